@@ -1,0 +1,16 @@
+using Clamber.Game.Scenes;
+using Clamber.Platform.Core;
+using Clamber.Platform.Storage;
+
+namespace Clamber.Desktop;
+
+/// <summary>Builds an engine with every scene of the game registered.</summary>
+internal static class GameSetup
+{
+    public static Engine CreateEngine(PreferenceStore? preferences = null)
+    {
+        var engine = new Engine(preferences);
+        GameScenes.RegisterAll(engine.Scenes.Registry);
+        return engine;
+    }
+}

@@ -1,0 +1,99 @@
+using Clamber.Platform.Rendering;
+
+namespace Clamber.Platform.Core;
+
+public sealed partial class Engine
+{
+    /// <summary>Raised after the fixed steps of a frame have run, with their count.</summary>
+    public event Action<int>? FixedStepsDone;
+
+    /// <summary>
+    /// Runs one rendered frame of <paramref name="unscaledDeltaSeconds"/>: input, then 0..N fixed
+    /// steps of scaled time (each followed by the physics step), then the per-frame hooks, the
+    /// delayed calls and routines, the late per-frame hooks, and finally the end of the frame
+    /// (destroys, then a pending scene load).
+    /// </summary>
+    public void RunFrame(float unscaledDeltaSeconds)
+    {
+        Time.BeginFrame(unscaledDeltaSeconds);
+        DebugLines.BeginFrame();
+        Input.Update(unscaledDeltaSeconds);
+        RunPendingStarts();
+
+        int steps = RunFixedSteps();
+        FixedStepsDone?.Invoke(steps);
+
+        RunPendingStarts();
+        RunPhase(Hook.Frame);
+        Scheduler.Tick();
+        RunPhase(Hook.LateFrame);
+
+        ProcessDestroys();
+        Scenes.ProcessEndOfFrame();
+    }
+
+    /// <summary>Runs the overlay hooks of every live component; the host calls it while drawing.</summary>
+    public void DrawOverlay(IOverlay overlay)
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = _components[i];
+            if (c.IsLive && HookTable.Has(c, Hook.Overlay))
+            {
+                c.OnOverlay(overlay);
+            }
+        }
+    }
+
+    private int RunFixedSteps()
+    {
+        int steps = 0;
+        while (Time.TryBeginFixedStep())
+        {
+            SnapshotPoses();
+            RunPendingStarts();
+            RunPhase(Hook.FixedStep);
+            Physics.Step(Time.FixedDeltaTime);
+            Time.EndFixedStep();
+            steps++;
+        }
+
+        return steps;
+    }
+
+    private void SnapshotPoses()
+    {
+        foreach (GameObject o in _objects)
+        {
+            o.Transform.SnapshotPose();
+        }
+    }
+
+    private void RunPhase(Hook hook)
+    {
+        // Components added during the phase wait for the next one: count is fixed up front.
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = _components[i];
+            if (!c.IsLive || !c.IsStarted || !HookTable.Has(c, hook))
+            {
+                continue;
+            }
+
+            switch (hook)
+            {
+                case Hook.FixedStep:
+                    c.OnFixedStep();
+                    break;
+                case Hook.Frame:
+                    c.OnFrame();
+                    break;
+                case Hook.LateFrame:
+                    c.OnLateFrame();
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,170 @@
+namespace Clamber.Platform.Core;
+
+public sealed partial class Engine
+{
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _startQueue = [];
+    private readonly List<GameObject> _pendingDestroy = [];
+    private int _nextComponentOrder;
+    private int _buildDepth;
+
+    /// <summary>Every registered component, in the order added; the per-phase loops walk it.</summary>
+    internal IReadOnlyList<Component> AllComponents => _components;
+
+    internal bool IsBuilding => _buildDepth > 0;
+
+    internal void RegisterComponent(Component component)
+    {
+        component.Order = _nextComponentOrder++;
+        component.Hooks = HookTable.MaskOf(component.GetType());
+        _components.Add(component);
+        RefreshComponent(component);
+    }
+
+    /// <summary>Brings a component's created, enabled and disabled hooks in line with its state.</summary>
+    internal void RefreshComponent(Component c)
+    {
+        if (IsBuilding || c.GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        bool objectActive = c.GameObject.ActiveInHierarchy;
+        if (objectActive && !c.IsCreated)
+        {
+            c.IsCreated = true;
+            c.OnCreated();
+        }
+
+        bool shouldBeLive = objectActive && c.Enabled && c.GameObject.ActiveInHierarchy;
+        if (shouldBeLive && !c.IsLive)
+        {
+            c.IsLive = true;
+            c.OnEnabled();
+            if (!c.IsStarted)
+            {
+                _startQueue.Add(c);
+            }
+        }
+        else if (!shouldBeLive && c.IsLive)
+        {
+            c.IsLive = false;
+            c.OnDisabled();
+        }
+    }
+
+    /// <summary>Re-evaluates an object and its descendants after an activation or parent change.</summary>
+    internal void RefreshHierarchy(GameObject root)
+    {
+        if (IsBuilding)
+        {
+            return;
+        }
+
+        // Index loops: a hook may add components or children while we walk.
+        for (int i = 0; i < root.Components.Count; i++)
+        {
+            RefreshComponent(root.Components[i]);
+        }
+
+        for (int i = 0; i < root.Transform.Children.Count; i++)
+        {
+            RefreshHierarchy(root.Transform.Children[i].GameObject);
+        }
+    }
+
+    private void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _components.Count; i++)
+        {
+            RefreshComponent(_components[i]);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        // Starts may create objects whose own starts join the queue; run until it is empty.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            Component c = _startQueue[i];
+            if (c.IsLive && !c.IsStarted)
+            {
+                c.IsStarted = true;
+                c.OnStart();
+            }
+        }
+
+        _startQueue.Clear();
+    }
+
+    private void ProcessDestroys()
+    {
+        if (_pendingDestroy.Count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _pendingDestroy.Count; i++)
+        {
+            DestroyNow(_pendingDestroy[i]);
+        }
+
+        _pendingDestroy.Clear();
+        _objects.RemoveAll(o => o.IsDestroyed);
+        _components.RemoveAll(c => c.GameObject.IsDestroyed);
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        while (obj.Transform.Children.Count > 0)
+        {
+            GameObject child = obj.Transform.Children[^1].GameObject;
+            DestroyNow(child);
+        }
+
+        foreach (Component c in obj.Components)
+        {
+            if (c.IsLive)
+            {
+                c.IsLive = false;
+                c.OnDisabled();
+            }
+        }
+
+        foreach (Component c in obj.Components)
+        {
+            c.OnDestroyed();
+        }
+
+        Scheduler.DropFor(obj);
+        obj.IsDestroyed = true;
+        obj.IsDestroyPending = true;
+        obj.Transform.Parent?.DetachChild(obj.Transform);
+    }
+
+    /// <summary>Takes every object that does not survive scene changes out at once (used by scene loads).</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (GameObject o in _objects)
+        {
+            if (o.Transform.Parent is null && !o.SurvivesSceneChanges)
+            {
+                DestroyNow(o);
+            }
+        }
+
+        _objects.RemoveAll(o => o.IsDestroyed);
+        _components.RemoveAll(c => c.GameObject.IsDestroyed);
+        _startQueue.RemoveAll(c => c.GameObject.IsDestroyed);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Clamber.Platform.Audio;
+using Clamber.Platform.Diagnostics;
+using Clamber.Platform.Input;
+using Clamber.Platform.Physics;
+using Clamber.Platform.Rendering;
+using Clamber.Platform.Scenes;
+using Clamber.Platform.Storage;
+
+namespace Clamber.Platform.Core;
+
+/// <summary>
+/// Owns the objects of the running scene and drives their components: one instance per game (or
+/// per test). Everything runs on the thread that calls <see cref="RunFrame"/>; nothing is locked.
+/// </summary>
+public sealed partial class Engine
+{
+    private readonly List<GameObject> _objects = [];
+    private int _nextObjectOrder;
+
+    public Engine(PreferenceStore? preferences = null)
+    {
+        Log = new Log(this);
+        Time = new Time();
+        Input = new InputLayer();
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        DebugLines = new DebugLines();
+        Audio = new AudioModel();
+        Preferences = preferences ?? PreferenceStore.InMemory(Log);
+    }
+
+    public Time Time { get; }
+
+    public InputLayer Input { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public Log Log { get; }
+
+    public DebugLines DebugLines { get; }
+
+    public AudioModel Audio { get; }
+
+    public PreferenceStore Preferences { get; set; }
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>The first active camera marked as main, else the first active camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (Component c in _components)
+            {
+                if (c is Camera cam && cam.IsActiveAndEnabled)
+                {
+                    if (cam.IsMain)
+                    {
+                        return cam;
+                    }
+
+                    first ??= cam;
+                }
+            }
+
+            return first;
+        }
+    }
+
+    /// <summary>Creates an active object at the origin, optionally under a parent.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(this, name) { Order = _nextObjectOrder++ };
+        _objects.Add(obj);
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        }
+
+        return obj;
+    }
+
+    /// <summary>The first active object with the tag, in creation order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (GameObject o in _objects)
+        {
+            if (o.Tag == tag && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first object with the name, active or not, in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (GameObject o in _objects)
+        {
+            if (o.Name == name && !o.IsDestroyPending)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/> on an active object.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (GameObject o in _objects)
+        {
+            if (o.ActiveInHierarchy && o.GetComponent<T>() is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> and its children at <paramref name="position"/>, with the
+    /// template's own rotation. The copy is active even when the template is kept inactive.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Vector3 position)
+    {
+        GameObject copy = ObjectCloner.Clone(this, template);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = template.Transform.Rotation;
+        copy.Transform.Teleported();
+        if (!copy.ActiveSelf)
+        {
+            copy.SetActive(true);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Marks the object and its children for removal at the end of the frame.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (target.IsDestroyPending)
+        {
+            return;
+        }
+
+        target.IsDestroyPending = true;
+        _pendingDestroy.Add(target);
+    }
+
+    /// <summary>
+    /// Defers the creation and enable hooks of objects built until the returned scope is disposed,
+    /// so a builder can set every field first. Scopes nest.
+    /// </summary>
+    public IDisposable BuildScope()
+    {
+        _buildDepth++;
+        return new BuildScopeHandle(this);
+    }
+
+    private sealed class BuildScopeHandle(Engine engine) : IDisposable
+    {
+        private bool _disposed;
+
+        public void Dispose()
+        {
+            if (_disposed)
+            {
+                return;
+            }
+
+            _disposed = true;
+            engine.EndBuild();
+        }
+    }
+}

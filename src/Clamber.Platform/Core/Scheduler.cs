@@ -1,0 +1,213 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Clamber.Platform.Core;
+
+/// <summary>Something a routine can yield: it resumes once <see cref="KeepWaiting"/> turns false.</summary>
+public interface IYieldInstruction
+{
+    bool KeepWaiting(Time time);
+}
+
+/// <summary>Waits the given scaled seconds; a time scale of 0 holds it.</summary>
+public sealed class WaitSeconds(float seconds) : IYieldInstruction
+{
+    private float _left = seconds;
+
+    public bool KeepWaiting(Time time)
+    {
+        _left -= time.DeltaTime;
+        return _left > 0f;
+    }
+}
+
+/// <summary>A running routine; stop it through <see cref="Component.StopRoutine"/>.</summary>
+public sealed class Routine
+{
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+    }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    internal Component Owner { get; }
+
+    internal IEnumerator Body { get; }
+
+    internal IYieldInstruction? Waiting { get; set; }
+
+    internal long StartFrame { get; init; }
+}
+
+/// <summary>
+/// Delayed calls by method name and resumable routines. Both advance once per rendered frame, after
+/// the per-frame hooks, on scaled time. A routine's yield of null waits one frame; of an
+/// <see cref="IYieldInstruction"/> (<see cref="WaitSeconds"/>, a scene load) until it is done.
+/// Both are dropped when their object is destroyed; routines also stop when it becomes inactive.
+/// </summary>
+public sealed class Scheduler(Engine engine)
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = [];
+    private static readonly Lock CacheGate = new();
+
+    private readonly List<DelayedCall> _calls = [];
+    private readonly List<Routine> _routines = [];
+
+    private sealed class DelayedCall(Component target, string method, MethodInfo info, float left, long startFrame)
+    {
+        public long StartFrame { get; } = startFrame;
+
+        public Component Target { get; } = target;
+
+        public string Method { get; } = method;
+
+        public MethodInfo Info { get; } = info;
+
+        public float Left { get; set; } = left;
+    }
+
+    public int PendingCalls => _calls.Count;
+
+    /// <summary>Calls <paramref name="methodName"/> (public or private, no parameters) on the target after the delay.</summary>
+    public void Invoke(Component target, string methodName, float delaySeconds)
+    {
+        MethodInfo? info = Resolve(target.GetType(), methodName);
+        if (info is null)
+        {
+            engine.Log.Write($"Trying to invoke method {target.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+
+        _calls.Add(new DelayedCall(target, methodName, info, delaySeconds, engine.Time.FrameCount));
+    }
+
+    public void CancelInvoke(Component target, string methodName) =>
+        _calls.RemoveAll(c => c.Target == target && c.Method == methodName);
+
+    public bool IsInvoking(Component target, string methodName) =>
+        _calls.Exists(c => c.Target == target && c.Method == methodName);
+
+    public Routine StartRoutine(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body) { StartFrame = engine.Time.FrameCount };
+        _routines.Add(routine);
+        // Like a call, a routine runs up to its first yield at once.
+        Advance(routine);
+        return routine;
+    }
+
+    public void StopRoutine(Routine routine)
+    {
+        routine.IsRunning = false;
+        _routines.Remove(routine);
+    }
+
+    internal void Tick()
+    {
+        float dt = engine.Time.DeltaTime;
+        int callCount = _calls.Count;
+        for (int i = 0; i < callCount && i < _calls.Count; i++)
+        {
+            DelayedCall call = _calls[i];
+            if (call.StartFrame == engine.Time.FrameCount)
+            {
+                // Asked for during this frame: its time starts with the next one.
+                continue;
+            }
+
+            call.Left -= dt;
+            if (call.Left > 0f)
+            {
+                continue;
+            }
+
+            _calls.RemoveAt(i);
+            i--;
+            callCount--;
+            if (!call.Target.GameObject.IsDestroyPending)
+            {
+                call.Info.Invoke(call.Target, null);
+            }
+        }
+
+        int routineCount = _routines.Count;
+        for (int i = 0; i < routineCount && i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.StartFrame == engine.Time.FrameCount && r.IsRunning)
+            {
+                continue;
+            }
+
+            if (!r.Owner.GameObject.ActiveInHierarchy)
+            {
+                r.IsRunning = false;
+            }
+            else if (r.Waiting is null || !r.Waiting.KeepWaiting(engine.Time))
+            {
+                Advance(r);
+            }
+
+            if (!r.IsRunning)
+            {
+                _routines.RemoveAt(i);
+                i--;
+                routineCount--;
+            }
+        }
+    }
+
+    internal void DropFor(GameObject obj)
+    {
+        _calls.RemoveAll(c => c.Target.GameObject == obj);
+        foreach (Routine r in _routines)
+        {
+            if (r.Owner.GameObject == obj)
+            {
+                r.IsRunning = false;
+            }
+        }
+
+        _routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    private static void Advance(Routine r)
+    {
+        if (!r.IsRunning)
+        {
+            return;
+        }
+
+        if (r.Body.MoveNext())
+        {
+            r.Waiting = r.Body.Current as IYieldInstruction;
+        }
+        else
+        {
+            r.IsRunning = false;
+        }
+    }
+
+    private static MethodInfo? Resolve(Type type, string name)
+    {
+        lock (CacheGate)
+        {
+            if (!MethodCache.TryGetValue((type, name), out MethodInfo? info))
+            {
+                for (Type? t = type; t is not null && info is null; t = t.BaseType)
+                {
+                    info = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                }
+
+                MethodCache[(type, name)] = info;
+            }
+
+            return info;
+        }
+    }
+
+    /// <summary>Finds a parameterless method by name, as buttons and delayed calls name them.</summary>
+    public static MethodInfo? FindMethod(Type type, string name) => Resolve(type, name);
+}

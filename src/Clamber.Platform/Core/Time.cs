@@ -1,0 +1,95 @@
+namespace Clamber.Platform.Core;
+
+/// <summary>
+/// Frame and fixed-step time. Fixed steps run on scaled time through an accumulator; a time scale
+/// of 0 holds them (and delayed calls and timed waits) while the frame loop goes on.
+/// </summary>
+public sealed class Time
+{
+    private float _accumulator;
+    private float _timeScale = 1f;
+
+    /// <summary>Length of one fixed step in scaled seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>
+    /// At most this many fixed steps run in one frame; the rest of a long frame's time is dropped,
+    /// so a stall does not snowball into ever longer frames.
+    /// </summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>The current frame's length, unscaled.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>The current frame's scaled length; inside a fixed step, the fixed step's length.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : UnscaledDeltaTime * _timeScale;
+
+    /// <summary>Scaled seconds since the engine started (fixed-step time inside a fixed step).</summary>
+    public double GameTime { get; private set; }
+
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>Rendered frames begun so far; the first frame is number 1.</summary>
+    public long FrameCount { get; private set; }
+
+    public long FixedStepCount { get; private set; }
+
+    public bool InFixedStep { get; private set; }
+
+    /// <summary>How far render time is past the last fixed step, as a fraction of a step, for interpolation.</summary>
+    public float InterpolationFactor => Math.Clamp(_accumulator / FixedDeltaTime, 0f, 1f);
+
+    private int _stepsThisFrame;
+    private double _fixedTime;
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        if (unscaledDelta < 0f || float.IsNaN(unscaledDelta))
+        {
+            unscaledDelta = 0f;
+        }
+
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        UnscaledTime += unscaledDelta;
+        GameTime += unscaledDelta * _timeScale;
+        _accumulator += unscaledDelta * _timeScale;
+        _stepsThisFrame = 0;
+    }
+
+    internal bool TryBeginFixedStep()
+    {
+        // A little slack keeps 50 frames of exactly 0.02 s from losing a step to rounding.
+        if (_accumulator + 1e-6f < FixedDeltaTime)
+        {
+            return false;
+        }
+
+        if (_stepsThisFrame >= MaxFixedStepsPerFrame)
+        {
+            _accumulator = 0f;
+            return false;
+        }
+
+        _stepsThisFrame++;
+        InFixedStep = true;
+        return true;
+    }
+
+    internal void EndFixedStep()
+    {
+        InFixedStep = false;
+        _accumulator = MathF.Max(0f, _accumulator - FixedDeltaTime);
+        _fixedTime += FixedDeltaTime;
+        FixedStepCount++;
+    }
+
+    /// <summary>Scaled seconds of fixed-step time run so far.</summary>
+    public double FixedTime => _fixedTime;
+}

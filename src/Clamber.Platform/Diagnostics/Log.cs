@@ -1,0 +1,42 @@
+using Clamber.Platform.Core;
+
+namespace Clamber.Platform.Diagnostics;
+
+/// <summary>One line of the engine log and the rendered frame it was written in.</summary>
+public readonly record struct LogLine(long Frame, string Text);
+
+/// <summary>
+/// The engine log: plain lines, kept in memory (tests and `clamber sim` read them) and passed to
+/// any sinks the host adds (stderr, a log file).
+/// </summary>
+public sealed class Log(Engine engine)
+{
+    /// <summary>Lines kept in memory; older ones are dropped past this count.</summary>
+    public const int MaxKeptLines = 100_000;
+
+    private readonly List<LogLine> _lines = [];
+
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    /// <summary>Raised for every line written.</summary>
+    public event Action<LogLine>? LineWritten;
+
+    public void Write(string text)
+    {
+        var line = new LogLine(engine.Time.FrameCount, text);
+        if (_lines.Count >= MaxKeptLines)
+        {
+            _lines.RemoveRange(0, MaxKeptLines / 10);
+        }
+
+        _lines.Add(line);
+        LineWritten?.Invoke(line);
+    }
+
+    /// <summary>Whether some kept line reads exactly <paramref name="text"/>.</summary>
+    public bool Contains(string text) => _lines.Exists(l => l.Text == text);
+
+    public int Count(string text) => _lines.FindAll(l => l.Text == text).Count;
+
+    public void Clear() => _lines.Clear();
+}

@@ -1,0 +1,132 @@
+namespace Clamber.Platform.Input;
+
+/// <summary>
+/// Named axes and buttons read by the game ("Horizontal", "Vertical", "Jump", "Fire2", ...).
+/// Sources push into it once per rendered frame; reads of unknown names give 0 and false.
+/// </summary>
+public sealed class InputLayer
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string Jump = "Jump";
+    public const string Fire2 = "Fire2";
+    public const string Cancel = "Cancel";
+
+    private readonly Dictionary<string, InputAxis> _axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, InputButton> _buttons = new(StringComparer.Ordinal);
+    private readonly List<IInputSource> _sources = [];
+
+    public InputLayer()
+    {
+        AddAxis(Horizontal);
+        AddAxis(Vertical);
+        AddButton(Jump);
+        AddButton(Fire2);
+        AddButton(Cancel);
+    }
+
+    public IReadOnlyList<IInputSource> Sources => _sources;
+
+    public IEnumerable<InputAxis> Axes => _axes.Values;
+
+    public IEnumerable<InputButton> Buttons => _buttons.Values;
+
+    public InputAxis AddAxis(string name)
+    {
+        if (!_axes.TryGetValue(name, out InputAxis? axis))
+        {
+            axis = new InputAxis(name);
+            _axes[name] = axis;
+        }
+
+        return axis;
+    }
+
+    public InputButton AddButton(string name)
+    {
+        if (!_buttons.TryGetValue(name, out InputButton? button))
+        {
+            button = new InputButton(name);
+            _buttons[name] = button;
+        }
+
+        return button;
+    }
+
+    public void AddSource(IInputSource source) => _sources.Add(source);
+
+    public void RemoveSource(IInputSource source) => _sources.Remove(source);
+
+    public InputAxis? FindAxis(string name) => _axes.GetValueOrDefault(name);
+
+    public InputButton? FindButton(string name) => _buttons.GetValueOrDefault(name);
+
+    public float GetAxis(string name) => _axes.TryGetValue(name, out InputAxis? a) ? a.Value : 0f;
+
+    public float GetAxisRaw(string name) => _axes.TryGetValue(name, out InputAxis? a) ? a.RawValue : 0f;
+
+    public bool GetButton(string name) => _buttons.TryGetValue(name, out InputButton? b) && b.Held;
+
+    public bool GetButtonDown(string name) => _buttons.TryGetValue(name, out InputButton? b) && b.Down;
+
+    public bool GetButtonUp(string name) => _buttons.TryGetValue(name, out InputButton? b) && b.Up;
+
+    /// <summary>Called by a source: this frame's raw value of an axis (the largest magnitude pushed wins).</summary>
+    public void PushAxis(string name, float raw, bool analog = false)
+    {
+        InputAxis axis = AddAxis(name);
+        if (MathF.Abs(raw) > MathF.Abs(axis.PendingRaw))
+        {
+            axis.PendingRaw = raw;
+            axis.PendingAnalog = analog;
+        }
+        else if (analog && MathF.Abs(raw) == MathF.Abs(axis.PendingRaw))
+        {
+            axis.PendingAnalog = true;
+        }
+    }
+
+    /// <summary>Called by a source: the button is held this frame.</summary>
+    public void PushButton(string name, bool held)
+    {
+        if (held)
+        {
+            AddButton(name).PendingHeld = true;
+        }
+    }
+
+    /// <summary>Called by a source: the button went down and up since the last frame.</summary>
+    public void PushTap(string name) => AddButton(name).PendingTap = true;
+
+    /// <summary>Forgets all state, for example when the window loses focus.</summary>
+    public void Reset()
+    {
+        foreach (InputAxis a in _axes.Values)
+        {
+            a.Reset();
+        }
+
+        foreach (InputButton b in _buttons.Values)
+        {
+            b.Reset();
+        }
+    }
+
+    internal void Update(float unscaledDeltaSeconds)
+    {
+        foreach (IInputSource source in _sources)
+        {
+            source.Push(this, unscaledDeltaSeconds);
+        }
+
+        foreach (InputAxis a in _axes.Values)
+        {
+            a.Update(unscaledDeltaSeconds);
+        }
+
+        foreach (InputButton b in _buttons.Values)
+        {
+            b.Update();
+        }
+    }
+}

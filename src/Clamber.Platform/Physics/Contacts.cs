@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Clamber.Platform.Physics;
+
+/// <summary>Which sides of a capsule mover touched something during its last move.</summary>
+[Flags]
+public enum CollisionSides
+{
+    None = 0,
+    Sides = 1,
+    Above = 2,
+    Below = 4,
+}
+
+/// <summary>One contact of a capsule mover during a move.</summary>
+public readonly record struct MoverHit(Vector3 Point, Vector3 Normal, Collider Collider, Vector3 MoveDirection, float MoveLength);
+
+/// <summary>One point of a rigid body's contact: where, and the surface normal pushing the body out.</summary>
+public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal);
+
+/// <summary>
+/// The contacts a rigid body keeps with one other collider after a physics step. The points are
+/// valid only during the callback.
+/// </summary>
+public readonly ref struct ContactReport(Collider other, ReadOnlySpan<ContactPoint> points)
+{
+    public Collider Other { get; } = other;
+
+    public ReadOnlySpan<ContactPoint> Points { get; } = points;
+}

@@ -1,0 +1,32 @@
+namespace Clamber.Platform.Physics;
+
+/// <summary>A set of the 32 physics layers.</summary>
+public readonly record struct LayerMask(uint Bits)
+{
+    /// <summary>The layer characters live on; the default cast layers leave it out.</summary>
+    public const int IgnoreCastsLayer = 2;
+
+    public static readonly LayerMask All = new(uint.MaxValue);
+
+    public static readonly LayerMask None = new(0u);
+
+    /// <summary>Every layer but <see cref="IgnoreCastsLayer"/>.</summary>
+    public static readonly LayerMask Default = new(~(1u << IgnoreCastsLayer));
+
+    public bool Contains(int layer) => (uint)layer < 32 && (Bits & (1u << layer)) != 0;
+
+    public LayerMask With(int layer) => new(Bits | (1u << layer));
+
+    public LayerMask Without(int layer) => new(Bits & ~(1u << layer));
+
+    public static LayerMask Of(params ReadOnlySpan<int> layers)
+    {
+        uint bits = 0;
+        foreach (int l in layers)
+        {
+            bits |= 1u << l;
+        }
+
+        return new LayerMask(bits);
+    }
+}

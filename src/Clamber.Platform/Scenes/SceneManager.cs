@@ -1,0 +1,80 @@
+using Clamber.Platform.Core;
+
+namespace Clamber.Platform.Scenes;
+
+/// <summary>
+/// Loads registered scenes. A load replaces the current scene at the end of the frame in which it
+/// was asked for: every object that does not survive scene changes goes, then the builder runs.
+/// </summary>
+public sealed class SceneManager(Engine engine)
+{
+    private SceneDefinition? _pending;
+    private SceneLoadOperation? _async;
+
+    public SceneRegistry Registry { get; } = new();
+
+    /// <summary>The scene built last; null before the first load.</summary>
+    public SceneDefinition? Current { get; private set; }
+
+    public int CurrentBuildIndex => Current?.BuildIndex ?? -1;
+
+    public string CurrentName => Current?.Name ?? "";
+
+    /// <summary>Raised after a scene has been built, with the scene.</summary>
+    public event Action<SceneDefinition>? SceneLoaded;
+
+    public void Load(string name) => _pending = Require(Registry.Find(name), name);
+
+    public void Load(int buildIndex) => _pending = Require(Registry.Find(buildIndex), $"build index {buildIndex}");
+
+    public SceneLoadOperation LoadAsync(string name)
+    {
+        var op = new SceneLoadOperation(Require(Registry.Find(name), name));
+        _async = op;
+        return op;
+    }
+
+    /// <summary>Builds a scene at once, outside the frame loop: for hosts starting up and for tests.</summary>
+    public void LoadNow(string name)
+    {
+        _pending = Require(Registry.Find(name), name);
+        ProcessEndOfFrame();
+    }
+
+    internal void ProcessEndOfFrame()
+    {
+        if (_async is { IsDone: false } op)
+        {
+            if (op.Progress < SceneLoadOperation.HeldProgress)
+            {
+                op.Progress = MathF.Min(SceneLoadOperation.HeldProgress, op.Progress + SceneLoadOperation.ProgressPerFrame);
+            }
+            else if (op.AllowSceneActivation)
+            {
+                _pending = op.Scene;
+                op.Progress = 1f;
+                op.IsDone = true;
+                _async = null;
+            }
+        }
+
+        if (_pending is null)
+        {
+            return;
+        }
+
+        SceneDefinition scene = _pending;
+        _pending = null;
+        engine.DestroySceneObjects();
+        Current = scene;
+        using (engine.BuildScope())
+        {
+            scene.Build(engine);
+        }
+
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private static SceneDefinition Require(SceneDefinition? scene, string what) =>
+        scene ?? throw new ArgumentException($"No scene is registered as {what}.", nameof(what));
+}

@@ -1,0 +1,16 @@
+using Clamber.Platform.Core;
+using Clamber.Platform.Numerics;
+using Clamber.Platform.Rendering;
+
+namespace Clamber.Platform.UI;
+
+/// <summary>A filled rectangle, optionally rounded, optionally showing a texture made in code.</summary>
+public sealed class Image : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Corner radius in canvas units.</summary>
+    public float CornerRadius { get; set; }
+
+    public Texture? Texture { get; set; }
+}

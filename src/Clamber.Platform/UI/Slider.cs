@@ -1,0 +1,20 @@
+using Clamber.Platform.Core;
+using Clamber.Platform.Numerics;
+
+namespace Clamber.Platform.UI;
+
+/// <summary>A bar filled from the left to <see cref="Value"/>, from 0 to 1.</summary>
+public sealed class Slider : Component
+{
+    private float _value;
+
+    public float Value
+    {
+        get => _value;
+        set => _value = MathUtil.Clamp01(value);
+    }
+
+    public Color BackgroundColor { get; set; } = new(0.15f, 0.15f, 0.2f);
+
+    public Color FillColor { get; set; } = new(0.3f, 0.8f, 0.4f);
+}
