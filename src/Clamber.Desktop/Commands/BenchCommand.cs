@@ -1,0 +1,13 @@
+using System.CommandLine;
+
+namespace Clamber.Desktop.Commands;
+
+/// <summary>`clamber bench TARGET`: measures a hot path and prints one JSON line.</summary>
+internal static class BenchCommand
+{
+    public static Command Create()
+    {
+        var bench = new Command("bench", "Measure a hot path; each target prints one JSON line.");
+        return bench;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Clamber.Game.Menus;
+
+/// <summary>
+/// The keys of everything the game remembers between runs, and the index arithmetic between
+/// keys, arrays and level numbers. Every component that reads or writes progress goes through here.
+/// </summary>
+public static class ProgressKeys
+{
+    public const string LevelSelected = "LevelSelected";
+    public const string LevelPrefix = "Level";
+    public const string Count1 = "count1";
+    public const string LevelsCompleted = "LevelsCompleted";
+    public const string LevelToPlay = "LevelToPlay";
+    public const string Coincount = "Coincount";
+    public const string Sound = "Sound";
+    public const string Vibration = "Vibration";
+    public const string Player = "Player";
+    public const string Rewardvdo = "rewardvdo";
+
+    /// <summary>Levels in the game.</summary>
+    public const int LevelCount = 20;
+
+    /// <summary>The value under <see cref="LevelUnlocked"/> keys that opens a level; any other value keeps it locked.</summary>
+    public const int Unlocked = 1;
+
+    /// <summary>"Level" followed by the decimal text of <paramref name="levelNumber"/> (no leading zeros).</summary>
+    public static string LevelUnlocked(int levelNumber) => LevelPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The level whose unlock key belongs to entry <paramref name="index"/> of the level-grid buttons (level 1 has no entry).</summary>
+    public static int LevelOfGridButton(int index) => index + 2;
+
+    /// <summary>The level-root index that level <paramref name="levelNumber"/> activates.</summary>
+    public static int RootIndexOfLevel(int levelNumber) => levelNumber - 1;
+
+    /// <summary>The level a win of <paramref name="levelNumber"/> unlocks.</summary>
+    public static int NextLevel(int levelNumber) => levelNumber + 1;
+}
