@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
 
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private readonly DynamicTree.RayCastFilterPre _solidRayPre;
     private GameObject? _sweepSelf;
     private Vector3 _sweepCenter;
     private Vector3 _sweepDirection;
@@ -87,6 +88,18 @@ public sealed partial class PhysicsWorld
 
         return count;
     }
+
+    /// <summary>A ray against solid colliders not on <paramref name="self"/>, for the mover's probes.</summary>
+    internal bool RaycastSolid(GameObject self, Vector3 origin, Vector3 direction, float distance, out Vector3 normal)
+    {
+        _sweepSelf = self;
+        bool found = _world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), distance, _solidRayPre, _castPost,
+            out IDynamicTreeProxy? proxy, out JVector n, out _);
+        normal = found && proxy is RigidBodyShape ? Vector3.Normalize(n.ToNumerics()) : Vector3.Zero;
+        return normal != Vector3.Zero;
+    }
+
+    private bool SolidRayPreFilter(IDynamicTreeProxy proxy) => IsSolidFor(_sweepSelf, proxy, out _, out _);
 
     private bool SweepPreFilter(IDynamicTreeProxy proxy) => IsSolidFor(_sweepSelf, proxy, out _, out _);
 

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
         _castPost = CastPostFilter;
         _sweepPre = SweepPreFilter;
         _sweepPost = SweepPostFilter;
+        _solidRayPre = SolidRayPreFilter;
     }
 
     public Engine Engine { get; }
