@@ -144,13 +144,18 @@ public sealed partial class Engine
     /// </summary>
     public GameObject Instantiate(GameObject template, Vector3 position)
     {
-        GameObject copy = ObjectCloner.Clone(this, template);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = template.Transform.Rotation;
-        copy.Transform.Teleported();
-        if (!copy.ActiveSelf)
+        GameObject copy;
+        // The copy's hooks must see it where it was put, so its pose is set before they run.
+        using (BuildScope())
         {
-            copy.SetActive(true);
+            copy = ObjectCloner.Clone(this, template);
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = template.Transform.Rotation;
+            copy.Transform.Teleported();
+            if (!copy.ActiveSelf)
+            {
+                copy.SetActive(true);
+            }
         }
 
         return copy;
