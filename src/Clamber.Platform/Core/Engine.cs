@@ -49,6 +49,12 @@ public sealed partial class Engine
 
     public PreferenceStore Preferences { get; set; }
 
+    /// <summary>
+    /// Counts writes to any transform, so the physics can tell cheaply whether its bodies may
+    /// have fallen behind the scene graph before a cast.
+    /// </summary>
+    internal long TransformWrites { get; private set; }
+
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -74,6 +80,8 @@ public sealed partial class Engine
             return first;
         }
     }
+
+    internal void NoteTransformWrite() => TransformWrites++;
 
     /// <summary>Creates an active object at the origin, optionally under a parent.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
