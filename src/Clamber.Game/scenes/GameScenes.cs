@@ -13,5 +13,6 @@ public static class GameScenes
     public static void RegisterAll(SceneRegistry registry)
     {
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
+        registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);
     }
 }
