@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Ads;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Input;
@@ -28,6 +29,7 @@ public sealed partial class Engine
         Physics = new PhysicsWorld(this);
         DebugLines = new DebugLines();
         Audio = new AudioModel();
+        Ads = new AdNetworks();
         Preferences = preferences ?? PreferenceStore.InMemory(Log);
     }
 
@@ -46,6 +48,9 @@ public sealed partial class Engine
     public DebugLines DebugLines { get; }
 
     public AudioModel Audio { get; }
+
+    /// <summary>The two simulated ad networks; their events reach the game at the start of a frame.</summary>
+    public AdNetworks Ads { get; }
 
     public PreferenceStore Preferences { get; set; }
 
