@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Ads;
 using Clamber.Platform.Application;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Diagnostics;
@@ -29,6 +30,7 @@ public sealed partial class Engine
         Physics = new PhysicsWorld(this);
         DebugLines = new DebugLines();
         Audio = new AudioModel();
+        Ads = new AdNetworks();
         Preferences = preferences ?? PreferenceStore.InMemory(Log);
         Application = new AppServices(Log);
     }
@@ -48,6 +50,9 @@ public sealed partial class Engine
     public DebugLines DebugLines { get; }
 
     public AudioModel Audio { get; }
+
+    /// <summary>The two simulated ad networks; their events reach the game at the start of a frame.</summary>
+    public AdNetworks Ads { get; }
 
     public PreferenceStore Preferences { get; set; }
 
