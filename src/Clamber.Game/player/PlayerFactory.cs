@@ -50,7 +50,7 @@ public static class PlayerFactory
         });
 
         var controller = new PlayerController { playerCamera = playerCamera, collisionLayers = LayerMask.Default };
-        FitWallProbes(controller.wallJumping);
+        FitWallJumping(controller.wallJumping);
         controller.jumping.jumpLandingEffect = CreatePuffTemplate(engine, "Landing Puff", new Color(0.85f, 0.8f, 0.7f));
         controller.jumping.doubleJumpEffect = CreatePuffTemplate(engine, "Double Jump Puff", new Color(0.6f, 0.85f, 1f));
         character.AddComponent(controller);
@@ -58,12 +58,14 @@ public static class PlayerFactory
     }
 
     /// <summary>
-    /// Wall probes for the capsule: the ladder runs from 0.2 m to about 1.66 m above the feet, reaches
-    /// 0.9 m ahead (past the 0.4 m radius and skin), spreads 0.4 m to the sides, and a wall is only
-    /// caught with 0.5 m of free space under the feet.
+    /// Wall probes and clinging distance for the capsule: the ladder runs from 0.2 m to about
+    /// 1.66 m above the feet, reaches 0.9 m ahead (past the 0.4 m radius and skin), spreads 0.4 m
+    /// to the sides; a wall is only caught with 0.5 m of free space under the feet; the clinging
+    /// point lies 0.44 m off the wall, just outside the capsule.
     /// </summary>
-    public static void FitWallProbes(PlayerController.WallJumping wallJumping)
+    public static void FitWallJumping(PlayerController.WallJumping wallJumping)
     {
+        wallJumping.distanceToKeepFromWallWhenOnWall = 1.65f;
         wallJumping.spaceOnWallNeededToWallJumpUpAmount = 0.2f;
         wallJumping.spaceOnWallNeededToWallJumpHeight = 0.3f;
         wallJumping.spaceOnWallNeededToWallJumpLength = 0.4f;
