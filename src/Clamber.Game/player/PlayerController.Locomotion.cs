@@ -39,7 +39,7 @@ public sealed partial class PlayerController
         SetHorizontalVelocity(withInput);
         SlopeStep(dt);
         EndLandedJump();
-        FollowGroundOnSlopes(dt);
+        FollowGroundOnSlopes();
         ApplyGravity(dt);
         ApplyVerticalLimits();
         FinalMove(dt);

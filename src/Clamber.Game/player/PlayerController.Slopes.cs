@@ -171,7 +171,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>Step 9: a grounded character walking on sloped ground keeps to it instead of stepping off into the air.</summary>
-    private void FollowGroundOnSlopes(float dt)
+    private void FollowGroundOnSlopes()
     {
         Rigidbody? body = Body;
         Vector3 origin = body is null ? pos : pos + Transform.Forward * 0.1f;
@@ -188,7 +188,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        moveDirection.Y -= GroundFollowingSpeed(hit, dt);
+        moveDirection.Y -= DescentRate(hit.Normal);
 
         Vector3 halfBody = Transform.Forward * 0.5f;
         Vector3 lift = Transform.Up;
@@ -203,17 +203,6 @@ public sealed partial class PlayerController
         {
             moveDirection.Y -= hit.Normal.Y;
         }
-    }
-
-    /// <summary>
-    /// The downward speed (m/s) that keeps the feet on the ground under them: the rate at which
-    /// that ground falls away under the horizontal velocity, plus whatever closes the gap already
-    /// opened between the feet and the ground within one step (capped at the probes' reach).
-    /// </summary>
-    private float GroundFollowingSpeed(in RayHit ground, float dt)
-    {
-        float gap = Math.Clamp(FeetHeight() - ground.Point.Y, 0f, maxGroundedDistance2);
-        return DescentRate(ground.Normal) + gap / dt;
     }
 
     /// <summary>

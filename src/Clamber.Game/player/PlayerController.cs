@@ -151,6 +151,14 @@ public sealed partial class PlayerController : Component
         ResetForSwitchOff();
     }
 
+    protected override void OnStart()
+    {
+        // The first fixed step runs before the first rendered frame: give it the settings and
+        // the probe origin instead of zeros.
+        CopySettings();
+        SetProbeOrigin();
+    }
+
     protected override void OnDisabled() => ResetForSwitchOff();
 
     private void ResetForSwitchOff()

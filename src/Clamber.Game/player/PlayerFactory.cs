@@ -61,11 +61,12 @@ public static class PlayerFactory
     /// Wall probes and clinging distance for the capsule: the ladder runs from 0.2 m to about
     /// 1.66 m above the feet, reaches 0.9 m ahead (past the 0.4 m radius and skin), spreads 0.4 m
     /// to the sides; a wall is only caught with 0.5 m of free space under the feet; the clinging
-    /// point lies 0.44 m off the wall, just outside the capsule.
+    /// point lies 0.38 m off the wall, just inside the capsule's radius, so that the slide down
+    /// the wall keeps touching it.
     /// </summary>
     public static void FitWallJumping(PlayerController.WallJumping wallJumping)
     {
-        wallJumping.distanceToKeepFromWallWhenOnWall = 1.65f;
+        wallJumping.distanceToKeepFromWallWhenOnWall = 1.425f;
         wallJumping.spaceOnWallNeededToWallJumpUpAmount = 0.2f;
         wallJumping.spaceOnWallNeededToWallJumpHeight = 0.3f;
         wallJumping.spaceOnWallNeededToWallJumpLength = 0.4f;

@@ -170,14 +170,15 @@ public class JumpingTests
 
         world.Player.StartUp();
 
-        // The first frame after switching on cannot jump.
+        // The first frame after switching on cannot jump: the press waits in the buffer.
         world.Input.TapJump();
         world.Frames(1);
         Assert.False(world.Field<bool>("inMidAirFromJump"));
+        Assert.True(world.Field<bool>("jumpPressed"));
 
-        world.Frames(2);
-        world.Input.TapJump();
+        // The next frame honours it, as the first jump of a new series.
         world.Frames(1);
+        Assert.True(world.Field<bool>("inMidAirFromJump"));
         Assert.Equal(6f, world.MoveDirection.Y);
     }
 

@@ -93,6 +93,9 @@ public class SlopeTests
             Course.Trough(e, Vector3.Zero, across, 40f);
         }, new Vector3(0f, 0.3f, 0f));
 
+        // Let it drop in; the first touch comes before the trough probes reach the faces.
+        world.Frames(5);
+        Vector3 settled = world.Position;
         bool slid = false;
         bool inTrough = false;
         for (int i = 0; i < 60; i++)
@@ -104,6 +107,10 @@ public class SlopeTests
 
         Assert.Equal(facesAlongZ, inTrough);
         Assert.Equal(!facesAlongZ, slid);
+        if (facesAlongZ)
+        {
+            Assert.True(Vector3.Distance(settled, world.Position) < 0.01f);
+        }
     }
 
     [Theory]

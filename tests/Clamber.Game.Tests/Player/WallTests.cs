@@ -84,11 +84,12 @@ public class WallTests
         world.Frames(49);
         Assert.Equal(2.04f, world.Field<float>("slideDownSpeed2"), 0.01f);
 
-        world.Frames(49);
+        // A hundred additions of 0.02 stay just below the limit of 2.
+        world.Frames(50);
+        Assert.Equal(8.08f, world.Field<float>("slideDownSpeed2"), 0.02f);
         Assert.True(world.Field<bool>("currentlyOnWall"));
 
         world.Frames(1);
-        Assert.Equal(8.08f, world.Field<float>("slideDownSpeed2"), 0.02f);
         Assert.False(world.Field<bool>("currentlyOnWall"));
         Assert.False(world.Grounded);
     }
@@ -108,7 +109,11 @@ public class WallTests
     public void A_wall_jump_leaves_at_six_across_and_ten_up_and_restores_the_double_jump()
     {
         PlayerWorld world = ClingingWorld();
-        world.Frames(30);
+        world.Frames(10);
+
+        // Jump while the slide down the wall touches it, as clinging mostly does.
+        world.FramesUntil(w => w.Field<float>("noCollisionTimer") == 0f, limit: 60);
+        Assert.True(world.Field<bool>("currentlyOnWall"));
         world.Input.Stick(0f, 0f);
         PlayerFields.Set(world.Player, "doubleJumpPossible", false);
 
