@@ -165,6 +165,29 @@ public class WallTests
     }
 
     [Fact]
+    public void A_rigid_body_clings_with_its_gravity_off_and_gets_it_back_after()
+    {
+        var world = new PlayerWorld(e =>
+        {
+            Course.Floor(e);
+            Course.Wall(e, WallFaceZ, 0f, 20f);
+        }, new Vector3(0f, 10f, WallFaceZ - 0.6f), CharacterBody.Rigidbody);
+        var body = world.Player.GetComponent<Clamber.Platform.Physics.Rigidbody>()!;
+        world.Input.Stick(0f, 1f);
+
+        world.FramesUntil(w => w.Field<bool>("currentlyOnWall"), limit: 60);
+        world.Frames(1);
+        Assert.False(body.UseGravity);
+        Assert.Equal(Vector3.Zero, world.MoveDirection);
+
+        world.Input.Stick(0f, 0f);
+        world.Input.TapJump();
+        world.Frames(2);
+        Assert.False(world.Field<bool>("currentlyOnWall"));
+        Assert.True(body.UseGravity);
+    }
+
+    [Fact]
     public void The_wall_probes_with_default_geometry_reach_half_a_metre_and_span_up_to_1_125()
     {
         var world = new PlayerWorld(_ => { }, new Vector3(0f, 10f, 0f), configure: p =>
