@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Application;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Input;
@@ -29,6 +30,7 @@ public sealed partial class Engine
         DebugLines = new DebugLines();
         Audio = new AudioModel();
         Preferences = preferences ?? PreferenceStore.InMemory(Log);
+        Application = new AppServices(Log);
     }
 
     public Time Time { get; }
@@ -48,6 +50,9 @@ public sealed partial class Engine
     public AudioModel Audio { get; }
 
     public PreferenceStore Preferences { get; set; }
+
+    /// <summary>Links, quitting and window focus: the application around the game.</summary>
+    public AppServices Application { get; }
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
