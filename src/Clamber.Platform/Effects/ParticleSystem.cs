@@ -26,7 +26,10 @@ public sealed class ParticleSystem : Component
 
     public float LifetimeSeconds { get; set; } = 3f;
 
-    /// <summary>New particles start at a random point of this box around the local origin.</summary>
+    /// <summary>Centre of the box that new particles start in, in local space.</summary>
+    public Vector3 EmitterCenter { get; set; } = Vector3.Zero;
+
+    /// <summary>New particles start at a random point of a box of this size around <see cref="EmitterCenter"/>.</summary>
     public Vector3 EmitterSize { get; set; } = Vector3.Zero;
 
     public Vector3 VelocityMin { get; set; } = new(-1f, 1f, -1f);
@@ -135,7 +138,7 @@ public sealed class ParticleSystem : Component
 
     private Particle NewParticle() => new()
     {
-        Position = (new Vector3(NextUnit(), NextUnit(), NextUnit()) - new Vector3(0.5f)) * EmitterSize,
+        Position = EmitterCenter + (new Vector3(NextUnit(), NextUnit(), NextUnit()) - new Vector3(0.5f)) * EmitterSize,
         Velocity = VelocityMin + (VelocityMax - VelocityMin) * new Vector3(NextUnit(), NextUnit(), NextUnit()),
         LifetimeSeconds = LifetimeSeconds,
         SpinDegrees = NextUnit() * 360f,
