@@ -1,3 +1,7 @@
+using Clamber.Game.Menus;
+using Clamber.Game.Scenes;
+using Clamber.Platform.Core;
+using Clamber.Platform.Input;
 using Clamber.Platform.Physics;
 
 namespace Clamber.Game.Tests.Flow;
@@ -65,5 +69,34 @@ public sealed class CompanionTests
 
         Assert.False(level.CompanionSteering.Enabled);
         Assert.Empty(level.Engine.Log.Lines);
+    }
+
+    [Fact]
+    public void In_the_game_scene_a_woken_companion_moves_under_the_same_input_as_the_player()
+    {
+        var engine = new Engine();
+        GameScenes.RegisterAll(engine.Scenes.Registry);
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        var input = new ScriptedInput();
+        engine.Input.AddSource(input);
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        engine.RunFrame(Frames.FrameSeconds);
+        GameObject player = engine.Find("Player")!;
+        GameObject companion = engine.Find("Companion")!;
+        System.Numerics.Vector3 waitingAt = companion.Transform.Position;
+
+        // Before the touch the companion stays where it was placed.
+        input.Hold(InputLayer.Vertical, 1f);
+        Frames.Run(engine, 0.5f);
+        Assert.Equal(waitingAt, companion.Transform.Position);
+
+        Triggers.Enter(player.GetComponent<Collider>()!, companion.GetComponent<Collider>()!);
+        System.Numerics.Vector3 playerFrom = player.Transform.Position;
+        Frames.Run(engine, 0.5f);
+
+        System.Numerics.Vector3 playerMoved = player.Transform.Position - playerFrom;
+        System.Numerics.Vector3 companionMoved = companion.Transform.Position - waitingAt;
+        Assert.True(playerMoved.Z > 1f);
+        Assert.Equal(playerMoved.Z, companionMoved.Z, 3);
     }
 }
