@@ -117,6 +117,8 @@ internal sealed class LevelFixture
     {
         CompanionObject = Engine.CreateObject("Companion");
         CompanionObject.Layer = 2;
+        // Apart from everything else, so the physics reports only the touches a test makes.
+        CompanionObject.Transform.Position = new Vector3(-4f, 0f, 10f);
         CompanionCollider = CompanionObject.AddComponent(new CapsuleCollider { IsTrigger = true });
         CompanionObject.AddComponent<Animator>();
         CompanionSteering = CompanionObject.AddComponent(new StandInMover { Enabled = false });
