@@ -56,14 +56,14 @@ public sealed partial class Engine
 
     public PreferenceStore Preferences { get; set; }
 
+    /// <summary>Links, quitting and window focus: the application around the game.</summary>
+    public AppServices Application { get; }
+
     /// <summary>
     /// Counts writes to any transform, so the physics can tell cheaply whether its bodies may
     /// have fallen behind the scene graph before a cast.
     /// </summary>
     internal long TransformWrites { get; private set; }
-
-    /// <summary>Links, quitting and window focus: the application around the game.</summary>
-    public AppServices Application { get; }
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
