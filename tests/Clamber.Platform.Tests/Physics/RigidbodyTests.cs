@@ -43,6 +43,20 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Switching_gravity_off_takes_effect_in_the_very_next_step()
+    {
+        var scene = new PhysicsScene();
+        Rigidbody crate = Crate(scene, new Vector3(0, 100, 0));
+        scene.Step(10);
+        Vector3 falling = crate.Velocity;
+
+        crate.UseGravity = false;
+        scene.Step();
+
+        Assert.Equal(falling, crate.Velocity);
+    }
+
+    [Fact]
     public void It_comes_to_rest_on_the_floor_and_reports_the_contacts_every_step()
     {
         var scene = new PhysicsScene();
