@@ -57,6 +57,24 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_script_can_teleport_a_body_with_or_without_a_collider()
+    {
+        var scene = new PhysicsScene();
+        Rigidbody crate = Crate(scene, new Vector3(0, 10, 0));
+        GameObject bare = scene.Engine.CreateObject("bare");
+        bare.Transform.Position = new Vector3(5, 10, 0);
+        bare.AddComponent<Rigidbody>();
+        scene.Step(5);
+
+        crate.Transform.Position = new Vector3(0, 50, 0);
+        bare.Transform.Position = new Vector3(5, 50, 0);
+        scene.Step();
+
+        Assert.InRange(crate.Transform.Position.Y, 49f, 50f);
+        Assert.InRange(bare.Transform.Position.Y, 49f, 50f);
+    }
+
+    [Fact]
     public void It_comes_to_rest_on_the_floor_and_reports_the_contacts_every_step()
     {
         var scene = new PhysicsScene();

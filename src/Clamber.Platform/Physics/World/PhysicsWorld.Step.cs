@@ -126,9 +126,10 @@ public sealed partial class PhysicsWorld
             Quaternion rotation = body.Orientation.ToNumerics();
             rb.Transform.Position = rb.ObjectPositionOf(body.Position.ToNumerics(), rotation);
             rb.Transform.Rotation = rotation;
+            rb.PoseStamp = PoseStampOf(rb.Transform);
             if (rb.Shape is not null)
             {
-                rb.Shape.PoseStamp = PoseStampOf(rb.Shape.Transform);
+                rb.Shape.PoseStamp = rb.PoseStamp;
             }
         }
 
