@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -48,6 +49,8 @@ public static class PlayerFactory
             LocalScale = new Vector3(CapsuleRadiusMetres * 2f, CapsuleHeightMetres / 2f, CapsuleRadiusMetres * 2f),
             Material = new Material(new Color(0.9f, 0.5f, 0.2f)),
         });
+
+        character.AddComponent(new Animator { Controller = PlayerAnimatorController.Create() });
 
         var controller = new PlayerController { playerCamera = playerCamera, collisionLayers = LayerMask.Default };
         FitWallJumping(controller.wallJumping);
