@@ -7,6 +7,9 @@ public sealed partial class Engine
     /// <summary>Raised after the fixed steps of a frame have run, with their count.</summary>
     public event Action<int>? FixedStepsDone;
 
+    /// <summary>Raised after each fixed step and its physics step, so tools can record every step.</summary>
+    public event Action? FixedStepCompleted;
+
     /// <summary>
     /// Runs one rendered frame of <paramref name="unscaledDeltaSeconds"/>: input and ad-network events, then 0..N fixed
     /// steps of scaled time (each followed by the physics step), then the per-frame hooks, the
@@ -58,6 +61,7 @@ public sealed partial class Engine
             RunPhase(Hook.FixedStep);
             Physics.Step(Time.FixedDeltaTime);
             Time.EndFixedStep();
+            FixedStepCompleted?.Invoke();
             steps++;
         }
 
