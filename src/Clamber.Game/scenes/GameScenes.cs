@@ -26,5 +26,6 @@ public static class GameScenes
         registry.Register(LevelSelection, LevelSelectionIndex, LevelSelectionScene.Build);
         registry.Register(MyGame, MyGameIndex, MyGameScene.Build);
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
+        registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Ads;
 using Clamber.Platform.Application;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Diagnostics;
@@ -29,6 +30,7 @@ public sealed partial class Engine
         Physics = new PhysicsWorld(this);
         DebugLines = new DebugLines();
         Audio = new AudioModel();
+        Ads = new AdNetworks();
         Preferences = preferences ?? PreferenceStore.InMemory(Log);
         Application = new AppServices(Log);
     }
@@ -49,16 +51,19 @@ public sealed partial class Engine
 
     public AudioModel Audio { get; }
 
-    public PreferenceStore Preferences { get; set; }
+    /// <summary>The two simulated ad networks; their events reach the game at the start of a frame.</summary>
+    public AdNetworks Ads { get; }
 
-    /// <summary>Links, quitting and window focus: the application around the game.</summary>
-    public AppServices Application { get; }
+    public PreferenceStore Preferences { get; set; }
 
     /// <summary>
     /// Counts writes to any transform, so the physics can tell cheaply whether its bodies may
     /// have fallen behind the scene graph before a cast.
     /// </summary>
     internal long TransformWrites { get; private set; }
+
+    /// <summary>Links, quitting and window focus: the application around the game.</summary>
+    public AppServices Application { get; }
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;

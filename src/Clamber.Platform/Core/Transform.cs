@@ -25,10 +25,18 @@ public sealed class Transform
     /// <summary>Bumped on every write to any of the transform's values; the renderer uses it.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Pose at the start of the latest fixed step, for render interpolation.</summary>
-    public Vector3 PreviousPosition { get; private set; }
+    private Vector3 _previousPosition;
+    private Quaternion _previousRotation = Quaternion.Identity;
+    private bool _hasSnapshot;
 
-    public Quaternion PreviousRotation { get; private set; } = Quaternion.Identity;
+    /// <summary>
+    /// Pose at the start of the latest fixed step, for render interpolation. Before the first
+    /// snapshot it is the current pose, so an object placed between steps is not drawn sweeping
+    /// in from the origin.
+    /// </summary>
+    public Vector3 PreviousPosition => _hasSnapshot ? _previousPosition : Position;
+
+    public Quaternion PreviousRotation => _hasSnapshot ? _previousRotation : Rotation;
 
     public Vector3 LocalPosition
     {
@@ -186,8 +194,9 @@ public sealed class Transform
     /// <summary>Records the current world pose as the start of an interpolation span.</summary>
     public void SnapshotPose()
     {
-        PreviousPosition = Position;
-        PreviousRotation = Rotation;
+        _previousPosition = Position;
+        _previousRotation = Rotation;
+        _hasSnapshot = true;
     }
 
     /// <summary>
