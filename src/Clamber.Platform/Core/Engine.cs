@@ -62,9 +62,6 @@ public sealed partial class Engine
     /// </summary>
     internal long TransformWrites { get; private set; }
 
-    /// <summary>Links, quitting and window focus: the application around the game.</summary>
-    public AppServices Application { get; }
-
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
