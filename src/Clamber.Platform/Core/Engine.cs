@@ -56,6 +56,9 @@ public sealed partial class Engine
 
     public PreferenceStore Preferences { get; set; }
 
+    /// <summary>Links, quitting and window focus: the application around the game.</summary>
+    public AppServices Application { get; }
+
     /// <summary>
     /// Counts writes to any transform, so the physics can tell cheaply whether its bodies may
     /// have fallen behind the scene graph before a cast.
