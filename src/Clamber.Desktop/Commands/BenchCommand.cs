@@ -8,6 +8,7 @@ internal static class BenchCommand
     public static Command Create()
     {
         var bench = new Command("bench", "Measure a hot path; each target prints one JSON line.");
+        bench.Subcommands.Add(Bench.RenderBench.Create());
         return bench;
     }
 }

@@ -1,3 +1,4 @@
+using Clamber.Desktop.Controls;
 using Clamber.Desktop.Rendering;
 using Clamber.Desktop.Window;
 using Clamber.Platform.Core;
@@ -17,11 +18,12 @@ internal sealed partial class GameHost : IDisposable
     private readonly WorldRenderer _world;
     private readonly List<IHostLayer> _layers = [];
 
-    private GameHost(Engine engine, WindowOptions options)
+    private GameHost(Engine engine, WindowOptions options, ControlBindings bindings)
     {
         _engine = engine;
         Options = options;
         _world = new WorldRenderer();
+        OpenUiAndDevices(bindings);
         _engine.Log.LineWritten += EchoLogLine;
     }
 
@@ -37,7 +39,7 @@ internal sealed partial class GameHost : IDisposable
     public bool ShowColliders { get; set; }
 
     /// <summary>Opens the window; the caller has checked <see cref="DisplayCheck"/> first.</summary>
-    public static GameHost Open(Engine engine, WindowOptions options)
+    public static GameHost Open(Engine engine, WindowOptions options, ControlBindings? bindings = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;
@@ -62,7 +64,7 @@ internal sealed partial class GameHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FrameCap);
         Raylib.SetWindowMinSize(320, 180);
-        return new GameHost(engine, options);
+        return new GameHost(engine, options, bindings ?? ControlBindings.Defaults);
     }
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
@@ -77,6 +79,7 @@ internal sealed partial class GameHost : IDisposable
     public void Dispose()
     {
         _engine.Log.LineWritten -= EchoLogLine;
+        CloseUiAndDevices();
         _world.Dispose();
         Raylib.CloseWindow();
     }
