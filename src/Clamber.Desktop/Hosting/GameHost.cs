@@ -3,6 +3,7 @@ using Clamber.Desktop.Rendering;
 using Clamber.Desktop.Window;
 using Clamber.Platform.Core;
 using Clamber.Platform.Diagnostics;
+using Clamber.Platform.Storage;
 using Raylib_cs;
 
 namespace Clamber.Desktop.Hosting;
@@ -59,6 +60,7 @@ internal sealed partial class GameHost : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
+        MoveIntoScratchFolder();
         Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
         // Esc belongs to the game (pause, back); only the close button or a quit ends the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -82,6 +84,18 @@ internal sealed partial class GameHost : IDisposable
         CloseUiAndDevices();
         _world.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// raylib writes its own screenshotNNN.png into the working folder whenever F12 goes down, and
+    /// cannot be told not to; a scratch folder of ours keeps those out of the player's folders.
+    /// Our F12 shot goes to the pictures folder under a unique name.
+    /// </summary>
+    private static void MoveIntoScratchFolder()
+    {
+        string scratch = Path.Combine(UserDirectories.State(), "scratch");
+        Directory.CreateDirectory(scratch);
+        Environment.CurrentDirectory = scratch;
     }
 
     private static void EchoLogLine(LogLine line) => Console.Error.WriteLine(line.Text);
