@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Clamber.Desktop.Tests.Prefs;
 
 namespace Clamber.Desktop.Tests.Sim;
 
@@ -51,6 +52,22 @@ public sealed class SimCommandTests : IDisposable
         JsonElement position = last.GetProperty("objects").GetProperty("Player").GetProperty("position");
         Assert.True(position[2].GetSingle() > 1f, $"the player walked forward: {position}");
         Assert.Equal(5f, last.GetProperty("watch").GetProperty("Player.StandInMover.Speed").GetSingle());
+    }
+
+    [Fact]
+    public void Two_separate_processes_write_the_same_trace()
+    {
+        // Separate processes catch what one process cannot: per-process hash seeds, start-up state.
+        string script = Write("walk.json", WalkAndTurn);
+        string[] Trace(string file) =>
+            ["sim", "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player", "--watch", "Player.StandInMover.Speed"];
+
+        var first = ClamberProcess.Run(null, Trace("p1.jsonl"));
+        var second = ClamberProcess.Run(null, Trace("p2.jsonl"));
+
+        Assert.True(first.exitCode == 0, first.error);
+        Assert.Equal(first.output, second.output);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(_dir, "p1.jsonl")), File.ReadAllBytes(Path.Combine(_dir, "p2.jsonl")));
     }
 
     [Fact]
