@@ -4,8 +4,11 @@ using Clamber.Platform.Numerics;
 
 namespace Clamber.Platform.UI;
 
-/// <summary>A call bound by the scene: a parameterless operation on a component, by name.</summary>
-public sealed record ButtonAction(Component Target, string Method);
+/// <summary>
+/// A call bound by the scene: an operation on a component, by name, either parameterless or
+/// taking the one integer argument the scene gives (a level button passes its level number).
+/// </summary>
+public sealed record ButtonAction(Component Target, string Method, MethodInfo Info, int? Argument);
 
 /// <summary>
 /// A pressable element. A click calls each bound operation in order; a button that is not
@@ -28,15 +31,24 @@ public sealed class Button : Component
 
     public IReadOnlyList<ButtonAction> OnClick => _onClick;
 
+    /// <summary>Binds a parameterless operation.</summary>
     public void Bind(Component target, string method)
     {
-        if (Scheduler.FindMethod(target.GetType(), method) is null)
-        {
-            throw new ArgumentException($"{target.GetType().Name} has no parameterless operation '{method}'.", nameof(method));
-        }
-
-        _onClick.Add(new ButtonAction(target, method));
+        MethodInfo info = Scheduler.FindMethod(target.GetType(), method)
+            ?? throw new ArgumentException($"{target.GetType().Name} has no parameterless operation '{method}'.", nameof(method));
+        _onClick.Add(new ButtonAction(target, method, info, null));
     }
+
+    /// <summary>Binds an operation that takes one integer, called with <paramref name="argument"/>.</summary>
+    public void Bind(Component target, string method, int argument)
+    {
+        MethodInfo info = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])
+            ?? throw new ArgumentException($"{target.GetType().Name} has no operation '{method}(int)'.", nameof(method));
+        _onClick.Add(new ButtonAction(target, method, info, argument));
+    }
+
+    /// <summary>Removes every bound operation.</summary>
+    public void ClearBindings() => _onClick.Clear();
 
     /// <summary>Presses the button; returns whether it took the press.</summary>
     public bool Click()
@@ -49,8 +61,7 @@ public sealed class Button : Component
         // Copy first: an operation may rebind or destroy buttons.
         foreach (ButtonAction action in _onClick.ToArray())
         {
-            MethodInfo? method = Scheduler.FindMethod(action.Target.GetType(), action.Method);
-            method?.Invoke(action.Target, null);
+            action.Info.Invoke(action.Target, action.Argument is int argument ? [argument] : null);
         }
 
         return true;
