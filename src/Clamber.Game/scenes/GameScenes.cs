@@ -27,5 +27,6 @@ public static class GameScenes
         registry.Register(MyGame, MyGameIndex, MyGameScene.Build);
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
         registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);
+        registry.Register(GalleryScene.Name, FirstToolIndex + 5, GalleryScene.Build);
     }
 }
