@@ -29,5 +29,6 @@ public static class GameScenes
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
         registry.Register(LocomotionCourse, FirstToolIndex + 2, LocomotionCourseScene.Build);
         registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);
+        registry.Register(GalleryScene.Name, FirstToolIndex + 5, GalleryScene.Build);
     }
 }
