@@ -32,7 +32,7 @@ public sealed class SimCommandTests : IDisposable
     {
         string script = Write("walk.json", WalkAndTurn);
         string[] Trace(string file) =>
-            ["sim", "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player,Main Camera", "--watch", "Player.StandInMover.Speed"];
+            ["sim", "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player,Main Camera", "--watch", "Player.PlayerController.gravity"];
 
         Cli.Result first = Cli.Run(Trace("a.jsonl"));
         Cli.Result second = Cli.Run(Trace("b.jsonl"));
@@ -50,7 +50,7 @@ public sealed class SimCommandTests : IDisposable
         Assert.Equal(lines.Length, last.GetProperty("step").GetInt64());
         JsonElement position = last.GetProperty("objects").GetProperty("Player").GetProperty("position");
         Assert.True(position[2].GetSingle() > 1f, $"the player walked forward: {position}");
-        Assert.Equal(5f, last.GetProperty("watch").GetProperty("Player.StandInMover.Speed").GetSingle());
+        Assert.Equal(20f, last.GetProperty("watch").GetProperty("Player.PlayerController.gravity").GetSingle());
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class SimCommandTests : IDisposable
     [Theory]
     [InlineData("Nobody.StandInMover.Speed", "no object named 'Nobody'")]
     [InlineData("Player.PlayerBrain.speed", "'Player' has no component PlayerBrain")]
-    [InlineData("Player.StandInMover.speed", "StandInMover has no field or property 'speed'")]
+    [InlineData("Player.PlayerController.speed", "PlayerController has no field or property 'speed'")]
     [InlineData("Player.StandInMover", "is not Object.Component.field")]
     public void A_watch_that_names_nothing_stops_the_run_before_it_starts(string watch, string reason)
     {
