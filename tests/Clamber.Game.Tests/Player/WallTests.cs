@@ -133,6 +133,15 @@ public class WallTests
         float z = world.Position.Z;
         world.Frames(2);
         Assert.Equal(-0.24f, world.Position.Z - z, 0.01f);
+
+        // From then on its horizontal speed loses 4 % a step (rate 2 at 0.02 s) and its rise stays.
+        world.FramesUntil(w => w.Field<bool>("jumpedOffWallForWallJump"), limit: 10);
+        world.Frames(1);
+        Vector3 before = world.Field<Vector3>("wallJumpDirection");
+        world.Frames(1);
+        Vector3 after = world.Field<Vector3>("wallJumpDirection");
+        Assert.Equal(before.Z * 0.96f, after.Z, 0.001f);
+        Assert.Equal(10f, after.Y, 0.001f);
     }
 
     [Theory]
