@@ -391,7 +391,10 @@ public sealed partial class PlayerController
 
         Vector3 forward = Transform.Forward;
         Vector3 right = Transform.Right;
-        if (forwardDir > originalForwardDir)
+
+        // A take-off measure of exactly 0 (facing straight against the decayed take-off
+        // direction) would divide by zero and fling the character to infinity: skip that term.
+        if (forwardDir > originalForwardDir && originalForwardDir != 0f)
         {
             wallJumpDirection -= forward * (forwardDir / originalForwardDir) * (1f - (wallJumping.forwardMovementSpeedMultiple * 0.1f + 0.9f));
         }

@@ -221,6 +221,26 @@ public class WallTests
     }
 
     [Fact]
+    public void Steering_a_flight_that_faces_straight_against_its_take_off_direction_stays_finite()
+    {
+        PlayerWorld world = ClingingWorld();
+        world.Frames(20);
+        world.Input.Stick(0f, 0f);
+        world.Input.TapJump();
+        world.Frames(1);
+        world.FramesUntil(w => w.Field<bool>("jumpedOffWallForWallJump"), limit: 10);
+
+        // The take-off direction, decayed to one unit straight against the heading, measures 0.
+        PlayerFields.Set(world.Player, "originalWallJumpDirection", -world.Player.Transform.Forward / 0.96f);
+        world.Input.Stick(1f, 1f);
+        world.Frames(3);
+
+        Vector3 p = world.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"position {p}");
+        Assert.True(float.IsFinite(world.Field<Vector3>("wallJumpDirection").Length()));
+    }
+
+    [Fact]
     public void The_wall_probes_with_default_geometry_reach_half_a_metre_and_span_up_to_1_125()
     {
         var world = new PlayerWorld(_ => { }, new Vector3(0f, 10f, 0f), configure: p =>
