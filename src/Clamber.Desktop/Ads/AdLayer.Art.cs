@@ -26,7 +26,8 @@ internal sealed partial class AdLayer
         Color top = Darken(house.Sky, 0.75f);
         Raylib.DrawRectangleGradientV((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, top, house.Sky);
         float r = area.Height * 0.09f;
-        Raylib.DrawCircleV(new Vector2(area.X + area.Width * 0.12f, area.Y + area.Height * 0.62f), r, new Color(255, 240, 200, 160));
+        // High in the gap between the copy on the left and the tower on the right.
+        Raylib.DrawCircleV(new Vector2(area.X + area.Width * 0.53f, area.Y + area.Height * 0.17f), r, new Color(255, 240, 200, 160));
     }
 
     /// <returns>The tower's outline, for placing the climber.</returns>

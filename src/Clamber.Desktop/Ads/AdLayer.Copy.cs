@@ -63,9 +63,13 @@ internal sealed partial class AdLayer
     private void DrawVideoControls(ShownAd ad, AdLayout layout)
     {
         Rectangle bar = layout.ProgressBar();
+        Rectangle card = layout.Card();
+        // A shade behind the controls keeps them readable over light ground.
+        float shade = card.Height * 0.22f;
+        Raylib.DrawRectangleGradientV((int)card.X, (int)(bar.Y - shade), (int)card.Width, (int)shade, Color.Blank, ControlShade);
         Raylib.DrawRectangleRec(bar, BarTrack);
         Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width * ad.Progress, bar.Height), BarFill);
-        float timeSize = layout.Card().Height * TaglineShare * 0.8f;
+        float timeSize = card.Height * TaglineShare * 0.8f;
         string time = $"{Clock(ad.ElapsedSeconds)} / {Clock(ad.DurationSeconds)}";
         Text(time, new Vector2(bar.X + timeSize * 0.6f, bar.Y - timeSize * 1.5f), timeSize, Ink, shadow: true);
 

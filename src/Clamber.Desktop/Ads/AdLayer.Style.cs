@@ -15,6 +15,7 @@ internal sealed partial class AdLayer
     private static readonly Color TestFace = new(220, 40, 60, 255);
     private static readonly Color BarTrack = new(0, 0, 0, 150);
     private static readonly Color BarFill = new(250, 200, 40, 255);
+    private static readonly Color ControlShade = new(0, 0, 0, 140);
 
     /// <summary>Where the climber stands on a still card, as a share of the tower's height.</summary>
     private const float ClimberRestingHeight = 0.62f;
