@@ -1,7 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
-using Clamber.Platform.Animation;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Effects;
@@ -19,10 +18,10 @@ public static class MyGameCelebration
 
     private const int ConfettiPieces = 260;
 
-    public static GameObject Build(Engine engine, GameObject root, GameObject player, AnimatorController animation)
+    public static GameObject Build(Engine engine, GameObject root, GameObject player)
     {
         GameObject celebration = engine.CreateObject("Celebration", root);
-        MyGamePlayer.Dancer(engine, celebration, player, animation);
+        MyGamePlayer.Dancer(engine, celebration, player);
         GameObject canvas = MenuWidgets.Canvas(engine, "CelebrationCanvas", parent: celebration);
         GameObject banner = MenuWidgets.Panel(engine, "Banner", canvas, MenuWidgets.Top, new Vector2(0f, 150f), new Vector2(760f, 130f),
             MenuPalette.Panel);

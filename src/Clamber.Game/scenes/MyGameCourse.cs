@@ -1,7 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Cameras;
 using Clamber.Game.Level;
-using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -26,17 +25,20 @@ public static class MyGameCourse
     private static readonly Material Pole = new(Color.FromBytes(230, 230, 235));
     private static readonly Material HintMarker = new(Color.FromBytes(255, 236, 120));
 
-    public static GameObject Build(Engine engine, string rootName, AnimatorController animation)
+    /// <summary>Colour set of the course's companion: not the player's first set, so the two tell apart.</summary>
+    private const int CompanionColorSet = 3;
+
+    public static GameObject Build(Engine engine, string rootName)
     {
         GameObject root = engine.CreateObject(rootName);
         root.SetActive(false);
         BuildPlatforms(engine, root);
         BuildHazards(engine, root);
         GameObject camera = BuildCamera(engine, root);
-        GameObject player = MyGamePlayer.Build(engine, root, camera, animation);
+        GameObject player = MyGamePlayer.Build(engine, root, Vector3.Zero, camera);
         camera.GetComponent<CameraController>()!.player = player.Transform;
-        BuildFinish(engine, root, MyGameCelebration.Build(engine, root, player, animation), player);
-        MyGamePlayer.BuildCompanion(engine, root, new Vector3(-0.7f, 0f, 9.5f), camera, animation);
+        BuildFinish(engine, root, MyGameCelebration.Build(engine, root, player), player);
+        MyGamePlayer.BuildCompanion(engine, root, new Vector3(-0.7f, 0f, 9.5f), camera, CompanionColorSet);
         BuildHint(engine, root);
         return root;
     }

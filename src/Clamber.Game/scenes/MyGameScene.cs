@@ -1,5 +1,4 @@
 using Clamber.Game.Menus;
-using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 
 namespace Clamber.Game.Scenes;
@@ -15,11 +14,10 @@ public static class MyGameScene
 
     public static void Build(Engine engine)
     {
-        AnimatorController animation = MyGameAnimation.Create();
         var roots = new GameObject[ProgressKeys.LevelCount];
         for (int i = 0; i < roots.Length; i++)
         {
-            roots[i] = MyGameCourse.Build(engine, $"{LevelRootPrefix}{i + 1}", animation);
+            roots[i] = MyGameCourse.Build(engine, $"{LevelRootPrefix}{i + 1}");
         }
 
         engine.CreateObject("LevelLoad").AddComponent(new LevelLoad { LevelsArray = roots });

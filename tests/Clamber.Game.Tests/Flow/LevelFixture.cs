@@ -30,8 +30,6 @@ internal sealed class LevelFixture
         Engine.RunFrame(Frames.FrameSeconds);
     }
 
-    private readonly AnimatorController _animation = MyGameAnimation.Create();
-
     public Engine Engine { get; } = new();
 
     public GameHandler Handler { get; private set; } = null!;
@@ -99,7 +97,7 @@ internal sealed class LevelFixture
         floor.Transform.LocalScale = new Vector3(40f, 1f, 60f);
         floor.AddComponent(new BoxCollider());
         GameObject camera = Engine.CreateObject("Main Camera", level);
-        Player = MyGamePlayer.Build(Engine, level, camera, _animation);
+        Player = MyGamePlayer.Build(Engine, level, Vector3.Zero, camera);
         PlayerCollider = Player.GetComponent<CharacterMover>()!;
         PlayerSteering = Player.GetComponent<PlayerController>()!;
         Failed = Player.GetComponent<FailedP>()!;
@@ -125,7 +123,7 @@ internal sealed class LevelFixture
     {
         // Apart from everything else, so the physics reports only the touches a test makes.
         CompanionObject = MyGamePlayer.BuildCompanion(Engine, Player.Transform.Parent!.GameObject, new Vector3(-4f, 0f, 10f),
-            Engine.Find("Main Camera")!, _animation);
+            Engine.Find("Main Camera")!, colorSet: 3);
         CompanionCollider = CompanionObject.GetComponent<CapsuleCollider>()!;
         CompanionSteering = CompanionObject.GetComponent<PlayerController>()!;
         CompanionSound = CompanionObject.GetComponent<Companion>()!.sound!;
