@@ -29,6 +29,9 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _queryResults = new(64);
     private int _nextColliderId = 1;
 
+    /// <summary>Length of the empty step that warms a new Jitter world, in seconds.</summary>
+    private const float FirstStepSeconds = 0.02f;
+
     public PhysicsWorld(Engine engine)
     {
         Engine = engine;
@@ -42,6 +45,10 @@ public sealed partial class PhysicsWorld
         _sweepPre = SweepPreFilter;
         _sweepPost = SweepPostFilter;
         _solidRayPre = SolidRayPreFilter;
+
+        // Jitter sets up some bookkeeping on its first step; done here, on the empty world, it
+        // stays out of the game's fixed steps.
+        _world.Step(FirstStepSeconds, false);
     }
 
     public Engine Engine { get; }
