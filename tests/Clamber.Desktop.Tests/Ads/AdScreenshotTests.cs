@@ -104,6 +104,7 @@ public sealed class AdScreenshotTests : IDisposable
             Assert.False(IsBarFill(video.Colour(bar.X + bar.Width * 0.8f, bar.Y + bar.Height / 2f)), "the rest of the bar should be empty");
         }
 
+        Assert.Equal(0, DrawingAllocates(host));
         Assert.True(engine.Ads.Showing!.Skip());
 
         // The placement-based network's video, two seconds in.
@@ -115,6 +116,23 @@ public sealed class AdScreenshotTests : IDisposable
         {
             Assert.True(ShareChanged(plain, placement, new Rectangle(0, 0, Width, Height)) > 0.8f, "the video should cover the game");
         }
+    }
+
+    /// <summary>Bytes allocated by drawing the ads 30 times over, after a first draw has made its labels.</summary>
+    private static long DrawingAllocates(GameHost host)
+    {
+        IHostLayer layer = host.Layers.Single(l => l is AdLayer);
+        Raylib.BeginDrawing();
+        layer.Draw(Width, Height);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            layer.Draw(Width, Height);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Raylib.EndDrawing();
+        return allocated;
     }
 
     private static void Run(GameHost host, float seconds)
