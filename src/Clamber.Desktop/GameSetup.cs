@@ -11,8 +11,8 @@ internal static class GameSetup
     public static Engine CreateEngine(PreferenceStore? preferences = null)
     {
         var engine = new Engine(preferences);
-        GameScenes.RegisterAll(engine.Scenes.Registry);
         AdsStartup.Configure(engine);
+        GameScenes.RegisterAll(engine.Scenes.Registry);
         return engine;
     }
 }
