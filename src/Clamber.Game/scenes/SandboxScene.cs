@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Cameras;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -8,7 +9,7 @@ namespace Clamber.Game.Scenes;
 
 /// <summary>
 /// A test course for the engine and the character: floor, ramps of 20° and 40°, steps, walls, a
-/// ledge and a moving platform, the stand-in character with a chase camera, and a small panel of
+/// ledge and a moving platform, the stand-in character with the follow camera, and a small panel of
 /// UI (a button, a slider, a text) with the on-screen controls.
 /// </summary>
 public static partial class SandboxScene
@@ -53,8 +54,9 @@ public static partial class SandboxScene
         StandInMover mover = player.AddComponent<StandInMover>();
 
         GameObject camera = engine.CreateObject("Main Camera");
+        camera.Transform.Position = PlayerSpawn + new Vector3(0f, 2f, -2.95f);
         camera.AddComponent<Camera>();
-        camera.AddComponent(new FollowCamera { Target = player.Transform });
+        camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture() });
         return mover;
     }
 
