@@ -56,7 +56,7 @@ public static partial class SandboxScene
         GameObject camera = engine.CreateObject("Main Camera");
         camera.Transform.Position = PlayerSpawn + new Vector3(0f, 2f, -2.95f);
         camera.AddComponent<Camera>();
-        camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture() });
+        camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
         return mover;
     }
 
