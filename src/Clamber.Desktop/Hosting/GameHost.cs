@@ -1,3 +1,4 @@
+using Clamber.Desktop.Audio;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Rendering;
 using Clamber.Desktop.Window;
@@ -18,12 +19,14 @@ internal sealed partial class GameHost : IDisposable
     private readonly SceneContents _contents = new();
     private readonly WorldRenderer _world;
     private readonly List<IHostLayer> _layers = [];
+    private readonly AudioOutput _audio;
 
     private GameHost(Engine engine, WindowOptions options, ControlBindings bindings)
     {
         _engine = engine;
         Options = options;
         _world = new WorldRenderer();
+        _audio = AudioOutput.Open(options.Audio, engine.Log);
         OpenUiAndDevices(bindings);
         _engine.Log.LineWritten += EchoLogLine;
     }
@@ -82,6 +85,7 @@ internal sealed partial class GameHost : IDisposable
     {
         _engine.Log.LineWritten -= EchoLogLine;
         CloseUiAndDevices();
+        _audio.Dispose();
         _world.Dispose();
         Raylib.CloseWindow();
     }

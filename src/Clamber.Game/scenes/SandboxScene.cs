@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -40,6 +41,13 @@ public static partial class SandboxScene
         BuildCourse(engine);
         StandInMover mover = BuildPlayerAndCamera(engine);
         BuildHud(engine, mover);
+        BuildMusic(engine);
+    }
+
+    private static void BuildMusic(Engine engine)
+    {
+        GameObject music = engine.CreateObject("Music");
+        music.AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true, Volume = 0.4f });
     }
 
     private static StandInMover BuildPlayerAndCamera(Engine engine)
