@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Clamber.Desktop.Commands.Bench;
 
 namespace Clamber.Desktop.Commands;
 
@@ -8,7 +9,8 @@ internal static class BenchCommand
     public static Command Create()
     {
         var bench = new Command("bench", "Measure a hot path; each target prints one JSON line.");
-        bench.Subcommands.Add(Bench.RenderBench.Create());
+        bench.Subcommands.Add(PhysicsBench.Create());
+        bench.Subcommands.Add(RenderBench.Create());
         return bench;
     }
 }

@@ -44,11 +44,11 @@ public sealed class AppServices(Log log)
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>An absolute http or https address with a host.</summary>
+    /// <summary>An absolute http or https address with a host, and no blanks or control characters anywhere.</summary>
     public static bool IsWebLink(string? link, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
     {
         uri = null;
-        if (string.IsNullOrWhiteSpace(link) || link.Trim() != link
+        if (string.IsNullOrEmpty(link) || link.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
             || !Uri.TryCreate(link, UriKind.Absolute, out Uri? parsed)
             || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
             || string.IsNullOrEmpty(parsed.Host))

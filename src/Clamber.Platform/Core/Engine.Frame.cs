@@ -7,9 +7,13 @@ public sealed partial class Engine
     /// <summary>Raised after the fixed steps of a frame have run, with their count.</summary>
     public event Action<int>? FixedStepsDone;
 
+    /// <summary>Raised after each fixed step and its physics step, so tools can record every step.</summary>
+    public event Action? FixedStepCompleted;
+
     /// <summary>
-    /// Runs one rendered frame of <paramref name="unscaledDeltaSeconds"/>: input, then 0..N fixed
-    /// steps of scaled time (each followed by the physics step), then the per-frame hooks, the
+    /// Runs one rendered frame of <paramref name="unscaledDeltaSeconds"/>: input, the pending starts,
+    /// the ad-network events, then 0..N fixed steps of scaled time (each followed by the physics
+    /// step), then the per-frame hooks, the
     /// delayed calls and routines, the late per-frame hooks, and finally the end of the frame
     /// (destroys, then a pending scene load).
     /// </summary>
@@ -19,6 +23,9 @@ public sealed partial class Engine
         DebugLines.BeginFrame();
         Input.Update(unscaledDeltaSeconds);
         RunPendingStarts();
+        // After the starts, as a network's answer reaches scripts that have started; on unscaled
+        // time, as ads load and play while a pause holds the game.
+        Ads.Update(Time.UnscaledDeltaTime);
 
         int steps = RunFixedSteps();
         FixedStepsDone?.Invoke(steps);
@@ -56,6 +63,7 @@ public sealed partial class Engine
             RunPhase(Hook.FixedStep);
             Physics.Step(Time.FixedDeltaTime);
             Time.EndFixedStep();
+            FixedStepCompleted?.Invoke();
             steps++;
         }
 

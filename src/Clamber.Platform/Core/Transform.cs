@@ -41,19 +41,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; Touch(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Version++; }
+        set { _localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; Touch(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -168,6 +168,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Touch();
         if (keepWorldPose)
         {
             Position = position;
@@ -205,6 +206,12 @@ public sealed class Transform
     public void Teleported() => SnapshotPose();
 
     internal void DetachChild(Transform child) => _children.Remove(child);
+
+    private void Touch()
+    {
+        Version++;
+        GameObject.Engine.NoteTransformWrite();
+    }
 
     private static Vector3 SafeScale(Vector3 s) =>
         new(s.X == 0f ? 1f : s.X, s.Y == 0f ? 1f : s.Y, s.Z == 0f ? 1f : s.Z);

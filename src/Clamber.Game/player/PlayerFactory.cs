@@ -1,0 +1,133 @@
+using System.Numerics;
+using Clamber.Platform.Animation;
+using Clamber.Game.Level;
+using Clamber.Platform.Core;
+using Clamber.Platform.Effects;
+using Clamber.Platform.Numerics;
+using Clamber.Platform.Physics;
+using Clamber.Platform.Rendering;
+
+namespace Clamber.Game.Player;
+
+/// <summary>Which physics component moves a character built by <see cref="PlayerFactory"/>.</summary>
+public enum CharacterBody
+{
+    /// <summary>A capsule character mover (collide-and-slide by displacements).</summary>
+    CapsuleMover,
+
+    /// <summary>A rigid body with frozen rotation and a capsule collider, moved by velocity.</summary>
+    Rigidbody,
+}
+
+/// <summary>How a character built by <see cref="PlayerFactory"/> differs from the default player.</summary>
+public sealed record CharacterOptions
+{
+    public string Name { get; init; } = PlayerFactory.PlayerName;
+
+    public GameObject? Parent { get; init; }
+
+    public CharacterBody Body { get; init; } = CharacterBody.CapsuleMover;
+
+    public Color BodyColor { get; init; } = new(0.9f, 0.5f, 0.2f);
+}
+
+/// <summary>
+/// Builds the playable character and its companions the same way in every scene: the capsule,
+/// the <see cref="PlayerController"/> with the wall-probe geometry that fits that capsule, the
+/// layer casts skip, and the landing and double-jump puffs.
+/// </summary>
+public static class PlayerFactory
+{
+    public const string PlayerName = "Player";
+
+    /// <summary>Capsule height (m); the pivot is at the feet.</summary>
+    public const float CapsuleHeightMetres = 1.8f;
+
+    public const float CapsuleRadiusMetres = 0.4f;
+
+    private const int PuffParticles = 12;
+    private const float PuffLifetimeSeconds = 0.4f;
+
+    /// <summary>
+    /// Builds a character at <paramref name="position"/> (world space, also under a parent). Call
+    /// inside <see cref="Engine.BuildScope"/> (scene builds are) so that the caller can still
+    /// change settings before the hooks run.
+    /// </summary>
+    public static PlayerController Create(Engine engine, Vector3 position, GameObject? playerCamera, CharacterOptions? options = null)
+    {
+        options ??= new CharacterOptions();
+        GameObject character = engine.CreateObject(options.Name, options.Parent);
+        character.Layer = LayerMask.IgnoreCastsLayer;
+        character.Transform.Position = position;
+        AddBody(character, options.Body);
+        character.AddComponent(new MeshRenderer
+        {
+            Shape = PrimitiveShape.Capsule,
+            LocalOffset = new Vector3(0f, CapsuleHeightMetres / 2f, 0f),
+            LocalScale = new Vector3(CapsuleRadiusMetres * 2f, CapsuleHeightMetres / 2f, CapsuleRadiusMetres * 2f),
+            Material = new Material(options.BodyColor),
+        });
+        character.AddComponent(new Animator { Controller = PlayerAnimatorController.Create() });
+
+        var controller = new PlayerController { playerCamera = playerCamera, collisionLayers = LayerMask.Default };
+        FitWallJumping(controller.wallJumping);
+        controller.jumping.jumpLandingEffect = CreatePuffTemplate(engine, "Landing Puff", new Color(0.85f, 0.8f, 0.7f));
+        controller.jumping.doubleJumpEffect = CreatePuffTemplate(engine, "Double Jump Puff", new Color(0.6f, 0.85f, 1f));
+        character.AddComponent(controller);
+        return controller;
+    }
+
+    /// <summary>
+    /// Wall probes and clinging distance for the capsule: the ladder runs from 0.2 m to about
+    /// 1.66 m above the feet, reaches 0.9 m ahead (past the 0.4 m radius and skin), spreads 0.4 m
+    /// to the sides; a wall is only caught with 0.5 m of free space under the feet; the clinging
+    /// point lies 0.38 m off the wall, just inside the capsule's radius, so that the slide down
+    /// the wall keeps touching it.
+    /// </summary>
+    public static void FitWallJumping(PlayerController.WallJumping wallJumping)
+    {
+        wallJumping.distanceToKeepFromWallWhenOnWall = 1.425f;
+        wallJumping.spaceOnWallNeededToWallJumpUpAmount = 0.2f;
+        wallJumping.spaceOnWallNeededToWallJumpHeight = 0.3f;
+        wallJumping.spaceOnWallNeededToWallJumpLength = 0.4f;
+        wallJumping.spaceOnWallNeededToWallJumpWidth = 0.2f;
+        wallJumping.spaceBelowNeededToWallJump = 0.2f;
+    }
+
+    /// <summary>
+    /// An inactive template of a small puff: a burst of particles that spreads and slows, with a
+    /// swelling sphere to show it; copies are active and remove themselves once the particles die.
+    /// </summary>
+    public static GameObject CreatePuffTemplate(Engine engine, string name, Color color)
+    {
+        GameObject template = engine.CreateObject(name);
+        template.AddComponent(new ParticleSystem
+        {
+            Count = PuffParticles,
+            LifetimeSeconds = PuffLifetimeSeconds,
+            EmitterSize = new Vector3(0.3f, 0.05f, 0.3f),
+            VelocityMin = new Vector3(-1.2f, 0.2f, -1.2f),
+            VelocityMax = new Vector3(1.2f, 0.8f, 1.2f),
+            Acceleration = new Vector3(0f, -1f, 0f),
+            Colors = [color, color.WithAlpha(0.6f)],
+        });
+        template.AddComponent<AutoDestroyParticleSystem>();
+        template.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Material = new Material(color.WithAlpha(0.8f)), CastsShadows = false });
+        template.AddComponent(new PuffEffect { LifetimeSeconds = PuffLifetimeSeconds });
+        template.SetActive(false);
+        return template;
+    }
+
+    private static void AddBody(GameObject character, CharacterBody body)
+    {
+        var center = new Vector3(0f, CapsuleHeightMetres / 2f, 0f);
+        if (body == CharacterBody.CapsuleMover)
+        {
+            character.AddComponent(new CharacterMover { Height = CapsuleHeightMetres, Radius = CapsuleRadiusMetres, Center = center });
+            return;
+        }
+
+        character.AddComponent(new Rigidbody { FreezeRotation = true });
+        character.AddComponent(new CapsuleCollider { Height = CapsuleHeightMetres, Radius = CapsuleRadiusMetres, Center = center });
+    }
+}
