@@ -3,7 +3,6 @@ using Clamber.Desktop.Controls;
 using Clamber.Desktop.Rendering;
 using Clamber.Desktop.Window;
 using Clamber.Platform.Core;
-using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Storage;
 using Raylib_cs;
 
@@ -28,7 +27,6 @@ internal sealed partial class GameHost : IDisposable
         _world = new WorldRenderer();
         _audio = AudioOutput.Open(options.Audio, engine.Log);
         OpenUiAndDevices(bindings);
-        _engine.Log.LineWritten += EchoLogLine;
     }
 
     public WindowOptions Options { get; }
@@ -83,7 +81,6 @@ internal sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
-        _engine.Log.LineWritten -= EchoLogLine;
         CloseUiAndDevices();
         _audio.Dispose();
         _world.Dispose();
@@ -101,6 +98,4 @@ internal sealed partial class GameHost : IDisposable
         Directory.CreateDirectory(scratch);
         Environment.CurrentDirectory = scratch;
     }
-
-    private static void EchoLogLine(LogLine line) => Console.Error.WriteLine(line.Text);
 }
