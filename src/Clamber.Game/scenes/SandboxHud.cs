@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
 
@@ -21,6 +22,8 @@ public sealed class SandboxHud : Component
 
     public Vector3 Spawn { get; set; }
 
+    public AudioSource? ClickSound { get; set; }
+
     /// <summary>Bound to the "Reset" button.</summary>
     public void ResetPlayer()
     {
@@ -31,6 +34,7 @@ public sealed class SandboxHud : Component
 
         Mover.Transform.Position = Spawn;
         Mover.Transform.Teleported();
+        ClickSound?.Play();
         Log.Write("Sandbox reset");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Cameras;
+using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -41,6 +42,13 @@ public static partial class SandboxScene
         BuildCourse(engine);
         StandInMover mover = BuildPlayerAndCamera(engine);
         BuildHud(engine, mover);
+        BuildMusic(engine);
+    }
+
+    private static void BuildMusic(Engine engine)
+    {
+        GameObject music = engine.CreateObject("Music");
+        music.AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true, Volume = 0.4f });
     }
 
     private static StandInMover BuildPlayerAndCamera(Engine engine)
