@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Player;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 
 namespace Clamber.Game.Tests.Player;
@@ -68,6 +69,44 @@ public class JumpingTests
         Assert.True(world.Grounded);
         Assert.Equal(jumps, world.Field<bool>("inMidAirFromJump"));
         Assert.Equal(jumps ? 6f : 0f, MathF.Max(0f, world.MoveDirection.Y));
+
+        // A drop without a jump lands without a puff, and so does a jump taken in the landing frame.
+        Assert.Empty(LivePuffs(world, "Landing Puff"));
+    }
+
+    [Fact]
+    public void Without_a_time_limit_every_jump_is_the_first_of_the_series()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor(configure: p => p.jumping.timeLimitBetweenJumps = 0f);
+        var speeds = new List<float>();
+
+        for (int i = 0; i < 3; i++)
+        {
+            world.Input.TapJump();
+            world.Frames(1);
+            speeds.Add(world.MoveDirection.Y);
+            world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+            world.Frames(2);
+        }
+
+        Assert.Equal([6f, 6f, 6f], speeds);
+    }
+
+    [Fact]
+    public void A_controller_switched_off_in_the_scene_does_nothing_until_switched_on()
+    {
+        // Companions wait like this until the player touches them.
+        var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 0f, 0f), configure: p => p.Enabled = false);
+        world.Input.Stick(0f, 1f);
+        world.Input.TapJump();
+        world.Frames(30);
+        Assert.Equal(Vector3.Zero, world.Position);
+        Assert.Equal(0f, world.Field<float>("moveSpeed"));
+
+        world.Player.Enabled = true;
+        world.Frames(60);
+        Assert.True(world.Position.Z > 2f);
+        Assert.True(world.Grounded);
     }
 
     [Fact]
@@ -204,37 +243,45 @@ public class JumpingTests
     }
 
     [Fact]
-    public void Landing_makes_a_puff_above_the_feet_that_removes_itself_and_cross_fades_to_running()
+    public void Landing_makes_a_puff_above_the_feet_that_removes_itself()
     {
         PlayerWorld world = PlayerWorld.OnFloor();
-        RecordingAnimation animation = world.Player.GameObject.AddComponent(new RecordingAnimation());
-        world.Frames(1);
 
         LandAfterJump(world);
 
         GameObject puff = Assert.Single(LivePuffs(world, "Landing Puff"));
         Assert.Equal(world.Position.Y + 0.05f, puff.Transform.Position.Y, 0.001f);
-        Assert.Contains((PlayerAnimationNames.JumpState, 0f), animation.CrossFades);
-        Assert.Equal((PlayerAnimationNames.MovementState, 0.2f), animation.CrossFades[^1]);
-        Assert.Equal(1f, animation.GetFloat(PlayerAnimationNames.JumpNumber));
 
         world.Frames(30);
         Assert.Empty(LivePuffs(world, "Landing Puff"));
     }
 
     [Fact]
-    public void Without_an_animation_controller_no_parameter_or_state_is_touched()
+    public void A_jump_plays_its_state_and_number_and_landing_fades_back_to_running()
     {
         PlayerWorld world = PlayerWorld.OnFloor();
-        RecordingAnimation animation = world.Player.GameObject.AddComponent(new RecordingAnimation { HasController = false });
+        Animator animator = world.Player.GetComponent<Animator>()!;
+
+        world.Input.TapJump();
+        world.Frames(1);
+        Assert.True(animator.IsInState(0, PlayerAnimationNames.JumpState));
+        Assert.Equal(1f, animator.GetFloat(PlayerAnimationNames.JumpNumber));
+
+        world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+        Assert.Equal(PlayerAnimationNames.MovementState, animator.GetNextState(0).Name);
+    }
+
+    [Fact]
+    public void Running_sets_the_speed_parameter_every_step()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor();
+        Animator animator = world.Player.GetComponent<Animator>()!;
+
         world.Input.Stick(0f, 1f);
-        world.Frames(5);
+        world.Frames(30);
 
-        LandAfterJump(world);
-
-        Assert.Empty(animation.CrossFades);
-        Assert.Equal(0f, animation.GetFloat(PlayerAnimationNames.JumpNumber));
-        Assert.Equal(0f, animation.GetFloat(PlayerAnimationNames.Speed));
+        Assert.Equal(world.Field<float>("moveSpeed"), animator.GetFloat(PlayerAnimationNames.Speed));
+        Assert.True(animator.GetFloat(PlayerAnimationNames.Speed) > 5f);
     }
 
     [Fact]
