@@ -3,13 +3,14 @@ using Clamber.Platform.Core;
 
 namespace Clamber.Game.Characters;
 
-/// <summary>Gives a character object its animation: the shared controller, the rig in a colour set, and the bridge the movement code drives.</summary>
+/// <summary>Gives a character object its animation: the shared controller and the rig in a colour set.</summary>
 public static class CharacterRigSetup
 {
+    /// <summary>Plays the shared controller on the character's animator (adding one if it has none) and dresses it in the rig.</summary>
     public static HumanoidRig AddTo(GameObject character, int colorSet)
     {
-        var animator = character.AddComponent(new Animator { Controller = CharacterAnimatorController.Shared });
-        character.AddComponent<PlayerAnimationAdapter>();
+        Animator animator = character.GetComponent<Animator>() ?? character.AddComponent<Animator>();
+        animator.Controller = CharacterAnimatorController.Shared;
         return character.AddComponent(new HumanoidRig { Animator = animator, ColorSet = colorSet });
     }
 }
