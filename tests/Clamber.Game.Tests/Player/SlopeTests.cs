@@ -32,10 +32,12 @@ public class SlopeTests
         Assert.Equal(world.Position.Y + 0.1f, world.Field<Vector3>("pos").Y, 0.001f);
     }
 
-    [Fact]
-    public void A_forty_degree_slope_slides_the_character_down()
+    [Theory]
+    [InlineData(CharacterBody.CapsuleMover)]
+    [InlineData(CharacterBody.Rigidbody)]
+    public void A_forty_degree_slope_slides_the_character_down(CharacterBody body)
     {
-        PlayerWorld world = OnRamp(40f, Vector3.UnitZ);
+        PlayerWorld world = OnRamp(40f, Vector3.UnitZ, body);
         float startZ = world.Position.Z;
 
         bool slid = false;
@@ -50,10 +52,12 @@ public class SlopeTests
         Assert.True(world.Position.Z < startZ - 0.5f, $"z went from {startZ} to {world.Position.Z}");
     }
 
-    [Fact]
-    public void A_twenty_degree_slope_holds_the_character()
+    [Theory]
+    [InlineData(CharacterBody.CapsuleMover)]
+    [InlineData(CharacterBody.Rigidbody)]
+    public void A_twenty_degree_slope_holds_the_character(CharacterBody body)
     {
-        PlayerWorld world = OnRamp(20f, Vector3.UnitZ);
+        PlayerWorld world = OnRamp(20f, Vector3.UnitZ, body);
         world.Frames(10);
         Vector3 settled = world.Position;
 
