@@ -28,6 +28,7 @@ public static class GameScenes
         registry.Register(CarSelection, CarSelectionIndex, CarSelectionScene.Build);
         registry.Register(LevelSelection, LevelSelectionIndex, engine => LevelSelectionScene.Build(engine, adsConfig));
         registry.Register(MyGame, MyGameIndex, engine => MyGameScene.Build(engine, adsConfig));
+        MyGamePreviewScene.RegisterAll(registry, FirstToolIndex + 20, adsConfig);
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
         registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);
     }
