@@ -11,6 +11,7 @@ public static class GameScenes
     public const string LevelSelection = "LevelSelection";
     public const string MyGame = "MyGame";
     public const string Sandbox = "Sandbox";
+    public const string LocomotionCourse = "Course";
 
     public const int MainMenuIndex = 0;
     public const int CarSelectionIndex = 1;
@@ -30,6 +31,8 @@ public static class GameScenes
         registry.Register(MyGame, MyGameIndex, engine => MyGameScene.Build(engine, adsConfig));
         MyGamePreviewScene.RegisterAll(registry, FirstToolIndex + 20, adsConfig);
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
+        registry.Register(LocomotionCourse, FirstToolIndex + 2, LocomotionCourseScene.Build);
         registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);
+        registry.Register(GalleryScene.Name, FirstToolIndex + 5, GalleryScene.Build);
     }
 }
