@@ -18,6 +18,9 @@ internal sealed partial class GameHost
     private KeyboardMouseSource _keyboard = null!;
     private GamepadSource _gamepads = null!;
 
+    /// <summary>The game's font as loaded now (it grows when new characters are shown), for layers that draw text.</summary>
+    public Raylib_cs.Font Font => _font.Font;
+
     private void OpenUiAndDevices(ControlBindings bindings)
     {
         _font = new GameFont();
