@@ -22,8 +22,11 @@ internal sealed partial class AdLayer(AdNetworks ads, Func<Font> font) : IHostLa
         }
 
         Vector2? click = Raylib.IsMouseButtonPressed(MouseButton.Left) ? Raylib.GetMousePosition() : null;
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace);
+        // A pad's confirm and back buttons count as Enter and Esc.
+        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
+            || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
+        bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)
+            || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
         AdLayout layout = LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         AdControls.Apply(ad, AdControls.Decide(ad, layout, click, enter, escape));
     }
