@@ -19,6 +19,8 @@ public static partial class SandboxScene
 
     public static readonly Vector3 PlayerSpawn = new(0f, 0f, 0f);
 
+    public const float PlayerYawDegrees = 60f;
+
     private static readonly Material FloorMaterial = new(new Color(0.45f, 0.6f, 0.4f), SurfacePattern.Grid);
     private static readonly Material RampMaterial = new(new Color(0.85f, 0.72f, 0.45f), SurfacePattern.Grid, 0.5f);
     private static readonly Material SteepMaterial = new(new Color(0.85f, 0.5f, 0.4f), SurfacePattern.Grid, 0.5f);
@@ -57,8 +59,11 @@ public static partial class SandboxScene
         player.Tag = "Player";
         player.Transform.Position = PlayerSpawn;
         player.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Capsule, LocalOffset = new Vector3(0f, 1f, 0f), LocalScale = new Vector3(0.8f, 0.9f, 0.8f), Material = PlayerMaterial });
-        player.AddComponent(new CapsuleCollider { Center = new Vector3(0f, 0.9f, 0f), Radius = 0.4f, Height = 1.8f });
+        player.AddComponent(new CharacterMover { Center = new Vector3(0f, 0.9f, 0f), Radius = 0.4f, Height = 1.8f });
         StandInMover mover = player.AddComponent<StandInMover>();
+        // Turned toward the east wall, so the probe ahead has something to hit.
+        player.Transform.Rotation = Rotations.FromEuler(0f, PlayerYawDegrees, 0f);
+        player.AddComponent(new GroundProbe { LengthMetres = 14f });
 
         GameObject camera = engine.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
