@@ -65,6 +65,7 @@ internal sealed partial class GameHost
 
         float interpolation = _engine.Time.InterpolationFactor;
         _world.Draw(_contents, camera, interpolation, width, height);
+        ParticleDrawer.Draw(_contents.Particles, _world.View, interpolation);
         DrawDebugViews();
         WorldRenderer.EndView();
     }

@@ -14,10 +14,13 @@ internal sealed class SceneContents
 
     public List<AudioSource> AudioSources { get; } = new(32);
 
+    public List<ParticleRenderer> Particles { get; } = new(32);
+
     public void Gather(Engine engine)
     {
         Meshes.Clear();
         AudioSources.Clear();
+        Particles.Clear();
         IReadOnlyList<GameObject> objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -34,6 +37,9 @@ internal sealed class SceneContents
                 {
                     case MeshRenderer mesh:
                         Meshes.Add(mesh);
+                        break;
+                    case ParticleRenderer particles:
+                        Particles.Add(particles);
                         break;
                     case AudioSource source:
                         AudioSources.Add(source);
