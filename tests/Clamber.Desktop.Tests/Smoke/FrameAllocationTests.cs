@@ -5,6 +5,7 @@ using Clamber.Platform.Core;
 
 namespace Clamber.Desktop.Tests.Smoke;
 
+[Collection(InProcessWindowCollection.Name)]
 public sealed class FrameAllocationTests
 {
     [WindowFact]
