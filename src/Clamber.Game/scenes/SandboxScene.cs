@@ -21,6 +21,8 @@ public static partial class SandboxScene
 
     public static readonly Vector3 PlayerSpawn = new(0f, 0f, 0f);
 
+    public const float PlayerYawDegrees = 60f;
+
     private static readonly Material FloorMaterial = new(new Color(0.45f, 0.6f, 0.4f), SurfacePattern.Grid);
     private static readonly Material RampMaterial = new(new Color(0.85f, 0.72f, 0.45f), SurfacePattern.Grid, 0.5f);
     private static readonly Material SteepMaterial = new(new Color(0.85f, 0.5f, 0.4f), SurfacePattern.Grid, 0.5f);
@@ -61,6 +63,9 @@ public static partial class SandboxScene
 
         PlayerController player = PlayerFactory.Create(engine, PlayerSpawn, camera, new CharacterOptions { BodyColor = PlayerMaterial.Color });
         player.GameObject.Tag = "Player";
+        // Turned toward the east wall, so the probe ahead has something to hit.
+        player.Transform.Rotation = Rotations.FromEuler(0f, PlayerYawDegrees, 0f);
+        player.GameObject.AddComponent(new GroundProbe { LengthMetres = 14f });
         camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
         return player;
     }
