@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Physics;
