@@ -31,7 +31,7 @@ public sealed partial class PlayerController
     private Vector3 SpaceBelowProbeEnd(Vector3 position) =>
         position - Transform.Up * SpaceBelowProbeLength - spaceBelowNeededToWallJump2;
 
-    /// <summary>Step 4 of the fixed step, in its order.</summary>
+    /// <summary>The wall part of the fixed step, in its order.</summary>
     private void WallStep(float inputStrength, float dt)
     {
         ProbeForWalls(inputStrength);
