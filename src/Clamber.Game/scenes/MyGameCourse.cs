@@ -1,6 +1,6 @@
 using System.Numerics;
+using Clamber.Game.Cameras;
 using Clamber.Game.Level;
-using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -17,27 +17,43 @@ public static class MyGameCourse
     /// <summary>Height of the kill volume's top below the course, in metres.</summary>
     public const float KillHeight = -6f;
 
-    public const string DeathClip = "death";
+    private const int SpikeCount = 8;
 
     private static readonly Material Ground = new(Color.FromBytes(120, 170, 110), SurfacePattern.Grid);
     private static readonly Material Stone = new(Color.FromBytes(170, 168, 160), SurfacePattern.Checker);
     private static readonly Material Spikes = new(Color.FromBytes(220, 60, 60));
-    private static readonly Material FinishGlow = new(Color.FromBytes(255, 220, 80, 90));
+    private static readonly Material FinishGlow = new(Color.FromBytes(255, 214, 70));
     private static readonly Material FlagCloth = new(Color.FromBytes(255, 210, 60));
     private static readonly Material Pole = new(Color.FromBytes(230, 230, 235));
     private static readonly Material HintMarker = new(Color.FromBytes(255, 236, 120));
 
-    public static GameObject Build(Engine engine, string rootName, GameObject celebration)
+    /// <summary>Colour set of the course's companion: not the player's first set, so the two tell apart.</summary>
+    private const int CompanionColorSet = 3;
+
+    public static GameObject Build(Engine engine, string rootName)
     {
         GameObject root = engine.CreateObject(rootName);
         root.SetActive(false);
         BuildPlatforms(engine, root);
         BuildHazards(engine, root);
-        GameObject player = MyGamePlayer.Build(engine, root);
-        BuildFinish(engine, root, celebration, player);
-        MyGamePlayer.BuildCompanion(engine, root, new Vector3(-1.6f, 0f, 9f));
+        GameObject camera = BuildCamera(engine, root);
+        GameObject player = MyGamePlayer.Build(engine, root, Vector3.Zero, camera);
+        camera.GetComponent<CameraController>()!.player = player.Transform;
+        BuildFinish(engine, root, MyGameCelebration.Build(engine, root, player), player);
+        MyGamePlayer.BuildCompanion(engine, root, new Vector3(-0.7f, 0f, 9.5f), camera, CompanionColorSet);
         BuildHint(engine, root);
         return root;
+    }
+
+    /// <summary>Each level brings its own follow camera, so it wakes with the level and follows that level's player.</summary>
+    private static GameObject BuildCamera(Engine engine, GameObject root)
+    {
+        GameObject camera = engine.CreateObject("Main Camera", root);
+        camera.Transform.Position = new Vector3(0f, 3f, -4f);
+        camera.Transform.LookAt(new Vector3(0f, 1.5f, 2f));
+        camera.AddComponent(new Camera());
+        camera.AddComponent(new CameraController { barTexture = LetterboxBar.CreateTexture() });
+        return camera;
     }
 
     private static void BuildPlatforms(Engine engine, GameObject root)
@@ -49,9 +65,13 @@ public static class MyGameCourse
 
     private static void BuildHazards(Engine engine, GameObject root)
     {
-        GameObject spikes = Block(engine, root, "Spikes", new Vector3(1.4f, 0.3f, 7f), new Vector3(2.4f, 0.6f, 1f), Spikes);
+        // Low enough to hop over, wide enough that running straight on meets them.
+        GameObject spikes = engine.CreateObject("Spikes", root);
         spikes.Tag = TriggerNames.Hurdle;
-        spikes.GetComponent<BoxCollider>()!.IsTrigger = true;
+        spikes.Transform.Position = new Vector3(0f, 0.2f, 7f);
+        spikes.Transform.LocalScale = new Vector3(2.4f, 0.4f, 1f);
+        spikes.AddComponent(new BoxCollider { IsTrigger = true });
+        BuildSpikeRow(engine, spikes);
 
         // Falling off the course lands here and fails the level like any hurdle.
         GameObject kill = engine.CreateObject("KillVolume", root);
@@ -61,6 +81,19 @@ public static class MyGameCourse
         kill.AddComponent(new BoxCollider { IsTrigger = true });
     }
 
+    /// <summary>Diamond-shaped points across the hurdle's volume, so it reads as spikes rather than a block.</summary>
+    private static void BuildSpikeRow(Engine engine, GameObject spikes)
+    {
+        for (int i = 0; i < SpikeCount; i++)
+        {
+            GameObject point = engine.CreateObject("SpikePoint", spikes);
+            point.Transform.LocalPosition = new Vector3((i + 0.5f) / SpikeCount - 0.5f, -0.1f, 0f);
+            point.Transform.LocalRotation = Platform.Numerics.Rotations.FromEuler(0f, 0f, 45f);
+            point.Transform.LocalScale = new Vector3(0.55f / SpikeCount * 2f, 0.9f, 0.8f);
+            point.AddComponent(new MeshRenderer { Material = Spikes });
+        }
+    }
+
     private static void BuildFinish(Engine engine, GameObject root, GameObject celebration, GameObject player)
     {
         GameObject finish = engine.CreateObject("Finish", root);
@@ -68,7 +101,8 @@ public static class MyGameCourse
         finish.Transform.Position = new Vector3(0f, 2f, 25.5f);
         finish.Transform.LocalScale = new Vector3(4f, 3f, 2f);
         finish.AddComponent(new BoxCollider { IsTrigger = true });
-        finish.AddComponent(new MeshRenderer { Material = FinishGlow, CastsShadows = false });
+        // A glowing pad marks the finish; the volume above it stays invisible so it hides nothing.
+        Decoration(engine, root, "FinishPad", PrimitiveShape.Box, new Vector3(0f, 0.52f, 25.5f), new Vector3(4f, 0.04f, 2f), FinishGlow);
         finish.AddComponent(new LevelComplete { lvlcmpltAnimation = celebration, mainplayer = player });
 
         Decoration(engine, root, "FlagPole", PrimitiveShape.Cylinder, new Vector3(2.4f, 2f, 26.5f), new Vector3(0.12f, 1.5f, 0.12f), Pole);
@@ -77,7 +111,7 @@ public static class MyGameCourse
 
     private static void BuildHint(Engine engine, GameObject root)
     {
-        GameObject hint = Decoration(engine, root, "Hint", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 3f), new Vector3(0.5f), HintMarker);
+        GameObject hint = Decoration(engine, root, "Hint", PrimitiveShape.Sphere, new Vector3(-1.6f, 1.2f, 4f), new Vector3(0.45f), HintMarker);
         hint.AddComponent<Hand>();
     }
 
@@ -100,8 +134,4 @@ public static class MyGameCourse
         o.AddComponent(new MeshRenderer { Shape = shape, Material = material });
         return o;
     }
-
-    /// <summary>A death sound, switched off until a death switches it on to play.</summary>
-    public static AudioSource DeathSound(GameObject owner) =>
-        owner.AddComponent(new AudioSource { Clip = DeathClip, Enabled = false });
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Clamber.Platform.Audio;
 using Clamber.Game.Player;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
@@ -25,6 +26,8 @@ public sealed class SandboxHud : Component
 
     public Vector3 Spawn { get; set; }
 
+    public AudioSource? ClickSound { get; set; }
+
     /// <summary>Bound to the "Reset" button.</summary>
     public void ResetPlayer()
     {
@@ -35,6 +38,7 @@ public sealed class SandboxHud : Component
 
         Player.Transform.Position = Spawn;
         Player.Transform.Teleported();
+        ClickSound?.Play();
         Log.Write("Sandbox reset");
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Audio;
 using Clamber.Game.Player;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
@@ -20,7 +21,8 @@ public static partial class SandboxScene
     {
         GameObject canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        SandboxHud hud = canvas.AddComponent(new SandboxHud { Player = player, Spawn = PlayerSpawn });
+        AudioSource click = canvas.AddComponent(new AudioSource { Clip = AudioClips.Click, PlayOnEnable = false });
+        SandboxHud hud = canvas.AddComponent(new SandboxHud { Player = player, Spawn = PlayerSpawn, ClickSound = click });
         BuildPanel(engine, canvas, hud);
         BuildResetButton(engine, canvas, hud);
         BuildTouchControls(engine, canvas);

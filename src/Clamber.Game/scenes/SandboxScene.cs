@@ -1,4 +1,6 @@
 using System.Numerics;
+using Clamber.Game.Cameras;
+using Clamber.Platform.Audio;
 using Clamber.Game.Player;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
@@ -9,7 +11,7 @@ namespace Clamber.Game.Scenes;
 
 /// <summary>
 /// A test course for the engine and the character: floor, ramps of 20° and 40°, steps, walls, a
-/// ledge and a moving platform, the player character with a chase camera, and a small panel of
+/// ledge and a moving platform, the player character with the follow camera, and a small panel of
 /// UI (a button, a slider, a text) with the on-screen controls.
 /// </summary>
 public static partial class SandboxScene
@@ -41,18 +43,25 @@ public static partial class SandboxScene
         BuildCourse(engine);
         PlayerController player = BuildPlayerAndCamera(engine);
         BuildHud(engine, player);
+        BuildMusic(engine);
+    }
+
+    private static void BuildMusic(Engine engine)
+    {
+        GameObject music = engine.CreateObject("Music");
+        music.AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true, Volume = 0.4f });
     }
 
     private static PlayerController BuildPlayerAndCamera(Engine engine)
     {
         // The camera comes first: the character reads its stick relative to the camera's heading.
         GameObject camera = engine.CreateObject("Main Camera");
+        camera.Transform.Position = PlayerSpawn + new Vector3(0f, 2f, -2.95f);
         camera.AddComponent<Camera>();
-        FollowCamera follow = camera.AddComponent(new FollowCamera());
 
         PlayerController player = PlayerFactory.Create(engine, PlayerSpawn, camera, new CharacterOptions { BodyColor = PlayerMaterial.Color });
         player.GameObject.Tag = "Player";
-        follow.Target = player.Transform;
+        camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
         return player;
     }
 

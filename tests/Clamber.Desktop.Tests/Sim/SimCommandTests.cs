@@ -5,6 +5,9 @@ namespace Clamber.Desktop.Tests.Sim;
 
 public sealed class SimCommandTests : IDisposable
 {
+    /// <summary>A scene with the real character named "Player" in it.</summary>
+    private const string CourseScene = Clamber.Game.Scenes.GameScenes.LocomotionCourse;
+
     private const string WalkAndTurn = """
         {
           "segments": [
@@ -33,7 +36,7 @@ public sealed class SimCommandTests : IDisposable
     {
         string script = Write("walk.json", WalkAndTurn);
         string[] Trace(string file) =>
-            ["sim", "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player,Main Camera", "--watch", "Player.PlayerController.movement.forwardSpeed,Player.PlayerController.forwardSpeed2"];
+            ["sim", "--scene", CourseScene, "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player,Main Camera", "--watch", "Player.PlayerController.movement.forwardSpeed,Player.PlayerController.forwardSpeed2"];
 
         Cli.Result first = Cli.Run(Trace("a.jsonl"));
         Cli.Result second = Cli.Run(Trace("b.jsonl"));
@@ -62,7 +65,7 @@ public sealed class SimCommandTests : IDisposable
         // Separate processes catch what one process cannot: per-process hash seeds, start-up state.
         string script = Write("walk.json", WalkAndTurn);
         string[] Trace(string file) =>
-            ["sim", "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player", "--watch", "Player.PlayerController.movement.forwardSpeed,Player.PlayerController.forwardSpeed2"];
+            ["sim", "--scene", CourseScene, "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player", "--watch", "Player.PlayerController.movement.forwardSpeed,Player.PlayerController.forwardSpeed2"];
 
         var first = ClamberProcess.Run(null, Trace("p1.jsonl"));
         var second = ClamberProcess.Run(null, Trace("p2.jsonl"));
@@ -127,7 +130,7 @@ public sealed class SimCommandTests : IDisposable
     {
         string trace = Path.Combine(_dir, "t.jsonl");
 
-        Cli.Result run = Cli.Run("sim", "--frames", "5", "--trace", trace, "--watch", watch);
+        Cli.Result run = Cli.Run("sim", "--scene", CourseScene, "--frames", "5", "--trace", trace, "--watch", watch);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, run.Error);
