@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -68,8 +69,8 @@ public sealed partial class PlayerController
             return;
         }
 
-        animator.SetFloat(PlayerAnimationNames.WallState, angleBetweenPlayerAndWall >= 90f ? 4f : 3f);
-        animator.CrossFade(PlayerAnimationNames.WallJumpState, 0f);
+        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? 4f : 3f);
+        animator.CrossFade(AnimationStates.WallJump, 0f);
         onWallAnimation = true;
     }
 
@@ -146,10 +147,10 @@ public sealed partial class PlayerController
             inMidAirFromWallJump = false;
         }
 
-        if (animator is not null && animator.IsInState(0, PlayerAnimationNames.WallJumpState) &&
-            animator.GetFloat(PlayerAnimationNames.WallState) == 0f)
+        if (animator is not null && animator.IsInState(0, AnimationStates.WallJump) &&
+            animator.GetFloat(AnimationParameters.WallState) == 0f)
         {
-            animator.CrossFade(PlayerAnimationNames.MovementState, 0f);
+            animator.CrossFade(AnimationStates.Movement, 0f);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
@@ -181,7 +182,7 @@ public sealed partial class PlayerController
     {
         if (animator is { HasController: true })
         {
-            animator.SetFloat(PlayerAnimationNames.JumpNumber, currentJumpNumber);
+            animator.SetFloat(AnimationParameters.JumpNumber, currentJumpNumber);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
 
@@ -37,8 +38,8 @@ public sealed partial class PlayerController
             return;
         }
 
-        animator.SetFloat(PlayerAnimationNames.WallState, angleBetweenPlayerAndWall >= 90f ? 2f : 1f);
-        animator.CrossFade(PlayerAnimationNames.WallJumpState, 0f);
+        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? 2f : 1f);
+        animator.CrossFade(AnimationStates.WallJump, 0f);
         onWallAnimation = false;
     }
 
