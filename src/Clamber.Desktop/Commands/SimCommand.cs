@@ -66,7 +66,7 @@ internal static class SimCommand
             AllowMultipleArgumentsPerToken = false,
         };
 
-        public Option<string?> Prefs { get; } = PrefsOption.Create();
+        public Option<string?> Prefs { get; } = PrefsOption.Create("preferences kept in memory for the run, starting empty");
     }
 
     public static Command Create()

@@ -65,7 +65,8 @@ public class HumanoidRigTests
     {
         var character = new CharacterFixture();
         character.Animator.SetFloat(AnimationParameters.Speed, 4f);
-        PlayFrames(character, 20);
+        // Warm up through both of the fades the measured run makes, so every path has run once.
+        PlayFrames(character, 130);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         PlayFrames(character, 300);
