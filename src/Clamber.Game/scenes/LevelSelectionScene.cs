@@ -82,6 +82,8 @@ public static class LevelSelectionScene
             MenuPalette.Locked, 8f);
         MenuWidgets.Panel(engine, $"Lock{level}Body", cover, MenuWidgets.Centre, new Vector2(0f, 12f), new Vector2(48f, 36f),
             MenuPalette.Gold, 8f);
+        MenuWidgets.Panel(engine, $"Lock{level}Keyhole", cover, MenuWidgets.Centre, new Vector2(0f, 14f), new Vector2(8f, 14f),
+            MenuPalette.LockedDetail, 4f);
         return cover;
     }
 

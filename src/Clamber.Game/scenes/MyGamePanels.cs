@@ -13,7 +13,13 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MyGamePanels
 {
-    private static readonly Vector2 DialogSize = new(640f, 460f);
+    private const float DialogWidth = 640f;
+
+    /// <summary>Canvas units from a dialog's top to its first button's centre, between buttons, and below the last.</summary>
+    private const float FirstButtonY = 170f;
+    private const float ButtonPitch = 96f;
+    private const float BottomMargin = 78f;
+
     private static readonly Vector2 DialogButton = new(400f, 84f);
 
     public static GameHandler Build(Engine engine)
@@ -54,19 +60,22 @@ public static class MyGamePanels
         MenuWidgets.Panel(engine, "StickKnob", stick, MenuWidgets.Centre, Vector2.Zero, new Vector2(96f, 96f),
             new Color(1f, 1f, 1f, 0.55f), 48f);
         var touch = controls.AddComponent<TouchButtons>();
-        MenuWidgets.Button(engine, "JumpButton", controls, "Jump", MenuWidgets.BottomRight, new Vector2(-160f, -160f),
-            new Vector2(170f, 170f), MenuPalette.Primary.WithAlpha(0.85f)).Bind(touch, nameof(TouchButtons.Jump));
+        Button jump = MenuWidgets.Button(engine, "JumpButton", controls, "Jump", MenuWidgets.BottomRight, new Vector2(-160f, -160f),
+            new Vector2(170f, 170f), MenuPalette.Primary.WithAlpha(0.85f));
+        jump.GameObject.GetComponent<Image>()!.CornerRadius = 85f;
+        jump.Bind(touch, nameof(TouchButtons.Jump));
         return controls;
     }
 
     private static GameObject BuildDialog(Engine engine, GameObject ui, GameHandler handler, string name, string heading, Color headingColor,
         params (string Name, string Text, string Operation, Color Color)[] buttons)
     {
-        GameObject dialog = MenuWidgets.Dialog(engine, name, ui, heading, DialogSize, headingColor);
+        var size = new Vector2(DialogWidth, FirstButtonY + (buttons.Length - 1) * ButtonPitch + BottomMargin);
+        GameObject dialog = MenuWidgets.Dialog(engine, name, ui, heading, size, headingColor);
         GameObject box = MenuWidgets.DialogBox(dialog);
         for (int i = 0; i < buttons.Length; i++)
         {
-            var centre = new Vector2(0f, 170f + i * 96f);
+            var centre = new Vector2(0f, FirstButtonY + i * ButtonPitch);
             MenuWidgets.Button(engine, buttons[i].Name, box, buttons[i].Text, MenuWidgets.Top, centre, DialogButton, buttons[i].Color)
                 .Bind(handler, buttons[i].Operation);
         }

@@ -149,7 +149,7 @@ public sealed class GameHandlerTests
         engine.Scenes.LoadNow(GameScenes.MyGame);
         Frames.Run(engine, 3f);
         engine.Scenes.LoadNow(GameScenes.MainMenu);
-        Assert.True(Ads.AdsManager._instance!.GameObject.IsDestroyed);
+        Assert.True(Clamber.Game.Ads.AdsManager._instance!.GameObject.IsDestroyed);
 
         // A pause with no ad manager in the scene skips the interstitial.
         var handler = engine.CreateObject("GameHandler").AddComponent(new GameHandler
