@@ -2,6 +2,7 @@ using System.Numerics;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.UI;
 
@@ -55,15 +56,14 @@ public static class MyGamePanels
             MenuPalette.ButtonTextSize, MenuPalette.TextLight);
         title.GameObject.AddComponent<LevelTitle>();
 
-        GameObject stick = MenuWidgets.Panel(engine, "Stick", controls, MenuWidgets.BottomLeft, new Vector2(170f, -170f),
-            new Vector2(220f, 220f), new Color(1f, 1f, 1f, 0.18f), 110f);
-        MenuWidgets.Panel(engine, "StickKnob", stick, MenuWidgets.Centre, Vector2.Zero, new Vector2(96f, 96f),
-            new Color(1f, 1f, 1f, 0.55f), 48f);
-        var touch = controls.AddComponent<TouchButtons>();
-        Button jump = MenuWidgets.Button(engine, "JumpButton", controls, "Jump", MenuWidgets.BottomRight, new Vector2(-160f, -160f),
-            new Vector2(170f, 170f), MenuPalette.Primary.WithAlpha(0.85f));
-        jump.GameObject.GetComponent<Image>()!.CornerRadius = 85f;
-        jump.Bind(touch, nameof(TouchButtons.Jump));
+        // The touch-input layer's own stick and jump button: dragging and holding them reach the
+        // character as "Horizontal", "Vertical" and "Jump", like the keys and the gamepad do.
+        GameObject stick = engine.CreateObject("Stick", controls);
+        UiRect.Place(stick, MenuWidgets.BottomLeft, new Vector2(170f, -170f), new Vector2(240f, 240f));
+        stick.AddComponent<OnScreenStick>();
+        GameObject jump = engine.CreateObject("JumpButton", controls);
+        UiRect.Place(jump, MenuWidgets.BottomRight, new Vector2(-160f, -160f), new Vector2(180f, 180f));
+        jump.AddComponent(new OnScreenButton { ButtonName = InputLayer.Jump, Label = "Jump" });
         return controls;
     }
 
