@@ -52,7 +52,7 @@ public static class MyGameCourse
         camera.Transform.Position = new Vector3(0f, 3f, -4f);
         camera.Transform.LookAt(new Vector3(0f, 1.5f, 2f));
         camera.AddComponent(new Camera());
-        camera.AddComponent(new CameraController { barTexture = LetterboxBar.CreateTexture() });
+        camera.AddComponent(new CameraController { barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
         return camera;
     }
 
