@@ -1,23 +1,26 @@
+using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
-using Clamber.Platform.Physics;
 using Clamber.Platform.Rendering;
 
 namespace Clamber.Desktop.Rendering;
 
 /// <summary>
-/// The drawable components of the current frame, gathered once per frame into reused lists
+/// The drawable and audible components of the current frame, gathered once per frame into reused lists
 /// (index loops, so gathering allocates nothing).
 /// </summary>
 internal sealed class SceneContents
 {
     public List<MeshRenderer> Meshes { get; } = new(256);
 
-    public List<Collider> Colliders { get; } = new(256);
+    public List<AudioSource> AudioSources { get; } = new(32);
+
+    public List<ParticleRenderer> Particles { get; } = new(32);
 
     public void Gather(Engine engine)
     {
         Meshes.Clear();
-        Colliders.Clear();
+        AudioSources.Clear();
+        Particles.Clear();
         IReadOnlyList<GameObject> objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -35,8 +38,11 @@ internal sealed class SceneContents
                     case MeshRenderer mesh:
                         Meshes.Add(mesh);
                         break;
-                    case Collider collider:
-                        Colliders.Add(collider);
+                    case ParticleRenderer particles:
+                        Particles.Add(particles);
+                        break;
+                    case AudioSource source:
+                        AudioSources.Add(source);
                         break;
                 }
             }
