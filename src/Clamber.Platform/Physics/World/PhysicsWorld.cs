@@ -80,6 +80,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        collider.Transform.MarkCarriesColliders();
         CreateBody(collider, shape, scale);
         Register(collider);
         BindObject(collider.GameObject);
@@ -160,6 +161,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddRigidbody(Rigidbody rigidbody)
     {
+        rigidbody.Transform.MarkCarriesColliders();
         _rigidbodies.Add(rigidbody);
         BindObject(rigidbody.GameObject);
     }
