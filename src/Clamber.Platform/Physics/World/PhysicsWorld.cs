@@ -27,7 +27,6 @@ public sealed partial class PhysicsWorld
     private readonly List<CharacterMover> _movers = [];
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<IDynamicTreeProxy> _queryResults = new(64);
-    private int _nextColliderId = 1;
 
     /// <summary>Length of the empty step that warms a new Jitter world, in seconds.</summary>
     private const float FirstStepSeconds = 0.02f;
@@ -66,11 +65,6 @@ public sealed partial class PhysicsWorld
         if (collider.Body is not null)
         {
             return;
-        }
-
-        if (collider.PhysicsId == 0)
-        {
-            collider.PhysicsId = _nextColliderId++;
         }
 
         Vector3 scale = collider.Transform.LossyScale;
