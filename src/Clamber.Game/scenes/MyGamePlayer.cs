@@ -38,7 +38,7 @@ public static class MyGamePlayer
         PlayerController controller = Character(engine, root, "Companion", position, camera, colorSet);
         controller.Enabled = false;
         GameObject companion = controller.GameObject;
-        companion.AddComponent(new CapsuleCollider
+        CapsuleCollider reach = companion.AddComponent(new CapsuleCollider
         {
             IsTrigger = true,
             Radius = PlayerFactory.CapsuleRadiusMetres + CompanionReachMetres,
@@ -52,6 +52,7 @@ public static class MyGamePlayer
             scripttt = controller,
             rend = companion.GetComponent<MeshRenderer>(),
         });
+        companion.AddComponent(new CompanionReach { volume = reach, controller = controller });
         return companion;
     }
 
