@@ -1,4 +1,5 @@
 using Clamber.Game.Ads;
+using Clamber.Game.Menus;
 using Clamber.Platform.Scenes;
 
 namespace Clamber.Game.Scenes;
@@ -6,17 +7,17 @@ namespace Clamber.Game.Scenes;
 /// <summary>Every scene of the game, with its build index.</summary>
 public static class GameScenes
 {
-    public const string MainMenu = "MainMenu";
-    public const string CarSelection = "CarSelection";
-    public const string LevelSelection = "LevelSelection";
-    public const string MyGame = "MyGame";
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string CarSelection = SceneNames.CarSelection;
+    public const string LevelSelection = SceneNames.LevelSelection;
+    public const string MyGame = SceneNames.MyGame;
     public const string Sandbox = "Sandbox";
     public const string LocomotionCourse = "Course";
 
-    public const int MainMenuIndex = 0;
-    public const int CarSelectionIndex = 1;
-    public const int LevelSelectionIndex = 2;
-    public const int MyGameIndex = 3;
+    public const int MainMenuIndex = SceneNames.MainMenuIndex;
+    public const int CarSelectionIndex = SceneNames.CarSelectionIndex;
+    public const int LevelSelectionIndex = SceneNames.LevelSelectionIndex;
+    public const int MyGameIndex = SceneNames.MyGameIndex;
 
     /// <summary>Scenes outside the build order (tools and test courses) use indices from here on.</summary>
     public const int FirstToolIndex = 100;
