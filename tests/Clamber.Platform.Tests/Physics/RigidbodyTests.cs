@@ -96,6 +96,24 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void After_resting_a_long_time_it_still_reports_contacts_and_obeys_a_new_velocity_at_once()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        Rigidbody crate = Crate(scene, new Vector3(0, 0.5f, 0));
+        ContactLog log = crate.GameObject.AddComponent<ContactLog>();
+        scene.Seconds(4f);
+        log.Reports.Clear();
+
+        scene.Step(3);
+        Assert.Equal(3, log.Reports.Count);
+        crate.Velocity = new Vector3(0, 5, 0);
+        scene.Step();
+
+        Assert.True(crate.Transform.Position.Y > 0.55f, $"it should have jumped, at {crate.Transform.Position}");
+    }
+
+    [Fact]
     public void It_comes_to_rest_on_the_floor_and_reports_the_contacts_every_step()
     {
         var scene = new PhysicsScene();

@@ -85,7 +85,7 @@ public abstract partial class Collider : Component
         Owner = null;
         PhysicsId = 0;
         IsMoving = false;
-        HasStepped = false;
+        IsTrackedAsMoving = false;
     }
 
     /// <summary>
