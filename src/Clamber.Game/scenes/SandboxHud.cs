@@ -16,7 +16,7 @@ public sealed class SandboxHud : Component
     public const float MinSpeedMetresPerSecond = 2f;
     public const float MaxSpeedMetresPerSecond = 10f;
 
-    /// <summary>Below this height the stand-in has walked off the floor's edge and is put back at the start.</summary>
+    /// <summary>Below this height the character has walked off the floor's edge and is put back at the start.</summary>
     public const float FallLimitMetres = -10f;
 
     private float _shownSpeed = float.NaN;
@@ -52,7 +52,7 @@ public sealed class SandboxHud : Component
             return;
         }
 
-        if (Mover.Transform.Position.Y < FallLimitMetres)
+        if (Player.Transform.Position.Y < FallLimitMetres)
         {
             ResetPlayer();
         }
