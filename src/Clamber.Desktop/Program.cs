@@ -13,6 +13,7 @@ internal static class Program
             root.Subcommands.Add(command);
         }
 
+        PlayOptions.AddTo(root);
         return root.Parse(args).Invoke();
     }
 }

@@ -5,13 +5,27 @@ namespace Clamber.Game.Scenes;
 /// <summary>Every scene of the game, with its build index.</summary>
 public static class GameScenes
 {
+    public const string MainMenu = "MainMenu";
+    public const string CarSelection = "CarSelection";
+    public const string LevelSelection = "LevelSelection";
+    public const string MyGame = "MyGame";
     public const string Sandbox = "Sandbox";
+
+    public const int MainMenuIndex = 0;
+    public const int CarSelectionIndex = 1;
+    public const int LevelSelectionIndex = 2;
+    public const int MyGameIndex = 3;
 
     /// <summary>Scenes outside the build order (tools and test courses) use indices from here on.</summary>
     public const int FirstToolIndex = 100;
 
     public static void RegisterAll(SceneRegistry registry)
     {
+        registry.Register(MainMenu, MainMenuIndex, MainMenuScene.Build);
+        registry.Register(CarSelection, CarSelectionIndex, CarSelectionScene.Build);
+        registry.Register(LevelSelection, LevelSelectionIndex, LevelSelectionScene.Build);
+        registry.Register(MyGame, MyGameIndex, MyGameScene.Build);
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
+        registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);
     }
 }

@@ -7,8 +7,11 @@ public sealed partial class Engine
     /// <summary>Raised after the fixed steps of a frame have run, with their count.</summary>
     public event Action<int>? FixedStepsDone;
 
+    /// <summary>Raised after each fixed step and its physics step, so tools can record every step.</summary>
+    public event Action? FixedStepCompleted;
+
     /// <summary>
-    /// Runs one rendered frame of <paramref name="unscaledDeltaSeconds"/>: input, then 0..N fixed
+    /// Runs one rendered frame of <paramref name="unscaledDeltaSeconds"/>: input and ad-network events, then 0..N fixed
     /// steps of scaled time (each followed by the physics step), then the per-frame hooks, the
     /// delayed calls and routines, the late per-frame hooks, and finally the end of the frame
     /// (destroys, then a pending scene load).
@@ -18,6 +21,8 @@ public sealed partial class Engine
         Time.BeginFrame(unscaledDeltaSeconds);
         DebugLines.BeginFrame();
         Input.Update(unscaledDeltaSeconds);
+        // Ads run on unscaled time: they load and play while a pause holds the game.
+        Ads.Update(Time.UnscaledDeltaTime);
         RunPendingStarts();
 
         int steps = RunFixedSteps();
@@ -56,6 +61,7 @@ public sealed partial class Engine
             RunPhase(Hook.FixedStep);
             Physics.Step(Time.FixedDeltaTime);
             Time.EndFixedStep();
+            FixedStepCompleted?.Invoke();
             steps++;
         }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Clamber.Platform.Ads;
+using Clamber.Platform.Application;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Input;
@@ -28,7 +30,9 @@ public sealed partial class Engine
         Physics = new PhysicsWorld(this);
         DebugLines = new DebugLines();
         Audio = new AudioModel();
+        Ads = new AdNetworks();
         Preferences = preferences ?? PreferenceStore.InMemory(Log);
+        Application = new AppServices(Log);
     }
 
     public Time Time { get; }
@@ -47,7 +51,19 @@ public sealed partial class Engine
 
     public AudioModel Audio { get; }
 
+    /// <summary>The two simulated ad networks; their events reach the game at the start of a frame.</summary>
+    public AdNetworks Ads { get; }
+
     public PreferenceStore Preferences { get; set; }
+
+    /// <summary>Links, quitting and window focus: the application around the game.</summary>
+    public AppServices Application { get; }
+
+    /// <summary>
+    /// Counts writes to any transform, so the physics can tell cheaply whether its bodies may
+    /// have fallen behind the scene graph before a cast.
+    /// </summary>
+    internal long TransformWrites { get; private set; }
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -74,6 +90,8 @@ public sealed partial class Engine
             return first;
         }
     }
+
+    internal void NoteTransformWrite() => TransformWrites++;
 
     /// <summary>Creates an active object at the origin, optionally under a parent.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
@@ -136,13 +154,18 @@ public sealed partial class Engine
     /// </summary>
     public GameObject Instantiate(GameObject template, Vector3 position)
     {
-        GameObject copy = ObjectCloner.Clone(this, template);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = template.Transform.Rotation;
-        copy.Transform.Teleported();
-        if (!copy.ActiveSelf)
+        GameObject copy;
+        // The copy's hooks must see it where it was put, so its pose is set before they run.
+        using (BuildScope())
         {
-            copy.SetActive(true);
+            copy = ObjectCloner.Clone(this, template);
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = template.Transform.Rotation;
+            copy.Transform.Teleported();
+            if (!copy.ActiveSelf)
+            {
+                copy.SetActive(true);
+            }
         }
 
         return copy;

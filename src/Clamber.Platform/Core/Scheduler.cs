@@ -17,7 +17,7 @@ public sealed class WaitSeconds(float seconds) : IYieldInstruction
     public bool KeepWaiting(Time time)
     {
         _left -= time.DeltaTime;
-        return _left > 0f;
+        return _left > Scheduler.DueToleranceSeconds;
     }
 }
 
@@ -67,6 +67,12 @@ public sealed class Scheduler(Engine engine)
 
         public float Left { get; set; } = left;
     }
+
+    /// <summary>
+    /// Time left below this many seconds counts as due: subtracting float frame times leaves
+    /// crumbs (0.5 s at 0.1 s frames leaves about 1e-8 s), which would cost a whole frame.
+    /// </summary>
+    public const float DueToleranceSeconds = 1e-5f;
 
     public int PendingCalls => _calls.Count;
 
@@ -118,7 +124,7 @@ public sealed class Scheduler(Engine engine)
             }
 
             call.Left -= dt;
-            if (call.Left > 0f)
+            if (call.Left > DueToleranceSeconds)
             {
                 continue;
             }

@@ -25,27 +25,35 @@ public sealed class Transform
     /// <summary>Bumped on every write to any of the transform's values; the renderer uses it.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Pose at the start of the latest fixed step, for render interpolation.</summary>
-    public Vector3 PreviousPosition { get; private set; }
+    private Vector3 _previousPosition;
+    private Quaternion _previousRotation = Quaternion.Identity;
+    private bool _hasSnapshot;
 
-    public Quaternion PreviousRotation { get; private set; } = Quaternion.Identity;
+    /// <summary>
+    /// Pose at the start of the latest fixed step, for render interpolation. Before the first
+    /// snapshot it is the current pose, so an object placed between steps is not drawn sweeping
+    /// in from the origin.
+    /// </summary>
+    public Vector3 PreviousPosition => _hasSnapshot ? _previousPosition : Position;
+
+    public Quaternion PreviousRotation => _hasSnapshot ? _previousRotation : Rotation;
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; Touch(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Version++; }
+        set { _localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; Touch(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -160,6 +168,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Touch();
         if (keepWorldPose)
         {
             Position = position;
@@ -185,8 +194,9 @@ public sealed class Transform
     /// <summary>Records the current world pose as the start of an interpolation span.</summary>
     public void SnapshotPose()
     {
-        PreviousPosition = Position;
-        PreviousRotation = Rotation;
+        _previousPosition = Position;
+        _previousRotation = Rotation;
+        _hasSnapshot = true;
     }
 
     /// <summary>
@@ -196,6 +206,12 @@ public sealed class Transform
     public void Teleported() => SnapshotPose();
 
     internal void DetachChild(Transform child) => _children.Remove(child);
+
+    private void Touch()
+    {
+        Version++;
+        GameObject.Engine.NoteTransformWrite();
+    }
 
     private static Vector3 SafeScale(Vector3 s) =>
         new(s.X == 0f ? 1f : s.X, s.Y == 0f ? 1f : s.Y, s.Z == 0f ? 1f : s.Z);

@@ -1,29 +1,170 @@
 using System.Numerics;
 using Clamber.Platform.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Clamber.Platform.Physics;
 
 /// <summary>
-/// The physics of one engine: casts against the colliders of active objects, the physics step for
-/// rigid bodies and triggers. Casts skip trigger volumes and any collider that contains the
-/// origin, see front faces only, and allocate nothing.
+/// The physics of one engine over a Jitter2 world: casts against the colliders of active objects,
+/// capsule moves, and the physics step for rigid bodies, triggers and contact reports. Casts skip
+/// trigger volumes and any collider that contains the origin, see front faces only, and allocate
+/// nothing. Everything runs on the engine's thread; Jitter steps single-threaded.
 /// </summary>
-public sealed class PhysicsWorld(Engine engine)
+/// <remarks>
+/// Damping: Jitter's default linear and angular damping is switched off on every body, so a body
+/// keeps its velocity except for contacts and gravity. Gravity is applied here, not by Jitter, so
+/// that switching it takes effect in the very next step.
+/// </remarks>
+public sealed partial class PhysicsWorld
 {
-    public Engine Engine { get; } = engine;
+    private readonly World _world;
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly List<CharacterMover> _movers = [];
+    private readonly List<Rigidbody> _rigidbodies = [];
+    private readonly List<IDynamicTreeProxy> _queryResults = new(64);
+    private int _nextColliderId = 1;
+
+    public PhysicsWorld(Engine engine)
+    {
+        Engine = engine;
+        _world = new World
+        {
+            Gravity = Jitter2.LinearMath.JVector.Zero,
+            AllowDeactivation = false,
+            BroadPhaseFilter = new ContactPairFilter(),
+        };
+        _castPre = CastPreFilter;
+        _castPost = CastPostFilter;
+        _sweepPre = SweepPreFilter;
+        _sweepPost = SweepPostFilter;
+        _solidRayPre = SolidRayPreFilter;
+    }
+
+    public Engine Engine { get; }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Ray cast: the nearest hit within <paramref name="maxDistance"/> on the layers of <paramref name="mask"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, ref RayHit hit, float maxDistance, LayerMask mask) => false;
+    /// <summary>Colliders in the world, in the order they entered it.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
 
-    /// <summary>Ray cast without a record.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask) => false;
+    /// <summary>The Jitter world underneath, for benchmarks that compare against raw Jitter.</summary>
+    internal World JitterWorld => _world;
 
-    /// <summary>Line cast from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public bool Linecast(Vector3 from, Vector3 to, ref RayHit hit, LayerMask mask) => false;
-
-    internal void Step(float dt)
+    internal void AddCollider(Collider collider)
     {
+        if (collider.Body is not null)
+        {
+            return;
+        }
+
+        if (collider.PhysicsId == 0)
+        {
+            collider.PhysicsId = _nextColliderId++;
+        }
+
+        Vector3 scale = collider.Transform.LossyScale;
+        RigidBodyShape? shape = collider.CreateShape(scale);
+        if (shape is null)
+        {
+            return;
+        }
+
+        RigidBody body = _world.CreateRigidBody();
+        body.AddShape(shape);
+        body.Tag = collider;
+        body.Damping = (0f, 0f);
+        body.AffectedByGravity = false;
+        body.MotionType = MotionType.Static;
+        collider.Body = body;
+        collider.Shape = shape;
+        collider.ShapeScale = scale;
+        collider.HasStepped = false;
+        PlaceBody(collider);
+        collider.StepPosition = body.Position.ToNumerics();
+        collider.StepRotation = body.Orientation.ToNumerics();
+
+        _colliders.Add(collider);
+        if (collider.IsTrigger)
+        {
+            _triggers.Add(collider);
+        }
+
+        if (collider is CharacterMover mover)
+        {
+            _movers.Add(mover);
+        }
+
+        BindObject(collider.GameObject);
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (collider.Body is not RigidBody body)
+        {
+            return;
+        }
+
+        _world.Remove(body);
+        collider.Body = null;
+        collider.Shape = null;
+        collider.Owner = null;
+        _colliders.Remove(collider);
+        _triggers.Remove(collider);
+        if (collider is CharacterMover mover)
+        {
+            _movers.Remove(mover);
+        }
+
+        BindObject(collider.GameObject);
+    }
+
+    /// <summary>Takes a collider out and puts it back with its new sizes or trigger flag; its trigger pairs stay.</summary>
+    internal void RebuildShape(Collider collider)
+    {
+        Vector3 velocity = collider.Owner?.Velocity ?? Vector3.Zero;
+        RemoveCollider(collider);
+        AddCollider(collider);
+        if (collider.Owner is Rigidbody rb)
+        {
+            rb.Velocity = velocity;
+        }
+    }
+
+    internal void AddRigidbody(Rigidbody rigidbody)
+    {
+        _rigidbodies.Add(rigidbody);
+        BindObject(rigidbody.GameObject);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rigidbody)
+    {
+        _rigidbodies.Remove(rigidbody);
+        rigidbody.Detach(_world);
+        BindObject(rigidbody.GameObject);
+    }
+
+    /// <summary>Puts a collider's body where its transform says, without touching its velocity.</summary>
+    private static void PlaceBody(Collider collider)
+    {
+        RigidBody body = collider.Body!;
+        body.Position = collider.WorldCenter.ToJitter();
+        body.Orientation = collider.WorldOrientation.ToJitter();
+        collider.PoseStamp = PoseStampOf(collider.Transform);
+    }
+
+    /// <summary>Changes whenever the transform or any ancestor is written.</summary>
+    private static long PoseStampOf(Transform transform)
+    {
+        long stamp = 0;
+        for (Transform? t = transform; t is not null; t = t.Parent)
+        {
+            stamp += t.Version;
+        }
+
+        return stamp;
     }
 }

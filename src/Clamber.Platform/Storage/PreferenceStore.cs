@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using Clamber.Platform.Diagnostics;
 
 namespace Clamber.Platform.Storage;
@@ -9,9 +6,11 @@ namespace Clamber.Platform.Storage;
 /// The saved preferences: 32-bit integers under string keys; an absent key reads 0. Every store
 /// is written to disk at once and atomically (temporary file, flush, rename over the old file), so
 /// a crash at any moment leaves the previous or the new state. A file that cannot be read is
-/// moved aside with a timestamp and the game starts from defaults.
+/// moved aside with a timestamp and the game starts from defaults. A store that cannot be written
+/// keeps its values in memory, logs why, and says so in <see cref="LastSaveError"/>: the game
+/// goes on rather than crash over a full disk.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     /// <summary>Longest key accepted.</summary>
     public const int MaxKeyLength = 64;
@@ -29,6 +28,9 @@ public sealed class PreferenceStore
     public string? FilePath { get; }
 
     public IReadOnlyDictionary<string, int> Values => _values;
+
+    /// <summary>Why the latest write to disk failed; null once a write has succeeded.</summary>
+    public string? LastSaveError { get; private set; }
 
     public static PreferenceStore InMemory(Log? log = null) => new(null, log);
 
@@ -105,97 +107,5 @@ public sealed class PreferenceStore
                 throw new ArgumentException($"A preference key holds only letters, digits, '_', '-' and '.'; '{key}' does not.", nameof(key));
             }
         }
-    }
-
-    private void Load()
-    {
-        if (FilePath is null || !File.Exists(FilePath))
-        {
-            return;
-        }
-
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new FormatException("the file does not hold a JSON object");
-            }
-
-            var read = new Dictionary<string, int>(StringComparer.Ordinal);
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-            {
-                ValidateKey(p.Name);
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                {
-                    throw new FormatException($"the value of '{p.Name}' is not a 32-bit integer");
-                }
-
-                read[p.Name] = v;
-            }
-
-            foreach ((string k, int v) in read)
-            {
-                _values[k] = v;
-            }
-        }
-        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or IOException or UnauthorizedAccessException)
-        {
-            MoveAside(e.Message);
-        }
-    }
-
-    private void MoveAside(string reason)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{FilePath}.damaged-{stamp}";
-        for (int n = 1; File.Exists(aside); n++)
-        {
-            aside = $"{FilePath}.damaged-{stamp}-{n}";
-        }
-
-        try
-        {
-            File.Move(FilePath!, aside);
-            _log?.Write($"Preferences in {FilePath} could not be read ({reason}); moved to {aside}, starting from defaults.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Write($"Preferences in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting from defaults.");
-        }
-    }
-
-    private void Save()
-    {
-        if (FilePath is null)
-        {
-            return;
-        }
-
-        string dir = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(dir);
-        string temp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
-        byte[] bytes = Serialize();
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temp, FilePath, overwrite: true);
-    }
-
-    private byte[] Serialize()
-    {
-        var sb = new StringBuilder("{\n");
-        int i = 0;
-        foreach ((string k, int v) in _values)
-        {
-            sb.Append("  ").Append(JsonSerializer.Serialize(k)).Append(": ").Append(v.ToString(CultureInfo.InvariantCulture));
-            sb.Append(++i < _values.Count ? ",\n" : "\n");
-        }
-
-        sb.Append("}\n");
-        return Encoding.UTF8.GetBytes(sb.ToString());
     }
 }

@@ -1,0 +1,95 @@
+using System.CommandLine;
+using Clamber.Desktop.Hosting;
+using Clamber.Desktop.Window;
+using Clamber.Game.Scenes;
+using Clamber.Platform.Core;
+using Clamber.Platform.Storage;
+
+namespace Clamber.Desktop.Commands;
+
+/// <summary>
+/// `clamber [--scene NAME]` opens the game in a window; `clamber --screenshot FILE --frames N
+/// [--scene NAME] [--size WxH]` draws N frames at a fixed 60 Hz and writes the last one as a PNG.
+/// </summary>
+internal static class PlayOptions
+{
+    /// <summary>Frame time of a screenshot run, so the same command draws the same picture.</summary>
+    public const float ScreenshotFrameSeconds = 1f / 60f;
+
+    public static void AddTo(RootCommand root)
+    {
+        var scene = new Option<string>("--scene") { Description = "Open this registered scene.", DefaultValueFactory = _ => GameScenes.Sandbox };
+        var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Draw --frames frames, write the last one to this PNG and exit." };
+        var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
+        var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
+        root.Options.Add(scene);
+        root.Options.Add(screenshot);
+        root.Options.Add(frames);
+        root.Options.Add(size);
+        root.SetAction(parse => Run(
+            parse.GetValue(scene) ?? GameScenes.Sandbox,
+            parse.GetValue(screenshot),
+            parse.GetValue(frames),
+            parse.GetValue(size)));
+    }
+
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size)
+    {
+        if (!WindowSize.TryParse(size, out int width, out int height))
+        {
+            Console.Error.WriteLine($"clamber: --size must look like 1280x720 (each side 64 to 8192), not '{size}'.");
+            return 2;
+        }
+
+        if (screenshot is not null && frames < 1)
+        {
+            Console.Error.WriteLine("clamber: --frames must be at least 1.");
+            return 2;
+        }
+
+        Engine engine = GameSetup.CreateEngine();
+        if (engine.Scenes.Registry.Find(scene) is null)
+        {
+            Console.Error.WriteLine($"clamber: no scene is named '{scene}'. Known: {string.Join(", ", engine.Scenes.Registry.All.Select(s => s.Name))}.");
+            return 2;
+        }
+
+        if (DisplayCheck.Problem() is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 3;
+        }
+
+        return screenshot is null
+            ? Play(engine, scene, new WindowOptions { Width = width, Height = height })
+            : Shoot(engine, scene, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
+    }
+
+    private static int Play(Engine engine, string scene, WindowOptions options)
+    {
+        engine.Preferences = PreferenceStore.Open(PreferenceStore.DefaultPath(), engine.Log);
+        using GameHost host = GameHost.Open(engine, options);
+        engine.Scenes.LoadNow(scene);
+        host.Run();
+        return 0;
+    }
+
+    private static int Shoot(Engine engine, string scene, string path, int frames, WindowOptions options)
+    {
+        using GameHost host = GameHost.Open(engine, options);
+        engine.Scenes.LoadNow(scene);
+        for (int i = 1; i < frames; i++)
+        {
+            host.RunFrame(ScreenshotFrameSeconds);
+        }
+
+        if (!host.RunFrame(ScreenshotFrameSeconds, path))
+        {
+            Console.Error.WriteLine($"clamber: could not write the screenshot to {path}.");
+            return 1;
+        }
+
+        Console.WriteLine(path);
+        return 0;
+    }
+}

@@ -1,0 +1,85 @@
+using Clamber.Desktop.Rendering;
+using Clamber.Desktop.Window;
+using Clamber.Platform.Rendering;
+using Raylib_cs;
+
+namespace Clamber.Desktop.Hosting;
+
+internal sealed partial class GameHost
+{
+    /// <summary>One frame: window keys, layers, the engine's frame, then drawing; with a path, the frame is also written as a PNG.</summary>
+    public bool RunFrame(float unscaledDeltaSeconds, string? capturePath = null)
+    {
+        HandleWindowKeys();
+        TrackFocus();
+        UpdateLayers(unscaledDeltaSeconds);
+        _engine.RunFrame(unscaledDeltaSeconds);
+        return Draw(capturePath ?? TakePendingShotPath());
+    }
+
+    private void UpdateLayers(float unscaledDeltaSeconds)
+    {
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            _layers[i].Update(unscaledDeltaSeconds);
+        }
+    }
+
+    private bool InputCaptured()
+    {
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            if (_layers[i].CapturesInput)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Draw(string? capturePath)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        DrawWorld(width, height);
+        DrawLayers(width, height);
+        bool written = capturePath is not null && ScreenCapture.Write(capturePath);
+        Raylib.EndDrawing();
+        return written;
+    }
+
+    private void DrawWorld(int width, int height)
+    {
+        _contents.Gather(_engine);
+        Camera? camera = _engine.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+
+        float interpolation = _engine.Time.InterpolationFactor;
+        _world.Draw(_contents, camera, interpolation, width, height);
+        if (ShowDebugLines)
+        {
+            DebugDrawer.DrawLines(_engine.DebugLines);
+        }
+
+        if (ShowColliders)
+        {
+            DebugDrawer.DrawColliders(_contents.Colliders, interpolation);
+        }
+
+        WorldRenderer.EndView();
+    }
+
+    private void DrawLayers(int width, int height)
+    {
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            _layers[i].Draw(width, height);
+        }
+    }
+}

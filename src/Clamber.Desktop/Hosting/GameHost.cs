@@ -1,0 +1,85 @@
+using Clamber.Desktop.Rendering;
+using Clamber.Desktop.Window;
+using Clamber.Platform.Core;
+using Clamber.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Clamber.Desktop.Hosting;
+
+/// <summary>
+/// The desktop around the engine: one raylib window, the frame loop it drives, the drawing of the
+/// world, the UI and the overlays, the window keys, sound and devices.
+/// </summary>
+internal sealed partial class GameHost : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly SceneContents _contents = new();
+    private readonly WorldRenderer _world;
+    private readonly List<IHostLayer> _layers = [];
+
+    private GameHost(Engine engine, WindowOptions options)
+    {
+        _engine = engine;
+        Options = options;
+        _world = new WorldRenderer();
+        _engine.Log.LineWritten += EchoLogLine;
+    }
+
+    public WindowOptions Options { get; }
+
+    public Engine Engine => _engine;
+
+    /// <summary>Drawn over everything, in order; see <see cref="IHostLayer"/>.</summary>
+    public IList<IHostLayer> Layers => _layers;
+
+    public bool ShowDebugLines { get; set; }
+
+    public bool ShowColliders { get; set; }
+
+    /// <summary>Opens the window; the caller has checked <see cref="DisplayCheck"/> first.</summary>
+    public static GameHost Open(Engine engine, WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = 0;
+        if (options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        if (options.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+        // Esc belongs to the game (pause, back); only the close button or a quit ends the loop.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.FrameCap);
+        Raylib.SetWindowMinSize(320, 180);
+        return new GameHost(engine, options);
+    }
+
+    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
+        {
+            RunFrame(Raylib.GetFrameTime());
+        }
+    }
+
+    public void Dispose()
+    {
+        _engine.Log.LineWritten -= EchoLogLine;
+        _world.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void EchoLogLine(LogLine line) => Console.Error.WriteLine(line.Text);
+}

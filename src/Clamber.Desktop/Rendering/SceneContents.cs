@@ -1,0 +1,45 @@
+using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
+using Clamber.Platform.Rendering;
+
+namespace Clamber.Desktop.Rendering;
+
+/// <summary>
+/// The drawable components of the current frame, gathered once per frame into reused lists
+/// (index loops, so gathering allocates nothing).
+/// </summary>
+internal sealed class SceneContents
+{
+    public List<MeshRenderer> Meshes { get; } = new(256);
+
+    public List<Collider> Colliders { get; } = new(256);
+
+    public void Gather(Engine engine)
+    {
+        Meshes.Clear();
+        Colliders.Clear();
+        IReadOnlyList<GameObject> objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            IReadOnlyList<Component> components = objects[i].Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                Component component = components[c];
+                if (!component.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                switch (component)
+                {
+                    case MeshRenderer mesh:
+                        Meshes.Add(mesh);
+                        break;
+                    case Collider collider:
+                        Colliders.Add(collider);
+                        break;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,105 @@
+namespace Clamber.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the world shaders. Lighting runs in raylib's (mirrored) space.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragLightPosition;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragLightPosition = lightViewProjection * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragLightPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform int surfacePattern;
+        uniform float patternSize;
+        uniform sampler2D shadowMap;
+        uniform float shadowTexel;
+        uniform int shadowsOn;
+        out vec4 finalColor;
+
+        float litFraction(vec3 normal)
+        {
+            if (shadowsOn == 0) return 1.0;
+            vec3 p = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
+            if (p.z > 1.0 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0) return 1.0;
+            // Steeper faces to the sun need more bias against acne.
+            float bias = mix(0.0015, 0.0004, clamp(dot(normal, sunDirection), 0.0, 1.0));
+            float lit = 0.0;
+            for (int x = 0; x < 2; x++)
+            for (int y = 0; y < 2; y++)
+            {
+                vec2 offset = (vec2(x, y) - 0.5) * shadowTexel;
+                lit += p.z - bias > texture(shadowMap, p.xy + offset).r ? 0.0 : 1.0;
+            }
+            return lit * 0.25;
+        }
+
+        float patternShade(vec3 normal)
+        {
+            if (surfacePattern == 0) return 1.0;
+            vec3 q = fragPosition / patternSize;
+            vec3 a = abs(normal);
+            vec2 uv = a.y >= max(a.x, a.z) ? q.xz : (a.x >= a.z ? q.zy : q.xy);
+            if (surfacePattern == 1)
+            {
+                vec2 toLine = 0.5 - abs(fract(uv) - 0.5);
+                vec2 blur = fwidth(uv);
+                vec2 off = smoothstep(vec2(0.015), vec2(0.015) + blur, toLine);
+                return mix(0.72, 1.0, min(off.x, off.y));
+            }
+            return mod(floor(uv.x) + floor(uv.y), 2.0) < 0.5 ? 0.82 : 1.0;
+        }
+
+        void main()
+        {
+            vec3 normal = normalize(fragNormal);
+            vec3 base = colDiffuse.rgb * patternShade(normal);
+            float sun = max(dot(normal, sunDirection), 0.0) * litFraction(normal);
+            vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+            vec3 color = base * (ambient + sunColor * sun);
+            float d = length(fragPosition - viewPosition) * fogDensity;
+            color = mix(color, fogColor, 1.0 - exp(-d * d));
+            finalColor = vec4(color, colDiffuse.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Rendering;
+using Raylib_cs;
+using SimCamera = Clamber.Platform.Rendering.Camera;
+using SimMaterial = Clamber.Platform.Rendering.Material;
+
+namespace Clamber.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world through the main camera: the sun's shadow map, the sky gradient, then every
+/// mesh renderer lit, shadowed and fogged.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    /// <summary>How far ahead of the camera the shadowed square is centred, as a share of its half side.</summary>
+    private const float ShadowFocusAhead = 0.6f;
+
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly WorldShaders _shaders = new();
+    private readonly ShadowMap _shadow = new();
+
+    public WorldLighting Lighting { get; set; } = new();
+
+    public bool ShadowsEnabled { get; set; } = true;
+
+    /// <summary>The raylib camera of the last frame drawn, for the passes that follow (lines, particles).</summary>
+    public Camera3D View { get; private set; }
+
+    public Matrix4x4 Projection { get; private set; }
+
+    public void Draw(SceneContents contents, SimCamera camera, float interpolation, int width, int height)
+    {
+        camera.Aspect = width / (float)Math.Max(1, height);
+        View = ToRaylibCamera(camera, interpolation);
+        bool shadows = ShadowsEnabled && _shadow.IsValid;
+        if (shadows)
+        {
+            DrawShadowPass(contents, interpolation);
+        }
+
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(Lighting.SkyTop), RaylibConvert.ToRaylib(Lighting.SkyHorizon));
+
+        BeginView(camera);
+        _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null);
+        foreach (MeshRenderer mesh in contents.Meshes)
+        {
+            SimMaterial material = mesh.Material;
+            _shaders.SetPattern(material.Pattern, material.PatternSize);
+            _shaders.LitMaterial.Maps[0].Color = RaylibConvert.ToRaylib(material.Color);
+            Raylib.DrawMesh(_meshes[mesh.Shape], _shaders.LitMaterial, ModelMatrix(mesh, interpolation));
+        }
+    }
+
+    /// <summary>Closes the 3D view opened by <see cref="Draw"/>, after the other world passes.</summary>
+    public static void EndView() => Raylib.EndMode3D();
+
+    public void Dispose()
+    {
+        _shadow.Dispose();
+        _shaders.Dispose();
+        _meshes.Dispose();
+    }
+
+    private void BeginView(SimCamera camera)
+    {
+        Raylib.BeginMode3D(View);
+        // raylib's own clip distances are fixed; the camera's near and far clip are honoured here.
+        Projection = Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip);
+        Rlgl.SetMatrixProjection(Projection);
+    }
+
+    private void DrawShadowPass(SceneContents contents, float interpolation)
+    {
+        Vector3 forward = Vector3.Normalize(View.Target - View.Position);
+        Vector3 focus = View.Position + forward * (ShadowMap.HalfExtentMetres * ShadowFocusAhead);
+        _shadow.Begin(focus, RaylibConvert.ToRaylib(Lighting.TowardSun));
+        foreach (MeshRenderer mesh in contents.Meshes)
+        {
+            if (mesh.CastsShadows)
+            {
+                Raylib.DrawMesh(_meshes[mesh.Shape], _shaders.DepthMaterial, ModelMatrix(mesh, interpolation));
+            }
+        }
+
+        ShadowMap.End();
+    }
+
+    private static Matrix4x4 ModelMatrix(MeshRenderer mesh, float interpolation) =>
+        RaylibConvert.ToRaylib(
+            Matrix4x4.CreateScale(mesh.LocalScale) *
+            Matrix4x4.CreateTranslation(mesh.LocalOffset) *
+            RenderPose.World(mesh.Transform, interpolation));
+
+    private static Camera3D ToRaylibCamera(SimCamera camera, float interpolation)
+    {
+        Vector3 position = RenderPose.Position(camera.Transform, interpolation);
+        Quaternion rotation = RenderPose.Rotation(camera.Transform, interpolation);
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Camera3D(
+            RaylibConvert.ToRaylib(position),
+            RaylibConvert.ToRaylib(position + forward),
+            RaylibConvert.ToRaylib(up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+}

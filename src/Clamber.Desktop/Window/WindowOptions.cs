@@ -1,0 +1,23 @@
+namespace Clamber.Desktop.Window;
+
+/// <summary>How the window is opened.</summary>
+internal sealed record WindowOptions
+{
+    public const string Title = "Clamber";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Frame cap in frames per second; 0 leaves frames uncapped.</summary>
+    public int FrameCap { get; init; } = 120;
+
+    public bool VSync { get; init; } = true;
+
+    public bool Antialiasing { get; init; } = true;
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Whether the host opens the audio device (benchmarks and screenshots stay silent).</summary>
+    public bool Audio { get; init; } = true;
+}

@@ -1,0 +1,17 @@
+using Clamber.Platform.Core;
+using Clamber.Platform.Effects;
+
+namespace Clamber.Game.Level;
+
+/// <summary>Removes an effect object in the first frame its particles have died out.</summary>
+public sealed class AutoDestroyParticleSystem : Component
+{
+    protected override void OnFrame()
+    {
+        ParticleSystem? effect = GetComponent<ParticleSystem>();
+        if (effect is not null && !effect.IsAlive)
+        {
+            Destroy(GameObject);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Clamber.Platform.Audio;
+using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
+using Clamber.Platform.Rendering;
+
+namespace Clamber.Game.Level;
+
+/// <summary>
+/// On a companion: the player's touch wakes its own controller, so it follows the same input; a
+/// hurdle kills it; the finish makes it dance.
+/// </summary>
+public sealed class Companion : Component
+{
+    /// <summary>Seconds of game time from death to hiding <see cref="companion"/>.</summary>
+    public const float HideDelaySeconds = 1f;
+
+    public GameObject? companion;
+    public AudioSource? sound;
+    public Material[] material = [];
+    public MeshRenderer? rend;
+    public Component? animator;
+
+    /// <summary>The companion's own controller, switched off in the scene until the player touches it.</summary>
+    public Component? scripttt;
+
+    protected override void OnStart() => animator = AnimatorFlags.Find(GameObject);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        // The name test comes first: an object named "Player" wakes the companion whatever its tag.
+        if (other.GameObject.Name == TriggerNames.Player)
+        {
+            Wake();
+        }
+        else if (other.GameObject.Tag == TriggerNames.Hurdle)
+        {
+            Die();
+        }
+        else if (other.GameObject.Tag == TriggerNames.Complete)
+        {
+            Dance();
+        }
+    }
+
+    public void Off() => companion?.SetActive(false);
+
+    private void Wake()
+    {
+        if (scripttt is not null)
+        {
+            scripttt.Enabled = true;
+        }
+    }
+
+    private void Die()
+    {
+        if (scripttt is null)
+        {
+            return;
+        }
+
+        scripttt.Enabled = false;
+        if (!AnimatorFlags.Raise(animator, AnimatorFlags.IsDeath) || sound is null)
+        {
+            return;
+        }
+
+        sound.Enabled = true;
+        Invoke(nameof(Off), HideDelaySeconds);
+        Log.Write("Die");
+    }
+
+    private void Dance()
+    {
+        Log.Write("Dance");
+        AnimatorFlags.Raise(animator, AnimatorFlags.IsDance);
+    }
+}

@@ -1,0 +1,62 @@
+using Clamber.Platform.Audio;
+using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Game.Level;
+
+/// <summary>On the player: a hurdle kills it, and two seconds later the level fails.</summary>
+/// <remarks>
+/// Each hurdle contact repeats the whole sequence on purpose: the level flow does not guard
+/// against it, so a second contact shows the failure panel and asks for an ad again.
+/// </remarks>
+public sealed class FailedP : Component
+{
+    /// <summary>Seconds of game time from death to hiding <see cref="Playeroff"/>.</summary>
+    public const float HideDelaySeconds = 1f;
+
+    /// <summary>Seconds of game time from death to the failed level.</summary>
+    public const float FailDelaySeconds = 2f;
+
+    public GameObject? Playeroff;
+    public AudioSource? sound;
+    public Component? animator;
+    public Component? scripttt;
+
+    protected override void OnStart() => animator = AnimatorFlags.Find(GameObject);
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (other.GameObject.Tag == TriggerNames.Hurdle)
+        {
+            Die();
+        }
+    }
+
+    public void Off() => Playeroff?.SetActive(false);
+
+    public void LevelFailedCalling() => GameHandler.instance?.Levelfailed();
+
+    private void Die()
+    {
+        if (sound is null)
+        {
+            return;
+        }
+
+        sound.Enabled = true;
+        if (scripttt is null)
+        {
+            return;
+        }
+
+        scripttt.Enabled = false;
+        if (!AnimatorFlags.Raise(animator, AnimatorFlags.IsDeath))
+        {
+            return;
+        }
+
+        Invoke(nameof(Off), HideDelaySeconds);
+        Invoke(nameof(LevelFailedCalling), FailDelaySeconds);
+        Log.Write("Level Failed");
+    }
+}

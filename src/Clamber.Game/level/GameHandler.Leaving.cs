@@ -1,0 +1,45 @@
+namespace Clamber.Game.Level;
+
+/// <summary>The operations that leave the level: each restores time, sound and controls first.</summary>
+public sealed partial class GameHandler
+{
+    public void LevelRetry() => ReloadLevel();
+
+    public void LevelRetryPause() => ReloadLevel();
+
+    public void BackHome()
+    {
+        Time.TimeScale = 1f;
+        if (!Show(Controll, true))
+        {
+            return;
+        }
+
+        Engine.Audio.ListenerVolume = 1f;
+        Engine.Scenes.Load(MainMenuScene);
+    }
+
+    public void NextLevel()
+    {
+        Time.TimeScale = 1f;
+        Engine.Audio.ListenerVolume = 1f;
+        if (!Show(Controll, true))
+        {
+            return;
+        }
+
+        Engine.Scenes.Load(LevelSelectionScene);
+    }
+
+    private void ReloadLevel()
+    {
+        Time.TimeScale = 1f;
+        Engine.Audio.ListenerVolume = 1f;
+        if (!Show(Controll, true))
+        {
+            return;
+        }
+
+        Engine.Scenes.Load(Engine.Scenes.CurrentBuildIndex);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Numerics;
+using Clamber.Platform.UI;
+
+namespace Clamber.Game.Menus;
+
+/// <summary>
+/// Builds the UI elements of the screens from the UI models: canvases, rounded panels, labels and
+/// big buttons. Positions are canvas units (1280 × 720) from an anchor of the parent.
+/// </summary>
+public static class MenuWidgets
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 BottomLeft = new(0f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 1f);
+
+    public static GameObject Canvas(Engine engine, string name, int sortOrder = 0, GameObject? parent = null)
+    {
+        GameObject root = engine.CreateObject(name, parent);
+        root.AddComponent(new Canvas { SortOrder = sortOrder });
+        UiRect.Stretch(root);
+        return root;
+    }
+
+    /// <summary>A rectangle over the whole parent: a backdrop or the dimming behind a panel.</summary>
+    public static GameObject Cover(Engine engine, string name, GameObject parent, Color color)
+    {
+        GameObject cover = engine.CreateObject(name, parent);
+        UiRect.Stretch(cover);
+        cover.AddComponent(new Image { Color = color });
+        return cover;
+    }
+
+    public static GameObject Panel(Engine engine, string name, GameObject parent, Vector2 anchor, Vector2 centre, Vector2 size,
+        Color color, float radius = MenuPalette.PanelRadius)
+    {
+        GameObject panel = engine.CreateObject(name, parent);
+        UiRect.Place(panel, anchor, centre, size);
+        panel.AddComponent(new Image { Color = color, CornerRadius = radius });
+        return panel;
+    }
+
+    public static Text Label(Engine engine, string name, GameObject parent, string text, Vector2 anchor, Vector2 centre, Vector2 size,
+        float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
+    {
+        GameObject label = engine.CreateObject(name, parent);
+        UiRect.Place(label, anchor, centre, size);
+        return label.AddComponent(new Text { Value = text, Size = fontSize, Color = color, Alignment = alignment });
+    }
+
+    /// <summary>A rounded button with a centred label; the object carries the button's name.</summary>
+    public static Button Button(Engine engine, string name, GameObject parent, string text, Vector2 anchor, Vector2 centre, Vector2 size,
+        Color color, float fontSize = MenuPalette.ButtonTextSize)
+    {
+        GameObject obj = Panel(engine, name, parent, anchor, centre, size, color, MenuPalette.ButtonRadius);
+        Button button = obj.AddComponent(new Button());
+        if (text.Length > 0)
+        {
+            GameObject label = engine.CreateObject(name + "Label", obj);
+            UiRect.Stretch(label);
+            label.AddComponent(new Text { Value = text, Size = fontSize, Color = MenuPalette.TextLight });
+        }
+
+        return button;
+    }
+
+    /// <summary>A dimmed full-screen layer with a centred panel and a heading, hidden until shown.</summary>
+    public static GameObject Dialog(Engine engine, string name, GameObject parent, string heading, Vector2 size, Color headingColor)
+    {
+        GameObject layer = Cover(engine, name, parent, MenuPalette.Dim);
+        GameObject panel = Panel(engine, name + "Box", layer, Centre, Vector2.Zero, size, MenuPalette.Panel);
+        Label(engine, name + "Heading", panel, heading, Top, new Vector2(0f, 70f), new Vector2(size.X - 40f, 80f),
+            MenuPalette.HeadingSize, headingColor);
+        layer.SetActive(false);
+        return layer;
+    }
+
+    /// <summary>The box of a <see cref="Dialog"/>, where its buttons go.</summary>
+    public static GameObject DialogBox(GameObject dialog) => dialog.Transform.Children[0].GameObject;
+}

@@ -1,0 +1,99 @@
+using Clamber.Platform.Core;
+
+namespace Clamber.Game.Menus;
+
+/// <summary>
+/// The main menu: the sound and vibration switches with their images, the quit confirmation and
+/// the outside links. The sound switch sets the global listener volume, so it mutes everything.
+/// </summary>
+public sealed partial class mainMenuManager : Component
+{
+    /// <summary>Stored value of a switch that is off.</summary>
+    public const int SwitchedOff = 1;
+
+    /// <summary>Stored value of a switch that is on.</summary>
+    public const int SwitchedOn = 0;
+
+    public GameObject? soundOnImage;
+    public GameObject? soundOffImage;
+
+    /// <summary>Image of the vibration switch's on state.</summary>
+    public GameObject? vibrationImage;
+    public GameObject? vibrationOffImage;
+    public GameObject? Exitpanel;
+
+    public string rateUsLink = StoreLinks.RateUs;
+    public string moreGamesLink = StoreLinks.MoreGames;
+    public string privacyPolicyLink = StoreLinks.PrivacyPolicy;
+
+    protected override void OnStart()
+    {
+        Time.TimeScale = 1f;
+        checkSoundPrefsOnStart();
+        checkVibrationPrefsOnStart();
+    }
+
+    public void checkSoundPrefsOnStart()
+    {
+        if (Engine.Preferences.GetInt(ProgressKeys.Sound) == SwitchedOff)
+        {
+            soundOff();
+        }
+
+        if (Engine.Preferences.GetInt(ProgressKeys.Sound) == SwitchedOn)
+        {
+            soundOn();
+        }
+    }
+
+    public void checkVibrationPrefsOnStart()
+    {
+        if (Engine.Preferences.GetInt(ProgressKeys.Vibration) == SwitchedOff)
+        {
+            vibrationOff();
+        }
+
+        if (Engine.Preferences.GetInt(ProgressKeys.Vibration) == SwitchedOn)
+        {
+            vibrationOn();
+        }
+    }
+
+    public void soundOff()
+    {
+        Engine.Preferences.SetInt(ProgressKeys.Sound, SwitchedOff);
+        Engine.Audio.ListenerVolume = 0f;
+        ShowSwitch(soundOnImage, soundOffImage, on: false);
+    }
+
+    public void soundOn()
+    {
+        Engine.Preferences.SetInt(ProgressKeys.Sound, SwitchedOn);
+        Engine.Audio.ListenerVolume = 1f;
+        ShowSwitch(soundOnImage, soundOffImage, on: true);
+    }
+
+    public void vibrationOff()
+    {
+        Engine.Preferences.SetInt(ProgressKeys.Vibration, SwitchedOff);
+        ShowSwitch(vibrationImage, vibrationOffImage, on: false);
+    }
+
+    public void vibrationOn()
+    {
+        Engine.Preferences.SetInt(ProgressKeys.Vibration, SwitchedOn);
+        ShowSwitch(vibrationImage, vibrationOffImage, on: true);
+    }
+
+    /// <summary>Shows the image of the switch's state; a missing image ends it there.</summary>
+    private static void ShowSwitch(GameObject? onImage, GameObject? offImage, bool on)
+    {
+        if (onImage is null)
+        {
+            return;
+        }
+
+        onImage.SetActive(on);
+        offImage?.SetActive(!on);
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Clamber.Platform.Numerics;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Game.Player;
+
+// Ground detection, slope measurement, the trough test and contact recording.
+public sealed partial class PlayerController
+{
+    /// <summary>Length (m) of the short down ray and of the other one-metre probes.</summary>
+    private const float ShortRayLength = 1f;
+
+    /// <summary>Length (m) of the rays that look for the ground ahead and behind, or under the last contact.</summary>
+    private const float LongRayLength = 5f;
+
+    /// <summary>Contacts with faces this steep (degrees) or steeper stop a slide.</summary>
+    private const float NearVerticalContactAngle = 89f;
+
+    /// <summary>Ground probe offsets in units of the probe radius: (along forward, along right), in casting order.</summary>
+    private static readonly Vector2[] GroundProbeOffsets =
+    [
+        new(0f, 0f),
+        new(-0.5f, 0f), new(0.5f, 0f), new(0f, -0.5f), new(0f, 0.5f),
+        new(-0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f), new(0.5f, -0.5f),
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.75f, -0.75f), new(0.75f, 0.75f), new(-0.75f, 0.75f), new(0.75f, -0.75f),
+    ];
+
+    /// <summary>Neighbours of the main slope ray, in metres (along forward, along right), in casting order.</summary>
+    private static readonly Vector2[] SlopeNeighbourOffsets =
+    [
+        new(0.1f, 0f), new(-0.1f, 0f), new(0f, 0.1f), new(0f, -0.1f),
+        new(0.1f, 0.1f), new(0.1f, -0.1f), new(-0.1f, 0.1f), new(-0.1f, -0.1f),
+    ];
+
+    private readonly record struct TroughProbePair(bool IsRay, Vector2 First, Vector2 Second);
+
+    /// <summary>Pairs of trough probes, offsets in metres (along forward, along right), in casting order.</summary>
+    private static readonly TroughProbePair[] TroughProbePairs =
+    [
+        new(true, new(0f, -0.2f), new(0f, 0.2f)),
+        new(false, new(0f, -0.2f), new(0f, 0.2f)),
+        new(false, new(0f, -0.04f), new(0f, 0.04f)),
+        new(true, new(0.04f, -0.2f), new(-0.04f, 0.2f)),
+        new(false, new(0.02f, -0.2f), new(-0.02f, -0.2f)),
+        new(false, new(0.04f, -0.2f), new(-0.04f, 0.2f)),
+        new(false, new(0.04f, -0.04f), new(-0.04f, 0.04f)),
+        new(true, new(0.04f, 0.2f), new(-0.04f, -0.2f)),
+        new(false, new(0.02f, 0.2f), new(-0.02f, 0.2f)),
+        new(false, new(0.04f, 0.2f), new(-0.04f, -0.2f)),
+        new(false, new(0.04f, 0.04f), new(-0.04f, -0.04f)),
+        new(false, new(0.1f, 0f), new(-0.1f, 0f)),
+        new(false, new(0.04f, 0f), new(-0.04f, 0f)),
+        new(false, new(0.04f, -1f / 3f), new(-0.04f, -1f / 3f)),
+        new(false, new(0.02f, -1f / 3f), new(-0.02f, -1f / 3f)),
+        new(false, new(0.04f, 1f / 3f), new(-0.04f, 1f / 3f)),
+        new(false, new(0.02f, 1f / 3f), new(-0.02f, 1f / 3f)),
+    ];
+
+    protected override void OnMoverHit(in MoverHit moverHit) => RecordContact(moverHit.Point, moverHit.Normal);
+
+    protected override void OnContacts(in ContactReport report)
+    {
+        // In list order, so that the last contact wins.
+        foreach (ContactPoint contact in report.Points)
+        {
+            RecordContact(contact.Point, contact.Normal);
+        }
+    }
+
+    private void RecordContact(Vector3 point, Vector3 normal)
+    {
+        contactPoint = point;
+        collisionSlopeAngle = MathUtil.Angle(WorldUp, normal);
+        noCollisionTimer = 0f;
+        slidingVector = collisionSlopeAngle >= slopeLimit && normal.Y != 0f ? normal : Vector3.Zero;
+    }
+
+    /// <summary>Steps 0 to 5 of the ground handling, before the velocity is built.</summary>
+    private void GroundStep()
+    {
+        DrawGroundProbes();
+        DetectGround();
+        float shortRaySlope = CastShortDownRay();
+        MeasureSlope(shortRaySlope);
+        CheckIfInBetweenSlopes();
+        CheckUphill();
+    }
+
+    private Vector3 GroundProbeOffset(int index)
+    {
+        Vector2 o = GroundProbeOffsets[index] * maxGroundedRadius2;
+        return Transform.Forward * o.X + Transform.Right * o.Y;
+    }
+
+    private void DrawGroundProbes()
+    {
+        if (!grounded.showGroundDetectionRays)
+        {
+            return;
+        }
+
+        for (int i = 0; i < GroundProbeOffsets.Length; i++)
+        {
+            Vector3 origin = pos + GroundProbeOffset(i);
+            Debug.Draw(origin + maxGroundedHeight2, origin + maxGroundedDistanceDown, Color.Yellow);
+        }
+    }
+
+    private void DetectGround()
+    {
+        for (int i = 0; i < GroundProbeOffsets.Length; i++)
+        {
+            Vector3 origin = pos + GroundProbeOffset(i);
+            if (Physics.Linecast(origin + maxGroundedHeight2, origin + maxGroundedDistanceDown, ref hit, collisionLayers))
+            {
+                grounded.currentlyGrounded = true;
+
+                // angHit still holds the previous step's value here: while the short ray finds
+                // ground, the slope measurement below owns raycastSlopeAngle.
+                if (!angHit)
+                {
+                    raycastSlopeAngle = Steepness(hit.Normal);
+                }
+
+                return;
+            }
+        }
+
+        grounded.currentlyGrounded = false;
+    }
+
+    /// <summary>Sets angHit; returns the steepness under the short ray (0 on a miss) for the slope measurement.</summary>
+    private float CastShortDownRay()
+    {
+        angHit = Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers);
+        return angHit ? Steepness(hit.Normal) : 0f;
+    }
+
+    private void MeasureSlope(float shortRaySlope)
+    {
+        if (Physics.Raycast(pos, Down, ref hit, maxGroundedDistance2, collisionLayers))
+        {
+            slidePossible = true;
+            raycastSlopeAngle = SteepestNeighbourSlope(Steepness(hit.Normal));
+            return;
+        }
+
+        bool underContact = Physics.Raycast(contactPoint + WorldUp, Down, ref hit, LongRayLength, collisionLayers);
+        if (underContact && slopeLimit < collisionSlopeAngle && collisionSlopeAngle < 90f)
+        {
+            if (!angHit)
+            {
+                slidePossible = true;
+            }
+            else if (shortRaySlope > slopeLimit)
+            {
+                slidePossible = true;
+                raycastSlopeAngle = Steepness(hit.Normal);
+            }
+
+            return;
+        }
+
+        if (!Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers))
+        {
+            slidePossible = false;
+            return;
+        }
+
+        slidePossible = true;
+        if (angHit)
+        {
+            raycastSlopeAngle = Steepness(hit.Normal);
+        }
+    }
+
+    /// <summary>The first neighbour strictly steeper than the main ray's ground, else the main ray's.</summary>
+    private float SteepestNeighbourSlope(float mainSlope)
+    {
+        Vector3 forward = Transform.Forward;
+        Vector3 right = Transform.Right;
+        foreach (Vector2 o in SlopeNeighbourOffsets)
+        {
+            Vector3 origin = pos + forward * o.X + right * o.Y;
+            if (Physics.Raycast(origin, Down, ref scratchHit, maxGroundedDistance2, collisionLayers))
+            {
+                float slope = Steepness(scratchHit.Normal);
+                if (slope > mainSlope)
+                {
+                    return slope;
+                }
+            }
+        }
+
+        return mainSlope;
+    }
+
+    /// <summary>Whether the character stands in a trough between two steep faces, where it must not slide.</summary>
+    private void CheckIfInBetweenSlopes()
+    {
+        foreach (TroughProbePair pair in TroughProbePairs)
+        {
+            if (!CastTroughProbe(pair.IsRay, pair.First, ref hit) || !CastTroughProbe(pair.IsRay, pair.Second, ref scratchHit))
+            {
+                continue;
+            }
+
+            // World z, not the character's right axis: troughs along x are not recognised.
+            bool opposite = (hit.Normal.Z < 0f && scratchHit.Normal.Z > 0f) || (hit.Normal.Z > 0f && scratchHit.Normal.Z < 0f);
+            if (opposite)
+            {
+                inBetweenSlidableSurfaces = Steepness(hit.Normal) > slopeLimit && Steepness(scratchHit.Normal) > slopeLimit;
+                return;
+            }
+        }
+
+        if (!inMidAirFromJump)
+        {
+            inBetweenSlidableSurfaces = false;
+        }
+    }
+
+    private bool CastTroughProbe(bool isRay, Vector2 offset, ref RayHit record)
+    {
+        Vector3 o = Transform.Forward * offset.X + Transform.Right * offset.Y;
+        if (isRay)
+        {
+            return Physics.Raycast(pos + o, Down, ref record, maxGroundedDistance2, collisionLayers);
+        }
+
+        Vector3 position = Transform.Position + o;
+        Vector3 up = Transform.Up;
+        return Physics.Linecast(position + up * 0.25f, position - up * maxGroundedDistance2, ref record, collisionLayers);
+    }
+
+    private void CheckUphill()
+    {
+        Vector3 halfBody = Transform.Forward * 0.5f;
+        Vector3 lift = Transform.Up;
+        if (!Physics.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers))
+        {
+            uphill = false;
+            return;
+        }
+
+        float frontHeight = scratchHit.Point.Y;
+        uphill = !Physics.Raycast(pos - halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers) ||
+                 frontHeight >= scratchHit.Point.Y;
+    }
+}

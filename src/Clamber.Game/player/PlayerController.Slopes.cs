@@ -1,0 +1,265 @@
+using System.Numerics;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Game.Player;
+
+// Slope sliding, the decay of a finished slide, and keeping a walking character on sloped ground.
+public sealed partial class PlayerController
+{
+    /// <summary>Per-second rate at which the slide direction turns toward the slope.</summary>
+    private const float SlideTurnRate = 6f;
+
+    /// <summary>Per-second rate, divided by slideFriction, at which a finished slide dies away.</summary>
+    private const float SlideDecayRate = 24f;
+
+    /// <summary>While airborne after a jump the slide dies away this many times more slowly.</summary>
+    private const float AirborneSlideDecayDivisor = 1.5f;
+
+    /// <summary>Extra downward speed (m/s) that presses a sliding character onto its slope.</summary>
+    private const float SlidePressSpeed = 8f;
+
+    /// <summary>Fixed steps since the last contact below which a slide still presses down.</summary>
+    private const float FreshContactSteps = 2f;
+
+    /// <summary>A rigid-body character less than this (m) above the slope under it is set onto it.</summary>
+    private const float SlopeSnapHeight = 0.2f;
+
+    /// <summary>Ground under the probe origin flatter than this (degrees) needs no following for the capsule mover.</summary>
+    private const float FollowedSlopeMinimum = 1f;
+
+    /// <summary>Steps 6 to 8 of the ground handling, after the velocity is built.</summary>
+    private void SlopeStep(float dt)
+    {
+        ResetSlidingVectorAndLimitFall();
+        if (!SlideOnSlope(dt))
+        {
+            DecaySlide(dt);
+        }
+    }
+
+    private void ResetSlidingVectorAndLimitFall()
+    {
+        bool freeOfContacts = noCollisionTimer >= TouchingSteps && !grounded.currentlyGrounded;
+        if (freeOfContacts || inMidAirFromJump || jumpPerformed || !sliding)
+        {
+            slidingVector = Vector3.Zero;
+        }
+
+        if (!angHit && noCollisionTimer < TouchingSteps && !IsZero(slidingVector))
+        {
+            moveDirection.Y = MathF.Max(moveDirection.Y, -gravity);
+        }
+    }
+
+    /// <summary>Returns true when a slide step ran, which skips the decay of this step.</summary>
+    private bool SlideOnSlope(float dt)
+    {
+        bool onSlidingSlope = raycastSlopeAngle > slopeLimit && collisionSlopeAngle < NearVerticalContactAngle &&
+                              !jumpPerformed && !inMidAirFromJump && slidePossible && !inBetweenSlidableSurfaces;
+        if (!onSlidingSlope)
+        {
+            jumpPossible = true;
+            sliding = false;
+            return false;
+        }
+
+        jumpPossible = uphill ? jumping.allowJumpWhenSlidingFacingUphill : jumping.allowJumpWhenSlidingFacingDownhill;
+        if (noCollisionTimer < TouchingSteps || grounded.currentlyGrounded)
+        {
+            SlideStep(dt);
+            return true;
+        }
+
+        if (ActiveMover is not null && sliding)
+        {
+            moveDirection.Y = -gravity;
+        }
+
+        sliding = false;
+        return false;
+    }
+
+    private void SlideStep(float dt)
+    {
+        if (!sliding)
+        {
+            slideSpeed = 1f;
+        }
+
+        sliding = true;
+        if (jumping.doNotIncreaseJumpNumberWhenSliding)
+        {
+            currentJumpNumber = 0;
+        }
+
+        var downSlope = new Vector3(slidingVector.X, -slidingVector.Y, slidingVector.Z);
+        slideMovement = VectorSlerp.Slerp(slideMovement, downSlope, dt * SlideTurnRate);
+        float k = slideSpeed * slopeSlideSpeed2;
+        moveDirection.X += slideMovement.X * k;
+        moveDirection.Z += slideMovement.Z * k;
+
+        if (noCollisionTimer < FreshContactSteps || !jumpPossible)
+        {
+            PressOntoSlope(k);
+        }
+
+        slideSpeed -= slideMovement.Y * dt * gravity;
+
+        bool looseOrFast = (noCollisionTimer > FreshContactSteps && !grounded.currentlyGrounded) || moveDirection.Y <= -gravity;
+        if (looseOrFast && ActiveMover is not null)
+        {
+            moveDirection.Y = -gravity;
+        }
+    }
+
+    private void PressOntoSlope(float k)
+    {
+        if (ActiveMover is not null)
+        {
+            moveDirection.Y += slideMovement.Y * k - SlidePressSpeed;
+            return;
+        }
+
+        if (Body is null || yVel >= -0.01f * gravity)
+        {
+            return;
+        }
+
+        if (!Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers) || Steepness(hit.Normal) <= slopeLimit)
+        {
+            return;
+        }
+
+        Vector3 position = Transform.Position;
+        if (position.Y - hit.Point.Y < SlopeSnapHeight)
+        {
+            PlaceAt(new Vector3(position.X, hit.Point.Y, position.Z));
+        }
+        else
+        {
+            moveDirection.Y += slideMovement.Y * k - SlidePressSpeed;
+        }
+    }
+
+    private void DecaySlide(float dt)
+    {
+        float friction = movement.slideFriction;
+        if (friction <= 0f)
+        {
+            slideSpeed = 1f;
+            return;
+        }
+
+        float t = inMidAirFromJump ? dt * SlideDecayRate / (friction * AirborneSlideDecayDivisor) : SlideDecayRate / friction * dt;
+        slideMovement = VectorSlerp.Slerp(slideMovement, Vector3.Zero, t);
+        if (IsZero(slideMovement))
+        {
+            return;
+        }
+
+        if (Body is not null && !jumpPerformed && !inMidAirFromJump && grounded.currentlyGrounded &&
+            noCollisionTimer < TouchingSteps && Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers))
+        {
+            Vector3 position = Transform.Position;
+            PlaceAt(new Vector3(position.X, hit.Point.Y, position.Z));
+        }
+
+        float k = slideSpeed * slopeSlideSpeed2;
+        moveDirection.X += slideMovement.X * k;
+        moveDirection.Z += slideMovement.Z * k;
+        slideSpeed -= slideMovement.Y * dt * gravity;
+    }
+
+    /// <summary>Step 9: a grounded character walking on sloped ground keeps to it instead of stepping off into the air.</summary>
+    private void FollowGroundOnSlopes()
+    {
+        Rigidbody? body = Body;
+        Vector3 origin = body is null ? pos : pos + Transform.Forward * 0.1f;
+        if (!Physics.Raycast(origin, Down, ref hit, ShortRayLength, collisionLayers) ||
+            !grounded.currentlyGrounded || jumpPerformed)
+        {
+            return;
+        }
+
+        bool moverOnSlope = ActiveMover is not null && raycastSlopeAngle > FollowedSlopeMinimum;
+        bool bodyOnStandableGround = body is not null && Steepness(hit.Normal) <= slopeLimit && !sliding;
+        if (!moverOnSlope && !bodyOnStandableGround)
+        {
+            return;
+        }
+
+        moveDirection.Y -= DescentRate(hit.Normal);
+
+        Vector3 halfBody = Transform.Forward * 0.5f;
+        Vector3 lift = Transform.Up;
+        if (!Physics.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers))
+        {
+            return;
+        }
+
+        float frontHeight = scratchHit.Point.Y;
+        if (Physics.Raycast(pos - halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers) &&
+            frontHeight < scratchHit.Point.Y)
+        {
+            moveDirection.Y -= hit.Normal.Y;
+        }
+    }
+
+    /// <summary>
+    /// How fast (m/s) ground of this normal drops away under the current horizontal velocity; 0
+    /// when the velocity runs level or uphill, so climbing is never slowed.
+    /// </summary>
+    private float DescentRate(Vector3 normal)
+    {
+        if (normal.Y < 1e-3f)
+        {
+            return 0f;
+        }
+
+        float drop = (normal.X * moveDirection.X + normal.Z * moveDirection.Z) / normal.Y;
+        return MathF.Max(0f, drop);
+    }
+
+    /// <summary>
+    /// Before a rigid body's velocity is set: a grounded body that has been launched upward
+    /// without a jump (over a crest, off a bump) and touches nothing is sent back down onto the
+    /// ground under it, instead of sailing on.
+    /// </summary>
+    private void CorrectRigidbodyRise(Rigidbody body, float dt)
+    {
+        bool launched = grounded.currentlyGrounded && MathF.Abs(body.Velocity.Y) > 1f && moveDirection.Y > 0f &&
+                        noCollisionTimer > TouchingSteps && !sliding && !jumpPerformed;
+        if (!launched || !Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers) ||
+            Steepness(hit.Normal) > slopeLimit)
+        {
+            return;
+        }
+
+        float gap = MathF.Max(0f, FeetHeight() - hit.Point.Y);
+        moveDirection.Y = -gap / dt;
+    }
+
+    /// <summary>
+    /// The extra downward speed for a rigid body firmly on standable ground: five lines around
+    /// the feet must all find it. It is the rate at which that ground drops away under the
+    /// horizontal velocity, so the body walks down slopes instead of leaving them.
+    /// </summary>
+    private float RigidbodyGroundHold()
+    {
+        if (!grounded.currentlyGrounded || sliding || noCollisionTimer >= TouchingSteps || raycastSlopeAngle > slopeLimit)
+        {
+            return 0f;
+        }
+
+        Vector3 from = pos + maxGroundedHeight2;
+        Vector3 to = pos + maxGroundedDistanceDown * (raycastSlopeAngle / 90f + 1f);
+        Vector3 forward = Transform.Forward * (maxGroundedRadius2 / 2f);
+        Vector3 right = Transform.Right * (maxGroundedRadius2 / 2f);
+        bool allHit = Physics.Linecast(from, to, ref hit, collisionLayers) &&
+                      Physics.Linecast(from - forward, to - forward, ref hit, collisionLayers) &&
+                      Physics.Linecast(from + forward, to + forward, ref hit, collisionLayers) &&
+                      Physics.Linecast(from - right, to - right, ref hit, collisionLayers) &&
+                      Physics.Linecast(from + right, to + right, ref hit, collisionLayers);
+        return allHit ? -DescentRate(hit.Normal) : 0f;
+    }
+}

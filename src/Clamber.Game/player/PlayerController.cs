@@ -1,0 +1,188 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Game.Player;
+
+/// <summary>
+/// The movement component of a playable character (the player and every companion): runs and
+/// turns relative to the camera, slides down steep ground, jumps in a series of growing jumps,
+/// double-jumps, clings to walls and jumps off them.
+/// </summary>
+/// <remarks>
+/// The per-frame procedure (<c>PlayerController.Input.cs</c>) reads the jump button and copies the
+/// settings; the fixed step (<c>PlayerController.Locomotion.cs</c>) moves the character, through
+/// its capsule mover when that is switched on, else through its rigid body.
+/// </remarks>
+public sealed partial class PlayerController : Component
+{
+    /// <summary>The camera whose yaw turns the input axes into a world direction.</summary>
+    public GameObject? playerCamera;
+
+    /// <summary>Downward acceleration in m/s².</summary>
+    public float gravity = 20f;
+
+    /// <summary>Steepest standable ground in degrees; steeper ground slides.</summary>
+    public float slopeLimit = 25f;
+
+    public Grounded grounded = new();
+
+    public Movement movement = new();
+
+    public Jumping jumping = new();
+
+    public WallJumping wallJumping = new();
+
+    /// <summary>The only layers the component's ray and line casts test.</summary>
+    public LayerMask collisionLayers = LayerMask.All;
+
+    // Copies of the settings, refreshed every rendered frame; the fixed step reads only these.
+    private Vector3 maxGroundedHeight2;
+    private float maxGroundedRadius2;
+    private float maxGroundedDistance2;
+    private Vector3 maxGroundedDistanceDown;
+    private float forwardSpeed2;
+    private float sideSpeed2;
+    private float backSpeed2;
+    private float midAirMovementSpeedMultiple2;
+    private float acceleration2;
+    private float slopeSlideSpeed2;
+    private float[] jumpsToPerform = [];
+    private bool allowDoubleJump2;
+    private bool doubleJumpPerformableIfInMidAirInGeneral2;
+    private float doubleJumpHeight2;
+    private float timeLimitBetweenJumps2;
+    private float maxFallingSpeed2;
+    private GameObject? jumpLandingEffect2;
+    private GameObject? doubleJumpEffect2;
+    private Vector3 spaceOnWallNeededToWallJumpUpAmount2;
+    private float spaceOnWallNeededToWallJumpHeight2;
+    private float spaceOnWallNeededToWallJumpLength2;
+    private float spaceOnWallNeededToWallJumpWidth2;
+    private Vector3 spaceBelowNeededToWallJump2;
+
+    // Running and turning.
+    private Vector3 moveDirection;
+    private float moveSpeed;
+    private float moveSpeedAndFriction;
+    private float accelerationRate;
+    private float deceleration = 1f;
+    private float decelerationRate;
+    private float h;
+    private float v;
+    private float airSpeed;
+    private float rotationSpeed2;
+
+    // Ground, slope and contact state.
+    private Vector3 pos;
+    private Vector3 contactPoint;
+    private float noCollisionTimer;
+    private bool angHit;
+    private float collisionSlopeAngle;
+    private float raycastSlopeAngle;
+    private bool slidePossible;
+    private bool sliding;
+    private float slideSpeed = 6f;
+    private Vector3 slidingVector;
+    private Vector3 slideMovement;
+    private bool inBetweenSlidableSurfaces;
+    private bool uphill;
+
+    // Jump state.
+    private int currentJumpNumber;
+    private int totalJumpNumber;
+    private float jumpTimer;
+    private float jumpPerformedTime;
+    private bool jumpPerformed;
+    private bool inMidAirFromJump;
+    private bool jumpEnabled;
+    private bool jumpPossible;
+    private bool doubleJumpPossible = true;
+    private bool jumpPressed;
+    private float jumpPressedTimer;
+    private bool headHit;
+    private float yPos;
+    private float yVel;
+
+    // Wall state.
+    private bool currentlyOnWall;
+    private bool onWallLastUpdate;
+    private bool middleWallJumpable;
+    private bool leftWallJumpable;
+    private bool rightWallJumpable;
+    private Vector3 wallNormal;
+    private Vector3 wallHitPoint;
+    private float forwardDir;
+    private float rightDir;
+    private float originalForwardDir;
+    private float originalRightDir;
+    private bool jumpedOffWallForWallJump;
+    private Vector3 originalWallJumpDirection;
+    private Vector3 wallJumpDirection;
+    private float angleBetweenPlayerAndWall;
+    private bool wallBackHit;
+    private float distFromWall;
+    private float firstDistFromWall;
+    private bool inMidAirFromWallJump;
+    private float wallJumpTimer;
+    private float slideDownSpeed2;
+    private bool onWallAnimation;
+    private bool rbUsesGravity;
+    private bool canChangeRbGravity;
+
+    // Shared references.
+    private IPlayerAnimation? animator;
+    private RayHit hit;
+
+    // A second record for the casts whose result must not replace the one in hit.
+    private RayHit scratchHit;
+
+    /// <summary>Switches the component off and on again, which resets the character's movement state.</summary>
+    public void StartUp()
+    {
+        Enabled = false;
+        Enabled = true;
+    }
+
+    protected override void OnCreated()
+    {
+        // The engine calls this hook before the component goes live, so an off-and-on toggle here
+        // would never reach the disable hook; run its reset directly for the same fresh start.
+        ResetForSwitchOff();
+    }
+
+    protected override void OnStart()
+    {
+        // The first fixed step runs before the first rendered frame: give it the settings and
+        // the probe origin instead of zeros.
+        CopySettings();
+        SetProbeOrigin();
+    }
+
+    protected override void OnDisabled() => ResetForSwitchOff();
+
+    private void ResetForSwitchOff()
+    {
+        Rigidbody? body = Body;
+        if (body is not null && ActiveMover is null)
+        {
+            body.Velocity = Vector3.Zero;
+        }
+
+        inMidAirFromWallJump = false;
+        inMidAirFromJump = false;
+        moveDirection.Y = 0f;
+        moveSpeed = 0f;
+        jumpEnabled = false;
+        jumpPossible = false;
+        doubleJumpPossible = true;
+        jumpPressed = false;
+        middleWallJumpable = false;
+        leftWallJumpable = false;
+        rightWallJumpable = false;
+        currentlyOnWall = false;
+
+        // The next jump starts a new series.
+        currentJumpNumber = totalJumpNumber;
+    }
+}

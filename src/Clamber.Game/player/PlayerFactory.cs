@@ -1,0 +1,99 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Numerics;
+using Clamber.Platform.Physics;
+using Clamber.Platform.Rendering;
+
+namespace Clamber.Game.Player;
+
+/// <summary>Which physics component moves a character built by <see cref="PlayerFactory"/>.</summary>
+public enum CharacterBody
+{
+    /// <summary>A capsule character mover (collide-and-slide by displacements).</summary>
+    CapsuleMover,
+
+    /// <summary>A rigid body with frozen rotation and a capsule collider, moved by velocity.</summary>
+    Rigidbody,
+}
+
+/// <summary>
+/// Builds the playable character and its companions the same way in every scene: the capsule,
+/// the <see cref="PlayerController"/> with the wall-probe geometry that fits that capsule, the
+/// layer casts skip, and the landing and double-jump puffs.
+/// </summary>
+public static class PlayerFactory
+{
+    public const string PlayerName = "Player";
+
+    /// <summary>Capsule height (m); the pivot is at the feet.</summary>
+    public const float CapsuleHeightMetres = 1.8f;
+
+    public const float CapsuleRadiusMetres = 0.4f;
+
+    /// <summary>
+    /// Builds a character at <paramref name="position"/>. Call inside <see cref="Engine.BuildScope"/>
+    /// (scene builds are) so that the caller can still change settings before the hooks run.
+    /// </summary>
+    public static PlayerController Create(Engine engine, Vector3 position, GameObject? playerCamera,
+        CharacterBody body = CharacterBody.CapsuleMover, string name = PlayerName)
+    {
+        GameObject character = engine.CreateObject(name);
+        character.Layer = LayerMask.IgnoreCastsLayer;
+        character.Transform.Position = position;
+        AddBody(character, body);
+        character.AddComponent(new MeshRenderer
+        {
+            Shape = PrimitiveShape.Capsule,
+            LocalOffset = new Vector3(0f, CapsuleHeightMetres / 2f, 0f),
+            LocalScale = new Vector3(CapsuleRadiusMetres * 2f, CapsuleHeightMetres / 2f, CapsuleRadiusMetres * 2f),
+            Material = new Material(new Color(0.9f, 0.5f, 0.2f)),
+        });
+
+        var controller = new PlayerController { playerCamera = playerCamera, collisionLayers = LayerMask.Default };
+        FitWallJumping(controller.wallJumping);
+        controller.jumping.jumpLandingEffect = CreatePuffTemplate(engine, "Landing Puff", new Color(0.85f, 0.8f, 0.7f));
+        controller.jumping.doubleJumpEffect = CreatePuffTemplate(engine, "Double Jump Puff", new Color(0.6f, 0.85f, 1f));
+        character.AddComponent(controller);
+        return controller;
+    }
+
+    /// <summary>
+    /// Wall probes and clinging distance for the capsule: the ladder runs from 0.2 m to about
+    /// 1.66 m above the feet, reaches 0.9 m ahead (past the 0.4 m radius and skin), spreads 0.4 m
+    /// to the sides; a wall is only caught with 0.5 m of free space under the feet; the clinging
+    /// point lies 0.38 m off the wall, just inside the capsule's radius, so that the slide down
+    /// the wall keeps touching it.
+    /// </summary>
+    public static void FitWallJumping(PlayerController.WallJumping wallJumping)
+    {
+        wallJumping.distanceToKeepFromWallWhenOnWall = 1.425f;
+        wallJumping.spaceOnWallNeededToWallJumpUpAmount = 0.2f;
+        wallJumping.spaceOnWallNeededToWallJumpHeight = 0.3f;
+        wallJumping.spaceOnWallNeededToWallJumpLength = 0.4f;
+        wallJumping.spaceOnWallNeededToWallJumpWidth = 0.2f;
+        wallJumping.spaceBelowNeededToWallJump = 0.2f;
+    }
+
+    /// <summary>An inactive template: copies of it are active and remove themselves.</summary>
+    public static GameObject CreatePuffTemplate(Engine engine, string name, Color color)
+    {
+        GameObject template = engine.CreateObject(name);
+        template.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Material = new Material(color.WithAlpha(0.8f)), CastsShadows = false });
+        template.AddComponent<PuffEffect>();
+        template.SetActive(false);
+        return template;
+    }
+
+    private static void AddBody(GameObject character, CharacterBody body)
+    {
+        var center = new Vector3(0f, CapsuleHeightMetres / 2f, 0f);
+        if (body == CharacterBody.CapsuleMover)
+        {
+            character.AddComponent(new CharacterMover { Height = CapsuleHeightMetres, Radius = CapsuleRadiusMetres, Center = center });
+            return;
+        }
+
+        character.AddComponent(new Rigidbody { FreezeRotation = true });
+        character.AddComponent(new CapsuleCollider { Height = CapsuleHeightMetres, Radius = CapsuleRadiusMetres, Center = center });
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Clamber.Game.Menus;
+using Clamber.Platform.Core;
+using Clamber.Platform.UI;
+
+namespace Clamber.Game.Scenes;
+
+/// <summary>
+/// The level grid of <see cref="Main"/>: level 1 always open, levels 2 to 20 locked behind their
+/// lock images until won; choosing a level shows the next button, which loads the game.
+/// </summary>
+public static class LevelSelectionScene
+{
+    private const int Columns = 5;
+    private static readonly Vector2 CellSize = new(150f, 100f);
+    private static readonly Vector2 CellSpacing = new(180f, 122f);
+    private static readonly Vector2 GridCentre = new(0f, -10f);
+
+    public static void Build(Engine engine)
+    {
+        GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
+        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
+        MenuWidgets.Label(engine, "Title", canvas, "Choose a level", MenuWidgets.Top, new Vector2(0f, 70f), new Vector2(1000f, 90f),
+            MenuPalette.HeadingSize, MenuPalette.TextLight);
+
+        var main = engine.CreateObject("Main").AddComponent(new Main());
+        BuildGrid(engine, canvas, main);
+
+        Button next = MenuWidgets.Button(engine, "NextButton", canvas, "Play", MenuWidgets.BottomRight, new Vector2(-170f, -70f),
+            new Vector2(260f, 90f), MenuPalette.Primary);
+        next.Bind(main, nameof(Main.load));
+        next.GameObject.SetActive(false);
+        main.BtnNext = next.GameObject;
+
+        Button back = MenuWidgets.Button(engine, "BackButton", canvas, "Back", MenuWidgets.BottomLeft, new Vector2(140f, -70f),
+            new Vector2(200f, 80f), MenuPalette.Quiet);
+        LoadingScreens.CoinDisplay(engine, canvas);
+        main.loadingPanl = BuildLoadingPanel(engine, canvas);
+        back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), GameScenes.CarSelectionIndex);
+    }
+
+    private static void BuildGrid(Engine engine, GameObject canvas, Main main)
+    {
+        var buttons = new GameObject[ProgressKeys.LevelCount - 1];
+        var locks = new GameObject[ProgressKeys.LevelCount - 1];
+        int rows = (ProgressKeys.LevelCount + Columns - 1) / Columns;
+        for (int level = 1; level <= ProgressKeys.LevelCount; level++)
+        {
+            int cell = level - 1;
+            var centre = GridCentre + new Vector2(
+                (cell % Columns - (Columns - 1) / 2f) * CellSpacing.X,
+                (cell / Columns - (rows - 1) / 2f) * CellSpacing.Y);
+            Button button = MenuWidgets.Button(engine, $"Level{level}", canvas, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                MenuWidgets.Centre, centre, CellSize, MenuPalette.Secondary, MenuPalette.HeadingSize);
+            button.Bind(main, nameof(Main.SelectLevel), level);
+            if (level == 1)
+            {
+                continue;
+            }
+
+            // Entry j of the grid arrays belongs to level j + 2.
+            button.Interactable = false;
+            buttons[level - 2] = button.GameObject;
+            locks[level - 2] = BuildLock(engine, button.GameObject, level);
+        }
+
+        main.LevelButtons = buttons;
+        main.LevelImages = locks;
+    }
+
+    /// <summary>A dark cover with a padlock over a locked level's button.</summary>
+    private static GameObject BuildLock(Engine engine, GameObject button, int level)
+    {
+        GameObject cover = MenuWidgets.Panel(engine, $"Lock{level}", button, MenuWidgets.Centre, Vector2.Zero, CellSize,
+            MenuPalette.Locked, MenuPalette.ButtonRadius);
+        MenuWidgets.Panel(engine, $"Lock{level}Shackle", cover, MenuWidgets.Centre, new Vector2(0f, -14f), new Vector2(30f, 30f),
+            MenuPalette.TextMuted, 14f);
+        MenuWidgets.Panel(engine, $"Lock{level}Hole", cover, MenuWidgets.Centre, new Vector2(0f, -10f), new Vector2(16f, 18f),
+            MenuPalette.Locked, 8f);
+        MenuWidgets.Panel(engine, $"Lock{level}Body", cover, MenuWidgets.Centre, new Vector2(0f, 12f), new Vector2(48f, 36f),
+            MenuPalette.Gold, 8f);
+        return cover;
+    }
+
+    private static GameObject BuildLoadingPanel(Engine engine, GameObject canvas)
+    {
+        GameObject panel = MenuWidgets.Cover(engine, "LoadingPanel", canvas, MenuPalette.Backdrop);
+        MenuWidgets.Label(engine, "LoadingPanelText", panel, "Get ready…", MenuWidgets.Centre, Vector2.Zero, new Vector2(800f, 100f),
+            MenuPalette.HeadingSize, MenuPalette.Primary);
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Clamber.Game.Menus;
+using Clamber.Platform.Audio;
+using Clamber.Platform.Core;
+using Clamber.Platform.UI;
+
+namespace Clamber.Game.Scenes;
+
+/// <summary>
+/// The main menu: title, play, the sound and vibration switches, the outside links, quitting with
+/// its confirmation, the coin display and the background music that outlives the scene.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string MusicClip = "music";
+
+    private static readonly Vector2 WideButton = new(420f, 96f);
+    private static readonly Vector2 SwitchButton = new(260f, 72f);
+    private static readonly Vector2 LinkButton = new(240f, 64f);
+
+    public static void Build(Engine engine)
+    {
+        BuildMusic(engine);
+        GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
+        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
+        MenuWidgets.Panel(engine, "Band", canvas, MenuWidgets.Centre, new Vector2(0f, -170f), new Vector2(1280f, 220f),
+            MenuPalette.BackdropBand, 0f);
+        MenuWidgets.Label(engine, "Title", canvas, "CLAMBER", MenuWidgets.Centre, new Vector2(0f, -190f), new Vector2(900f, 120f),
+            MenuPalette.TitleSize, MenuPalette.Primary);
+        MenuWidgets.Label(engine, "Subtitle", canvas, "run · jump · climb", MenuWidgets.Centre, new Vector2(0f, -110f),
+            new Vector2(900f, 50f), MenuPalette.BodySize, MenuPalette.TextMuted);
+
+        var menu = engine.CreateObject("MainMenuManager").AddComponent(new mainMenuManager());
+        Button play = MenuWidgets.Button(engine, "PlayButton", canvas, "PLAY", MenuWidgets.Centre, new Vector2(0f, 30f), WideButton,
+            MenuPalette.Primary);
+        BuildSwitches(engine, canvas, menu);
+        BuildLinks(engine, canvas, menu);
+        BuildQuit(engine, canvas, menu);
+        LoadingScreens.CoinDisplay(engine, canvas);
+        // Built last, so it is drawn over the menu while the character screen loads.
+        play.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), GameScenes.CarSelectionIndex);
+    }
+
+    private static void BuildMusic(Engine engine)
+    {
+        GameObject music = engine.CreateObject("Sound");
+        music.AddComponent<Sound>();
+        music.AddComponent(new AudioSource { Clip = MusicClip, Loop = true, Volume = 0.5f });
+    }
+
+    private static void BuildSwitches(Engine engine, GameObject canvas, mainMenuManager menu)
+    {
+        // Each state has its own image; pressing the shown one switches to the other state.
+        var soundY = new Vector2(-150f, 170f);
+        var vibrationY = new Vector2(150f, 170f);
+        Button soundOn = Switch(engine, "SoundOnImage", canvas, "Sound: on", soundY, MenuPalette.Secondary);
+        soundOn.Bind(menu, nameof(mainMenuManager.soundOff));
+        Button soundOff = Switch(engine, "SoundOffImage", canvas, "Sound: off", soundY, MenuPalette.Quiet);
+        soundOff.Bind(menu, nameof(mainMenuManager.soundOn));
+        Button vibrationOn = Switch(engine, "VibrationImage", canvas, "Vibration: on", vibrationY, MenuPalette.Secondary);
+        vibrationOn.Bind(menu, nameof(mainMenuManager.vibrationOff));
+        Button vibrationOff = Switch(engine, "VibrationOffImage", canvas, "Vibration: off", vibrationY, MenuPalette.Quiet);
+        vibrationOff.Bind(menu, nameof(mainMenuManager.vibrationOn));
+        soundOff.GameObject.SetActive(false);
+        vibrationOff.GameObject.SetActive(false);
+
+        menu.soundOnImage = soundOn.GameObject;
+        menu.soundOffImage = soundOff.GameObject;
+        menu.vibrationImage = vibrationOn.GameObject;
+        menu.vibrationOffImage = vibrationOff.GameObject;
+    }
+
+    private static Button Switch(Engine engine, string name, GameObject canvas, string text, Vector2 centre, Platform.Numerics.Color color) =>
+        MenuWidgets.Button(engine, name, canvas, text, MenuWidgets.Centre, centre, SwitchButton, color, MenuPalette.BodySize);
+
+    private static void BuildLinks(Engine engine, GameObject canvas, mainMenuManager menu)
+    {
+        (string Name, string Text, string Operation)[] links =
+        [
+            ("RateButton", "Rate us", nameof(mainMenuManager.RateUs)),
+            ("MoreGamesButton", "More games", nameof(mainMenuManager.MoreGame)),
+            ("PrivacyButton", "Privacy", nameof(mainMenuManager.PrivacyPolicy)),
+        ];
+        for (int i = 0; i < links.Length; i++)
+        {
+            var centre = new Vector2((i - 1) * 270f, -60f);
+            MenuWidgets.Button(engine, links[i].Name, canvas, links[i].Text, MenuWidgets.Bottom, centre, LinkButton, MenuPalette.Quiet,
+                MenuPalette.BodySize).Bind(menu, links[i].Operation);
+        }
+    }
+
+    private static void BuildQuit(Engine engine, GameObject canvas, mainMenuManager menu)
+    {
+        MenuWidgets.Button(engine, "QuitButton", canvas, "Quit", MenuWidgets.TopLeft, new Vector2(110f, 56f), new Vector2(170f, 64f),
+            MenuPalette.Danger, MenuPalette.BodySize).Bind(menu, nameof(mainMenuManager.Quitbtn));
+        GameObject exit = MenuWidgets.Dialog(engine, "ExitPanel", canvas, "Leave the game?", new Vector2(620f, 320f), MenuPalette.TextLight);
+        GameObject box = MenuWidgets.DialogBox(exit);
+        var buttonSize = new Vector2(220f, 84f);
+        MenuWidgets.Button(engine, "YesButton", box, "Yes", MenuWidgets.Bottom, new Vector2(-130f, -80f), buttonSize, MenuPalette.Danger)
+            .Bind(menu, nameof(mainMenuManager.Yesbtn));
+        MenuWidgets.Button(engine, "NoButton", box, "No", MenuWidgets.Bottom, new Vector2(130f, -80f), buttonSize, MenuPalette.Success)
+            .Bind(menu, nameof(mainMenuManager.NoBtn));
+        menu.Exitpanel = exit;
+    }
+}

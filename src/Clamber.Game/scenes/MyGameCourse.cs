@@ -1,0 +1,107 @@
+using System.Numerics;
+using Clamber.Game.Level;
+using Clamber.Platform.Audio;
+using Clamber.Platform.Core;
+using Clamber.Platform.Numerics;
+using Clamber.Platform.Physics;
+using Clamber.Platform.Rendering;
+
+namespace Clamber.Game.Scenes;
+
+/// <summary>
+/// The stand-in course of a level root until the level files fill them: three platforms, spikes,
+/// a companion, a hint, the finish with its flag, a kill volume below, and the player.
+/// </summary>
+public static class MyGameCourse
+{
+    /// <summary>Height of the kill volume's top below the course, in metres.</summary>
+    public const float KillHeight = -6f;
+
+    public const string DeathClip = "death";
+
+    private static readonly Material Ground = new(Color.FromBytes(120, 170, 110), SurfacePattern.Grid);
+    private static readonly Material Stone = new(Color.FromBytes(170, 168, 160), SurfacePattern.Checker);
+    private static readonly Material Spikes = new(Color.FromBytes(220, 60, 60));
+    private static readonly Material FinishGlow = new(Color.FromBytes(255, 220, 80, 90));
+    private static readonly Material FlagCloth = new(Color.FromBytes(255, 210, 60));
+    private static readonly Material Pole = new(Color.FromBytes(230, 230, 235));
+    private static readonly Material HintMarker = new(Color.FromBytes(255, 236, 120));
+
+    public static GameObject Build(Engine engine, string rootName, GameObject celebration)
+    {
+        GameObject root = engine.CreateObject(rootName);
+        root.SetActive(false);
+        BuildPlatforms(engine, root);
+        BuildHazards(engine, root);
+        GameObject player = MyGamePlayer.Build(engine, root);
+        BuildFinish(engine, root, celebration, player);
+        MyGamePlayer.BuildCompanion(engine, root, new Vector3(-1.6f, 0f, 9f));
+        BuildHint(engine, root);
+        return root;
+    }
+
+    private static void BuildPlatforms(Engine engine, GameObject root)
+    {
+        Block(engine, root, "StartPlatform", new Vector3(0f, -0.5f, 4f), new Vector3(6f, 1f, 14f), Ground);
+        Block(engine, root, "MiddlePlatform", new Vector3(0f, -0.5f, 16.5f), new Vector3(4f, 1f, 8f), Stone);
+        Block(engine, root, "FinishPlatform", new Vector3(0f, 0f, 24.5f), new Vector3(6f, 1f, 7f), Ground);
+    }
+
+    private static void BuildHazards(Engine engine, GameObject root)
+    {
+        GameObject spikes = Block(engine, root, "Spikes", new Vector3(1.4f, 0.3f, 7f), new Vector3(2.4f, 0.6f, 1f), Spikes);
+        spikes.Tag = TriggerNames.Hurdle;
+        spikes.GetComponent<BoxCollider>()!.IsTrigger = true;
+
+        // Falling off the course lands here and fails the level like any hurdle.
+        GameObject kill = engine.CreateObject("KillVolume", root);
+        kill.Tag = TriggerNames.Hurdle;
+        kill.Transform.Position = new Vector3(0f, KillHeight - 1f, 10f);
+        kill.Transform.LocalScale = new Vector3(400f, 2f, 400f);
+        kill.AddComponent(new BoxCollider { IsTrigger = true });
+    }
+
+    private static void BuildFinish(Engine engine, GameObject root, GameObject celebration, GameObject player)
+    {
+        GameObject finish = engine.CreateObject("Finish", root);
+        finish.Tag = TriggerNames.Complete;
+        finish.Transform.Position = new Vector3(0f, 2f, 25.5f);
+        finish.Transform.LocalScale = new Vector3(4f, 3f, 2f);
+        finish.AddComponent(new BoxCollider { IsTrigger = true });
+        finish.AddComponent(new MeshRenderer { Material = FinishGlow, CastsShadows = false });
+        finish.AddComponent(new LevelComplete { lvlcmpltAnimation = celebration, mainplayer = player });
+
+        Decoration(engine, root, "FlagPole", PrimitiveShape.Cylinder, new Vector3(2.4f, 2f, 26.5f), new Vector3(0.12f, 1.5f, 0.12f), Pole);
+        Decoration(engine, root, "Flag", PrimitiveShape.Box, new Vector3(1.8f, 3.1f, 26.5f), new Vector3(1.1f, 0.7f, 0.05f), FlagCloth);
+    }
+
+    private static void BuildHint(Engine engine, GameObject root)
+    {
+        GameObject hint = Decoration(engine, root, "Hint", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 3f), new Vector3(0.5f), HintMarker);
+        hint.AddComponent<Hand>();
+    }
+
+    private static GameObject Block(Engine engine, GameObject root, string name, Vector3 position, Vector3 size, Material material)
+    {
+        GameObject block = engine.CreateObject(name, root);
+        block.Transform.Position = position;
+        block.Transform.LocalScale = size;
+        block.AddComponent(new BoxCollider());
+        block.AddComponent(new MeshRenderer { Material = material });
+        return block;
+    }
+
+    private static GameObject Decoration(Engine engine, GameObject root, string name, PrimitiveShape shape, Vector3 position, Vector3 scale,
+        Material material)
+    {
+        GameObject o = engine.CreateObject(name, root);
+        o.Transform.Position = position;
+        o.Transform.LocalScale = scale;
+        o.AddComponent(new MeshRenderer { Shape = shape, Material = material });
+        return o;
+    }
+
+    /// <summary>A death sound, switched off until a death switches it on to play.</summary>
+    public static AudioSource DeathSound(GameObject owner) =>
+        owner.AddComponent(new AudioSource { Clip = DeathClip, Enabled = false });
+}

@@ -1,0 +1,38 @@
+namespace Clamber.Platform.Ads;
+
+/// <summary>An interstitial of the unit-based network: a full-screen card, used up by showing it.</summary>
+public sealed class InterstitialAd : KelvoAd, IShownAdOwner
+{
+    internal InterstitialAd(KelvoNetwork network, string unitId)
+        : base(network, unitId)
+    {
+    }
+
+    public void LoadAd(AdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        StartLoad(UnitId);
+    }
+
+    /// <summary>Shows the loaded ad; nothing happens when none is loaded or another full-screen ad is up.</summary>
+    public void Show()
+    {
+        var ad = new ShownAd(this, AdFormat.Interstitial, UnitId, Creative, KelvoTestIds.IsTestUnit(UnitId), Network.Settings);
+        if (TryPresent(ad))
+        {
+            PostOpened();
+        }
+    }
+
+    void IShownAdOwner.OnPlayedThrough(ShownAd ad)
+    {
+    }
+
+    void IShownAdOwner.OnEnded(ShownAd ad, bool skipped)
+    {
+        Network.Host.Dismiss(ad);
+        PostClosed();
+    }
+
+    void IShownAdOwner.OnClicked(ShownAd ad) => PostLeftApplication();
+}

@@ -1,0 +1,89 @@
+namespace Clamber.Platform.Ads;
+
+/// <summary>
+/// The unit-based ad network: initialised with an application id, it loads banners, interstitials
+/// and rewarded videos by ad unit with an <see cref="AdRequest"/>. Answers come as events in a
+/// later frame (see <see cref="AdNetworks"/>).
+/// </summary>
+public sealed class KelvoNetwork
+{
+    public const string NotInitialised = "The network is not initialised";
+    public const string InvalidApplicationId = "Invalid application id";
+    public const string InvalidUnitId = "Invalid ad unit id";
+
+    private readonly Random _random;
+    private readonly List<BannerView> _banners = [];
+
+    internal KelvoNetwork(AdNetworks host, AdSimulationSettings settings)
+    {
+        Host = host;
+        Settings = settings;
+        _random = new Random(settings.Seed);
+        RewardedVideo = new RewardedVideoAd(this);
+    }
+
+    public AdSimulationSettings Settings { get; }
+
+    /// <summary>On phones, whether the game pauses while an ad covers it; kept for the caller, the desktop never pauses.</summary>
+    public bool PauseAppInBackground { get; set; }
+
+    public string? ApplicationId { get; private set; }
+
+    public bool IsInitialized => ApplicationId is not null;
+
+    /// <summary>The network's single rewarded-video object: handlers added to it stay for the whole run.</summary>
+    public RewardedVideoAd RewardedVideo { get; }
+
+    /// <summary>Banners created and not destroyed, in creation order.</summary>
+    public IReadOnlyList<BannerView> Banners => _banners;
+
+    internal AdNetworks Host { get; }
+
+    /// <summary>Initialises the network; later calls keep the first application id.</summary>
+    public void Initialize(string applicationId)
+    {
+        ArgumentNullException.ThrowIfNull(applicationId);
+        ApplicationId ??= applicationId;
+    }
+
+    public BannerView CreateBanner(string unitId, AdSize size, AdPosition position)
+    {
+        var banner = new BannerView(this, unitId, size, position);
+        _banners.Add(banner);
+        return banner;
+    }
+
+    public InterstitialAd CreateInterstitial(string unitId) => new(this, unitId);
+
+    internal void Forget(BannerView banner) => _banners.Remove(banner);
+
+    /// <summary>Draws the outcome of a load now and delivers it after the drawn latency.</summary>
+    internal void Fetch(string unitId, Action<int> filled, Action<string> failed)
+    {
+        AdDraw draw = AdDraw.Take(_random, Settings, alwaysFill: KelvoTestIds.IsTestUnit(unitId));
+        string? failure = SetupFailure(unitId) ?? draw.Failure;
+        if (failure is null)
+        {
+            Host.Post(draw.LatencySeconds, () => filled(draw.Creative));
+        }
+        else
+        {
+            Host.Post(draw.LatencySeconds, () => failed(failure));
+        }
+    }
+
+    private string? SetupFailure(string unitId)
+    {
+        if (!IsInitialized)
+        {
+            return NotInitialised;
+        }
+
+        if (string.IsNullOrWhiteSpace(ApplicationId))
+        {
+            return InvalidApplicationId;
+        }
+
+        return string.IsNullOrWhiteSpace(unitId) ? InvalidUnitId : null;
+    }
+}

@@ -1,0 +1,144 @@
+namespace Clamber.Platform.Ads;
+
+/// <summary>
+/// The placement-based ad network: initialised once with a game id and a test mode, it keeps
+/// an ad ready for each placement on its own, fetching again after every show and, after a load
+/// that found nothing, after <see cref="AdSimulationSettings.RetrySeconds"/>. Shows report
+/// their result through a callback in a later frame.
+/// </summary>
+public sealed class OrbexNetwork : IShownAdOwner
+{
+    /// <summary>The placement used when none is named.</summary>
+    public const string DefaultPlacementId = "video";
+
+    public const string RewardedPlacementId = "rewardedVideo";
+
+    private readonly Random _random;
+    private readonly OrbexPlacement[] _placements = [new(DefaultPlacementId), new(RewardedPlacementId)];
+
+    internal OrbexNetwork(AdNetworks host, AdSimulationSettings settings)
+    {
+        Host = host;
+        Settings = settings;
+        _random = new Random(settings.Seed);
+    }
+
+    public AdSimulationSettings Settings { get; }
+
+    public bool IsInitialized { get; private set; }
+
+    public string? GameId { get; private set; }
+
+    /// <summary>Test mode: every load fills, with ads marked as tests.</summary>
+    public bool TestMode { get; private set; }
+
+    private AdNetworks Host { get; }
+
+    /// <summary>
+    /// Initialises the network and starts filling its placements; later calls change nothing.
+    /// Without a game id nothing is ever fetched, so no placement becomes ready.
+    /// </summary>
+    public void Initialize(string gameId, bool testMode)
+    {
+        ArgumentNullException.ThrowIfNull(gameId);
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        IsInitialized = true;
+        GameId = gameId;
+        TestMode = testMode;
+        if (string.IsNullOrWhiteSpace(gameId))
+        {
+            return;
+        }
+
+        foreach (OrbexPlacement p in _placements)
+        {
+            Fetch(p);
+        }
+    }
+
+    public bool IsReady() => IsReady(DefaultPlacementId);
+
+    public bool IsReady(string placementId) => Find(placementId)?.IsReady == true;
+
+    public void Show() => Show(DefaultPlacementId, null);
+
+    public void Show(string placementId) => Show(placementId, null);
+
+    /// <summary>Shows the placement's ad; <paramref name="onResult"/> hears how it ended, in a later frame.</summary>
+    public void Show(string placementId, Action<ShowResult>? onResult)
+    {
+        OrbexPlacement? p = Find(placementId);
+        if (p is null || !p.IsReady)
+        {
+            PostResult(onResult, ShowResult.Failed);
+            return;
+        }
+
+        var ad = new ShownAd(this, AdFormat.PlacementVideo, p.Id, p.Creative, TestMode, Settings);
+        if (!Host.TryPresent(ad))
+        {
+            PostResult(onResult, ShowResult.Failed);
+            return;
+        }
+
+        p.IsReady = false;
+        p.PendingResult = onResult;
+    }
+
+    void IShownAdOwner.OnPlayedThrough(ShownAd ad)
+    {
+    }
+
+    void IShownAdOwner.OnEnded(ShownAd ad, bool skipped)
+    {
+        Host.Dismiss(ad);
+        OrbexPlacement p = Find(ad.AdId)!;
+        PostResult(p.PendingResult, skipped ? ShowResult.Skipped : ShowResult.Finished);
+        p.PendingResult = null;
+        Fetch(p);
+    }
+
+    void IShownAdOwner.OnClicked(ShownAd ad)
+    {
+    }
+
+    private OrbexPlacement? Find(string placementId) => Array.Find(_placements, p => p.Id == placementId);
+
+    private void PostResult(Action<ShowResult>? onResult, ShowResult result)
+    {
+        if (onResult is not null)
+        {
+            Host.Post(0f, () => onResult(result));
+        }
+    }
+
+    private void Fetch(OrbexPlacement p)
+    {
+        if (p.IsFetching)
+        {
+            return;
+        }
+
+        p.IsFetching = true;
+        AdDraw draw = AdDraw.Take(_random, Settings, alwaysFill: TestMode);
+        Host.Post(draw.LatencySeconds, () => Arrive(p, draw));
+    }
+
+    private void Arrive(OrbexPlacement p, AdDraw draw)
+    {
+        p.IsFetching = false;
+        if (draw.Failure is null)
+        {
+            p.IsReady = true;
+            p.Creative = draw.Creative;
+        }
+        else
+        {
+            Host.Post(Settings.RetrySeconds, () => Fetch(p));
+        }
+    }
+}

@@ -1,0 +1,128 @@
+namespace Clamber.Platform.Ads;
+
+/// <summary>The network that put a full-screen ad up hears how it went through this.</summary>
+internal interface IShownAdOwner
+{
+    /// <summary>The video reached its end.</summary>
+    void OnPlayedThrough(ShownAd ad);
+
+    /// <summary>The ad was taken down: closed after it finished, or skipped before.</summary>
+    void OnEnded(ShownAd ad, bool skipped);
+
+    /// <summary>The player clicked the ad, which on a phone leaves the application.</summary>
+    void OnClicked(ShownAd ad);
+}
+
+/// <summary>
+/// A full-screen ad that is up. It stays up until it is closed (once it allows that) or skipped,
+/// by the player through the host's drawing or by a script; the host draws it from these fields
+/// and gives it the input while it is up.
+/// </summary>
+public sealed class ShownAd
+{
+    private readonly IShownAdOwner _owner;
+
+    internal ShownAd(IShownAdOwner owner, AdFormat format, string adId, int creative, bool isTest, AdSimulationSettings settings)
+    {
+        _owner = owner;
+        Format = format;
+        AdId = adId;
+        Creative = creative;
+        IsTest = isTest;
+        DurationSeconds = format == AdFormat.Interstitial ? 0f : settings.VideoSeconds;
+        CloseDelaySeconds = format == AdFormat.Interstitial ? settings.CloseDelaySeconds : 0f;
+        SkipDelaySeconds = settings.SkipDelaySeconds;
+    }
+
+    public AdFormat Format { get; }
+
+    /// <summary>The ad unit or placement it was shown for.</summary>
+    public string AdId { get; }
+
+    /// <summary>Which creative to draw, from 0 to the network's creative count − 1.</summary>
+    public int Creative { get; }
+
+    /// <summary>A test ad, which the host marks as such.</summary>
+    public bool IsTest { get; }
+
+    public bool IsVideo => Format != AdFormat.Interstitial;
+
+    /// <summary>Unscaled seconds it has been up.</summary>
+    public float ElapsedSeconds { get; private set; }
+
+    /// <summary>Length of the video; 0 for a still card.</summary>
+    public float DurationSeconds { get; }
+
+    public float CloseDelaySeconds { get; }
+
+    public float SkipDelaySeconds { get; }
+
+    public bool HasEnded { get; private set; }
+
+    /// <summary>A video that played to its end; a card always counts as seen.</summary>
+    public bool PlayedThrough => !IsVideo || ElapsedSeconds >= DurationSeconds;
+
+    /// <summary>Share of the video played, from 0 to 1 (1 for a card).</summary>
+    public float Progress => IsVideo ? Math.Clamp(ElapsedSeconds / DurationSeconds, 0f, 1f) : 1f;
+
+    /// <summary>Seconds until the close button appears: the card's countdown, or the rest of the video.</summary>
+    public float SecondsUntilClose => MathF.Max(0f, (IsVideo ? DurationSeconds : CloseDelaySeconds) - ElapsedSeconds);
+
+    public bool CanClose => !HasEnded && SecondsUntilClose <= 0f;
+
+    public bool CanSkip => !HasEnded && IsVideo && !PlayedThrough && ElapsedSeconds >= SkipDelaySeconds;
+
+    /// <summary>Takes the ad down when it allows closing; returns whether it did.</summary>
+    public bool Close()
+    {
+        if (!CanClose)
+        {
+            return false;
+        }
+
+        End(skipped: false);
+        return true;
+    }
+
+    /// <summary>Takes a video down before its end, forfeiting what watching it grants; returns whether it did.</summary>
+    public bool Skip()
+    {
+        if (!CanSkip)
+        {
+            return false;
+        }
+
+        End(skipped: true);
+        return true;
+    }
+
+    /// <summary>The player clicked the ad's body.</summary>
+    public void Click()
+    {
+        if (!HasEnded)
+        {
+            _owner.OnClicked(this);
+        }
+    }
+
+    internal void Advance(float unscaledDeltaSeconds)
+    {
+        if (HasEnded)
+        {
+            return;
+        }
+
+        bool wasThrough = PlayedThrough;
+        ElapsedSeconds += unscaledDeltaSeconds;
+        if (IsVideo && !wasThrough && PlayedThrough)
+        {
+            _owner.OnPlayedThrough(this);
+        }
+    }
+
+    private void End(bool skipped)
+    {
+        HasEnded = true;
+        _owner.OnEnded(this, skipped);
+    }
+}

@@ -1,0 +1,62 @@
+using Clamber.Platform.Diagnostics;
+
+namespace Clamber.Platform.Application;
+
+/// <summary>
+/// What the game asks of the application around it: open a link, quit, and whether the window
+/// has the input focus. The host wires the opener, reads <see cref="QuitRequested"/> and keeps
+/// <see cref="HasFocus"/> current; headless runs leave the defaults.
+/// </summary>
+public sealed class AppServices(Log log)
+{
+    /// <summary>Opens links that passed the check; none in headless runs.</summary>
+    public ILinkOpener? LinkOpener { get; set; }
+
+    /// <summary>Set once something asked to quit; the host closes the window at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether the window has the input focus; the host updates it every frame.</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>
+    /// Opens <paramref name="link"/> when it is an absolute http or https address; anything else
+    /// (other schemes, relative paths, file names, blanks) is refused and logged, because links
+    /// come from settings and a file or custom scheme could start a program.
+    /// </summary>
+    /// <returns>Whether the link was handed to the opener.</returns>
+    public bool OpenUrl(string? link)
+    {
+        if (!IsWebLink(link, out Uri? uri))
+        {
+            log.Write($"Refused to open link '{link}': only absolute http or https links are opened.");
+            return false;
+        }
+
+        if (LinkOpener is null)
+        {
+            log.Write($"Open link {uri.AbsoluteUri}");
+            return false;
+        }
+
+        LinkOpener.Open(uri);
+        return true;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>An absolute http or https address with a host, and no blanks or control characters anywhere.</summary>
+    public static bool IsWebLink(string? link, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
+    {
+        uri = null;
+        if (string.IsNullOrEmpty(link) || link.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
+            || !Uri.TryCreate(link, UriKind.Absolute, out Uri? parsed)
+            || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
+            || string.IsNullOrEmpty(parsed.Host))
+        {
+            return false;
+        }
+
+        uri = parsed;
+        return true;
+    }
+}

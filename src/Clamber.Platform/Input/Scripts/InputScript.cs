@@ -1,0 +1,62 @@
+namespace Clamber.Platform.Input.Scripts;
+
+/// <summary>
+/// A scripted input: timed segments played one after the other, one frame at a time. Routes,
+/// replays, bug reports and checks are all written in this form (docs/input-scripts.md).
+/// </summary>
+/// <param name="SourceFile">The file it was read from, for messages; null for a script built in code.</param>
+/// <param name="FrameTimeSeconds">The frame time of every frame whose segment names none; null leaves it to the host.</param>
+/// <param name="Segments">The segments in playing order.</param>
+public sealed record InputScript(string? SourceFile, float? FrameTimeSeconds, IReadOnlyList<ScriptSegment> Segments)
+{
+    /// <summary>The format version this code reads and writes.</summary>
+    public const int FormatVersion = 1;
+}
+
+/// <summary>How long a segment lasts: a count of frames, or seconds of unscaled frame time.</summary>
+public readonly record struct SegmentLength(int? Frames, float? Seconds)
+{
+    public static SegmentLength OfFrames(int frames) => new(frames, null);
+
+    public static SegmentLength OfSeconds(float seconds) => new(null, seconds);
+}
+
+/// <summary>
+/// One segment of a script. Every kind has a length and may set the frame time of its frames; the
+/// kind decides what the segment does with the input layer while it plays.
+/// </summary>
+public abstract record ScriptSegment(SegmentLength Length, float? FrameTimeSeconds)
+{
+    /// <summary>The segment's "kind" in the file.</summary>
+    public abstract string Kind { get; }
+}
+
+/// <summary>An axis and the raw value a segment pushes into it on every one of its frames.</summary>
+public readonly record struct AxisSetting(string Name, float Value);
+
+/// <summary>
+/// Plain input: axis values on every frame, buttons held for the segment, pressed or released
+/// at its first frame (a press lasts until a later release), tapped for one frame, and UI buttons
+/// clicked by their object's name at its first frame.
+/// </summary>
+public sealed record InputSegment(SegmentLength Length, float? FrameTimeSeconds) : ScriptSegment(Length, FrameTimeSeconds)
+{
+    public const string KindName = "input";
+
+    public override string Kind => KindName;
+
+    public IReadOnlyList<AxisSetting> Axes { get; init; } = [];
+
+    /// <summary>Axis values go straight through, as a stick's do, instead of easing like keys.</summary>
+    public bool Analog { get; init; }
+
+    public IReadOnlyList<string> Hold { get; init; } = [];
+
+    public IReadOnlyList<string> Press { get; init; } = [];
+
+    public IReadOnlyList<string> Release { get; init; } = [];
+
+    public IReadOnlyList<string> Tap { get; init; } = [];
+
+    public IReadOnlyList<string> Click { get; init; } = [];
+}

@@ -1,0 +1,178 @@
+using Clamber.Platform.Core;
+using Clamber.Platform.UI;
+
+namespace Clamber.Platform.Input.Scripts;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> into the input layer, one frame per push. After the last
+/// segment it pushes nothing, as if every key had been let go.
+/// </summary>
+public sealed class ScriptedInputSource(InputScript script, Engine engine) : IInputSource
+{
+    /// <summary>Seconds short of a segment's length that still end it: float frame times leave crumbs.</summary>
+    private const float EndToleranceSeconds = 1e-5f;
+
+    private readonly List<string> _pressed = [];
+    private int _segmentIndex;
+    private int _framesInSegment;
+    private float _secondsInSegment;
+
+    public InputScript Script { get; } = script;
+
+    public bool IsFinished => _segmentIndex >= Script.Segments.Count;
+
+    /// <summary>Frames pushed so far.</summary>
+    public long FramesPlayed { get; private set; }
+
+    /// <summary>The frame time the script asks for the next frame, or null where it leaves that to the host.</summary>
+    public float? NextFrameTimeSeconds =>
+        IsFinished ? Script.FrameTimeSeconds : Script.Segments[_segmentIndex].FrameTimeSeconds ?? Script.FrameTimeSeconds;
+
+    /// <summary>The frames the whole script lasts when each frame is <paramref name="hostFrameTimeSeconds"/> long where it names none.</summary>
+    public static long CountFrames(InputScript script, float hostFrameTimeSeconds)
+    {
+        long frames = 0;
+        foreach (ScriptSegment segment in script.Segments)
+        {
+            float dt = segment.FrameTimeSeconds ?? script.FrameTimeSeconds ?? hostFrameTimeSeconds;
+            frames += segment.Length.Frames ?? FramesToCover(segment.Length.Seconds!.Value, dt);
+        }
+
+        return frames;
+    }
+
+    public void Push(InputLayer input, float unscaledDeltaSeconds)
+    {
+        if (IsFinished)
+        {
+            return;
+        }
+
+        ScriptSegment segment = Script.Segments[_segmentIndex];
+        if (_framesInSegment == 0)
+        {
+            Begin(segment, input);
+        }
+
+        Play(segment, input);
+        FramesPlayed++;
+        _framesInSegment++;
+        _secondsInSegment += unscaledDeltaSeconds;
+        if (IsOver(segment))
+        {
+            _segmentIndex++;
+            _framesInSegment = 0;
+            _secondsInSegment = 0f;
+        }
+    }
+
+    private static long FramesToCover(float seconds, float frameTime)
+    {
+        // Count frames the way the source does, adding frame times one at a time.
+        long frames = 0;
+        float elapsed = 0f;
+        while (elapsed < seconds - EndToleranceSeconds)
+        {
+            elapsed += frameTime;
+            frames++;
+        }
+
+        return frames;
+    }
+
+    private void Begin(ScriptSegment segment, InputLayer input)
+    {
+        switch (segment)
+        {
+            case InputSegment s:
+                BeginInput(s, input);
+                break;
+        }
+    }
+
+    private void Play(ScriptSegment segment, InputLayer input)
+    {
+        switch (segment)
+        {
+            case InputSegment s:
+                PlayInput(s, input);
+                break;
+        }
+    }
+
+    private bool IsOver(ScriptSegment segment) =>
+        segment.Length.Frames is int frames
+            ? _framesInSegment >= frames
+            : _secondsInSegment >= segment.Length.Seconds!.Value - EndToleranceSeconds;
+
+    private void BeginInput(InputSegment segment, InputLayer input)
+    {
+        foreach (string name in segment.Release)
+        {
+            _pressed.Remove(name);
+        }
+
+        foreach (string name in segment.Press)
+        {
+            if (!_pressed.Contains(name))
+            {
+                _pressed.Add(name);
+            }
+        }
+
+        foreach (string name in segment.Tap)
+        {
+            input.PushTap(name);
+        }
+
+        foreach (string name in segment.Click)
+        {
+            ClickButton(name);
+        }
+    }
+
+    private void PlayInput(InputSegment segment, InputLayer input)
+    {
+        // Index loops: a foreach over the read-only lists would allocate an enumerator every frame.
+        for (int i = 0; i < segment.Axes.Count; i++)
+        {
+            input.PushAxis(segment.Axes[i].Name, segment.Axes[i].Value, segment.Analog);
+        }
+
+        for (int i = 0; i < segment.Hold.Count; i++)
+        {
+            input.PushButton(segment.Hold[i], true);
+        }
+
+        for (int i = 0; i < _pressed.Count; i++)
+        {
+            input.PushButton(_pressed[i], true);
+        }
+    }
+
+    private void ClickButton(string objectName)
+    {
+        Button? button = FindButton(objectName);
+        if (button is null)
+        {
+            engine.Log.Write($"Input script: no active button named '{objectName}' to click.");
+        }
+        else if (!button.Click())
+        {
+            engine.Log.Write($"Input script: button '{objectName}' is not interactable.");
+        }
+    }
+
+    private Button? FindButton(string objectName)
+    {
+        foreach (GameObject o in engine.Objects)
+        {
+            if (o.Name == objectName && o.ActiveInHierarchy && o.GetComponent<Button>() is Button button)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Clamber.Platform.Physics;
+
+/// <summary>What the physics world keeps per collider.</summary>
+public abstract partial class Collider
+{
+    internal RigidBody? Body { get; set; }
+
+    internal RigidBodyShape? Shape { get; set; }
+
+    /// <summary>Stable id for trigger pairs, kept while the collider lives.</summary>
+    internal int PhysicsId { get; set; }
+
+    /// <summary>Moved by a mover, a rigid body or a script: counts for triggers and pushes bodies.</summary>
+    internal bool IsMoving { get; set; }
+
+    /// <summary>Has been through a physics step; a later transform change means a script moves it.</summary>
+    internal bool HasStepped { get; set; }
+
+    /// <summary>Sum of the transform versions up the parent chain when the body was last placed.</summary>
+    internal long PoseStamp { get; set; }
+
+    internal Vector3 ShapeScale { get; set; }
+
+    /// <summary>Body pose at the end of the last physics step, for kinematic velocities.</summary>
+    internal Vector3 StepPosition { get; set; }
+
+    internal Quaternion StepRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>The rigid body this collider is the shape of, if any.</summary>
+    internal Rigidbody? Owner { get; set; }
+}

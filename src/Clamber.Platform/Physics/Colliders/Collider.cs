@@ -1,0 +1,106 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Clamber.Platform.Physics;
+
+/// <summary>What a collider's shape is, for drawing it.</summary>
+public enum ColliderShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+    ConvexHull,
+}
+
+/// <summary>
+/// A collision shape on its object's layer, following the object's transform (scale included).
+/// Without a rigid body it is static, or kinematic once a script moves its object; an inactive
+/// object's or a switched-off collider is out of the world.
+/// </summary>
+public abstract partial class Collider : Component
+{
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    /// <summary>A trigger volume reports entries and is skipped by casts, moves and contacts.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>Offset of the shape's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public int Layer => GameObject.Layer;
+
+    /// <summary>World bounding box.</summary>
+    public abstract Bounds Bounds { get; }
+
+    public abstract ColliderShapeKind ShapeKind { get; }
+
+    /// <summary>
+    /// The collider's local space in the world: the object's transform with <see cref="Center"/>
+    /// as origin. A unit shape of the collider's own sizes drawn through it lands where the physics sees it.
+    /// </summary>
+    public Matrix4x4 WorldMatrix => Matrix4x4.CreateTranslation(_center) * Transform.LocalToWorld;
+
+    /// <summary>In the physics world now: enabled, on an active object, with a valid shape.</summary>
+    public bool IsInWorld => Body is not null;
+
+    /// <summary>The shape's centre in the world.</summary>
+    internal Vector3 WorldCenter => Transform.TransformPoint(_center);
+
+    /// <summary>The shape's orientation in the world; capsule movers stay upright.</summary>
+    internal virtual Quaternion WorldOrientation => Transform.Rotation;
+
+    /// <summary>Builds the Jitter shape for the given world scale, or null when the shape cannot exist.</summary>
+    internal abstract RigidBodyShape? CreateShape(Vector3 scale);
+
+    protected internal override void OnEnabled() => Physics.AddCollider(this);
+
+    protected internal override void OnDisabled() => Physics.RemoveCollider(this);
+
+    protected internal override void OnCloned()
+    {
+        Body = null;
+        Shape = null;
+        PhysicsId = 0;
+        IsMoving = false;
+    }
+
+    /// <summary>
+    /// Sizes changed: a collider in the world gets its shape rebuilt at once, and a live one that
+    /// had no valid shape yet (a hull before its points) enters the world.
+    /// </summary>
+    protected void ShapeChanged()
+    {
+        if (Body is not null)
+        {
+            Physics.RebuildShape(this);
+        }
+        else if (IsActiveAndEnabled)
+        {
+            Physics.AddCollider(this);
+        }
+    }
+
+    protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Clamber.Platform.Physics;
+
+/// <summary>
+/// A convex hull of points in local space (relative to <see cref="Collider.Center"/>): ramps,
+/// wedges, any convex block. Fewer than four points, or points all in one plane, give no shape, and
+/// the collider stays out of the world.
+/// </summary>
+public sealed class ConvexHullCollider : Collider
+{
+    private const int MinPoints = 4;
+    private Vector3[] _points = [];
+
+    public Vector3[] Points
+    {
+        get => _points;
+        set
+        {
+            _points = value ?? [];
+            ShapeChanged();
+        }
+    }
+
+    public override ColliderShapeKind ShapeKind => ColliderShapeKind.ConvexHull;
+
+    /// <summary>The hull's triangles in the collider's scaled local space, once it is in the world (for drawing).</summary>
+    public IReadOnlyList<JTriangle> Triangles { get; private set; } = [];
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (_points.Length == 0)
+            {
+                return Bounds.FromCenter(WorldCenter, Vector3.Zero);
+            }
+
+            Vector3 min = new(float.MaxValue);
+            Vector3 max = new(float.MinValue);
+            foreach (Vector3 p in _points)
+            {
+                Vector3 w = Transform.TransformPoint(Center + p);
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
+
+            return new Bounds(min, max);
+        }
+    }
+
+    internal override RigidBodyShape? CreateShape(Vector3 scale)
+    {
+        if (_points.Length < MinPoints || IsFlat(_points))
+        {
+            Triangles = [];
+            return null;
+        }
+
+        var scaled = new JVector[_points.Length];
+        for (int i = 0; i < _points.Length; i++)
+        {
+            scaled[i] = (_points[i] * scale).ToJitter();
+        }
+
+        JTriangle[] triangles = [.. ShapeHelper.Tessellate(scaled)];
+        Triangles = triangles;
+        return new ConvexHullShape(triangles);
+    }
+
+    private static bool IsFlat(Vector3[] points)
+    {
+        Vector3 a = points[0];
+        for (int i = 1; i < points.Length; i++)
+        {
+            for (int j = i + 1; j < points.Length; j++)
+            {
+                Vector3 n = Vector3.Cross(points[i] - a, points[j] - a);
+                if (n.LengthSquared() < 1e-12f)
+                {
+                    continue;
+                }
+
+                for (int k = j + 1; k < points.Length; k++)
+                {
+                    if (MathF.Abs(Vector3.Dot(points[k] - a, n)) > 1e-6f)
+                    {
+                        return false;
+                    }
+                }
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Clamber.Platform.Physics;
+
+/// <summary>Ray and line casts: nearest hit in the mask, triggers and colliders around the origin skipped.</summary>
+public sealed partial class PhysicsWorld
+{
+    // Cached delegates over fields set per cast: a lambda capturing locals would allocate every call.
+    private readonly DynamicTree.RayCastFilterPre _castPre;
+    private readonly DynamicTree.RayCastFilterPost _castPost;
+    private uint _castMask;
+
+    /// <summary>
+    /// Ray cast: the nearest hit within <paramref name="maxDistance"/> on the layers of
+    /// <paramref name="mask"/>. A hit overwrites <paramref name="hit"/>; a miss leaves it as it was.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, ref RayHit hit, float maxDistance, LayerMask mask)
+    {
+        if (!CastNearest(origin, direction, maxDistance, mask, out RigidBodyShape? shape, out JVector normal, out float distance))
+        {
+            return false;
+        }
+
+        Vector3 unit = direction / direction.Length();
+        hit.Point = origin + unit * distance;
+        hit.Normal = SurfaceNormal(shape!, hit.Point, normal.ToNumerics());
+        hit.Distance = distance;
+        hit.Collider = (Collider)shape!.RigidBody.Tag!;
+        return true;
+    }
+
+    /// <summary>Ray cast without a record.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask) =>
+        CastNearest(origin, direction, maxDistance, mask, out _, out _, out _);
+
+    /// <summary>Line cast from <paramref name="from"/> to <paramref name="to"/>; same record rules as <see cref="Raycast(Vector3, Vector3, ref RayHit, float, LayerMask)"/>.</summary>
+    public bool Linecast(Vector3 from, Vector3 to, ref RayHit hit, LayerMask mask) =>
+        Raycast(from, to - from, ref hit, Vector3.Distance(from, to), mask);
+
+    private bool CastNearest(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask,
+        out RigidBodyShape? shape, out JVector normal, out float distance)
+    {
+        shape = null;
+        normal = JVector.Zero;
+        distance = 0f;
+        float length = direction.Length();
+        if (!(length > PhysicsLimits.MinCastDirectionLength) || !(maxDistance > 0f) || !IsFinite(origin))
+        {
+            return false;
+        }
+
+        EnsureSynced();
+        _castMask = mask.Bits;
+        // Jitter's limit is exclusive; a line that ends exactly on a surface should still find it.
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : MathF.BitIncrement(maxDistance);
+        JVector dir = (direction / length).ToJitter();
+        if (!_world.DynamicTree.RayCast(origin.ToJitter(), dir, limit, _castPre, _castPost,
+                out IDynamicTreeProxy? proxy, out normal, out distance))
+        {
+            return false;
+        }
+
+        shape = proxy as RigidBodyShape;
+        return shape is not null;
+    }
+
+    private bool CastPreFilter(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } c } && (_castMask & (1u << c.GameObject.Layer)) != 0;
+
+    // Jitter reports an origin inside (or on) a shape as a hit at 0; such a collider is skipped.
+    private static bool CastPostFilter(DynamicTree.RayCastResult result) => result.Lambda > 0f;
+
+    /// <summary>
+    /// Jitter's normals on round shapes come from an iterative search and stray by a fraction of a
+    /// degree; for spheres and capsules the exact normal follows from the point.
+    /// </summary>
+    private static Vector3 SurfaceNormal(RigidBodyShape shape, Vector3 point, Vector3 castNormal)
+    {
+        Vector3 center = shape.RigidBody.Position.ToNumerics();
+        Vector3 outward = shape switch
+        {
+            SphereShape => point - center,
+            CapsuleShape capsule => point - ClosestOnAxis(capsule, center, point),
+            _ => castNormal,
+        };
+        float length = outward.Length();
+        return length > 0f ? outward / length : Vector3.Zero;
+    }
+
+    private static Vector3 ClosestOnAxis(CapsuleShape capsule, Vector3 center, Vector3 point)
+    {
+        Vector3 axis = Vector3.Transform(Vector3.UnitY, capsule.RigidBody.Orientation.ToNumerics());
+        float half = capsule.Length * 0.5f;
+        float along = Math.Clamp(Vector3.Dot(point - center, axis), -half, half);
+        return center + axis * along;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

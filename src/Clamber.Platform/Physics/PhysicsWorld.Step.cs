@@ -1,0 +1,171 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Clamber.Platform.Physics;
+
+/// <summary>The physics step the engine runs after each fixed step's components.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Angles below this (radians) count as no turn when deriving a kinematic body's spin.</summary>
+    private const float MinTurnRadians = 1e-6f;
+
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f))
+        {
+            return;
+        }
+
+        SyncTransforms();
+        DriveKinematicColliders(dt);
+        DriveRigidbodies(dt);
+        _world.Step(dt, false);
+        PinKinematicColliders();
+        WriteBackRigidbodies();
+        EndStepForColliders();
+        CarryMovers();
+        DetectTriggers();
+        DispatchTriggers();
+        CollectContacts();
+        DispatchContacts();
+    }
+
+    /// <summary>Script-moved colliders get the velocity of their move since the last step, so contacts feel it.</summary>
+    private void DriveKinematicColliders(float dt)
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (c.Owner is not null || !c.IsMoving || c.Body is not RigidBody body)
+            {
+                continue;
+            }
+
+            Vector3 position = body.Position.ToNumerics();
+            Quaternion rotation = body.Orientation.ToNumerics();
+            body.Velocity = ((position - c.StepPosition) / dt).ToJitter();
+            body.AngularVelocity = (AngularVelocityBetween(c.StepRotation, rotation, dt)).ToJitter();
+        }
+    }
+
+    private void DriveRigidbodies(float dt)
+    {
+        Vector3 gravityStep = Gravity * dt;
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            Rigidbody rb = _rigidbodies[i];
+            if (rb.Body is not RigidBody body)
+            {
+                continue;
+            }
+
+            if (rb.HasPendingMove)
+            {
+                DrivePendingMove(rb, body, dt);
+            }
+
+            if (rb.UseGravity && !rb.IsKinematic)
+            {
+                body.Velocity += gravityStep.ToJitter();
+            }
+        }
+    }
+
+    private static void DrivePendingMove(Rigidbody rb, RigidBody body, float dt)
+    {
+        Vector3 target = rb.PendingMove + (body.Position.ToNumerics() - rb.ObjectPositionOf(body.Position.ToNumerics(), body.Orientation.ToNumerics()));
+        if (rb.IsKinematic)
+        {
+            // Sweeping there by velocity lets the solver push what lies in the way.
+            body.Velocity = ((target - body.Position.ToNumerics()) / dt).ToJitter();
+            return;
+        }
+
+        body.Position = target.ToJitter();
+        rb.ClearPendingMove();
+    }
+
+    /// <summary>Jitter moved the kinematic colliders by their velocity; their transforms say where they are.</summary>
+    private void PinKinematicColliders()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (c.Owner is null && c.IsMoving && c.Body is RigidBody body)
+            {
+                body.Position = c.WorldCenter.ToJitter();
+                body.Orientation = c.WorldOrientation.ToJitter();
+            }
+        }
+    }
+
+    private void WriteBackRigidbodies()
+    {
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            Rigidbody rb = _rigidbodies[i];
+            if (rb.Body is not RigidBody body)
+            {
+                continue;
+            }
+
+            if (rb.HasPendingMove)
+            {
+                // Land exactly on the target, not a rounding error away from it.
+                Vector3 offset = body.Position.ToNumerics() - rb.ObjectPositionOf(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+                body.Position = (rb.PendingMove + offset).ToJitter();
+                body.Velocity = Jitter2.LinearMath.JVector.Zero;
+                rb.ClearPendingMove();
+            }
+
+            Quaternion rotation = body.Orientation.ToNumerics();
+            rb.Transform.Position = rb.ObjectPositionOf(body.Position.ToNumerics(), rotation);
+            rb.Transform.Rotation = rotation;
+            if (rb.Shape is not null)
+            {
+                rb.Shape.PoseStamp = PoseStampOf(rb.Shape.Transform);
+            }
+        }
+
+        // Followers of the bodies (triggers on them, child colliders) catch up here.
+        SyncTransforms();
+    }
+
+    private void EndStepForColliders()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            RigidBody body = c.Body!;
+            c.StepPosition = body.Position.ToNumerics();
+            c.StepRotation = body.Orientation.ToNumerics();
+            c.HasStepped = true;
+        }
+    }
+
+    private void CarryMovers()
+    {
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            _movers[i].FollowGround();
+        }
+    }
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        Quaternion delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f)
+        {
+            delta = Quaternion.Negate(delta);
+        }
+
+        float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        if (angle < MinTurnRadians)
+        {
+            return Vector3.Zero;
+        }
+
+        var axis = Vector3.Normalize(new Vector3(delta.X, delta.Y, delta.Z));
+        return axis * (angle / dt);
+    }
+}

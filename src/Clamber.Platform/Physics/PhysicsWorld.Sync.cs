@@ -1,0 +1,99 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Clamber.Platform.Physics;
+
+/// <summary>Keeping the bodies where the scene graph says, cheaply enough to check before every cast.</summary>
+public sealed partial class PhysicsWorld
+{
+    private long _syncedTransformWrites = -1;
+
+    /// <summary>
+    /// Brings every body in line with its transform. Casts and moves do this themselves when any
+    /// transform was written since; call it only to force the check.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            SyncCollider(_colliders[i]);
+        }
+
+        _syncedTransformWrites = Engine.TransformWrites;
+    }
+
+    internal void EnsureSynced()
+    {
+        if (_syncedTransformWrites != Engine.TransformWrites)
+        {
+            SyncTransforms();
+        }
+    }
+
+    /// <summary>
+    /// After a component of this layer wrote its own object's transform: syncs just that object,
+    /// and keeps the world counted as synced when nothing else was written in between.
+    /// </summary>
+    internal void SyncAfterOwnWrite(GameObject obj, long writesBefore)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c)
+            {
+                SyncCollider(c);
+            }
+        }
+
+        bool wasSynced = _syncedTransformWrites == writesBefore;
+        if (wasSynced && obj.Transform.Children.Count == 0)
+        {
+            _syncedTransformWrites = Engine.TransformWrites;
+        }
+    }
+
+    private void SyncCollider(Collider collider)
+    {
+        if (collider.Body is not RigidBody body)
+        {
+            return;
+        }
+
+        long stamp = PoseStampOf(collider.Transform);
+        if (stamp == collider.PoseStamp)
+        {
+            return;
+        }
+
+        Vector3 scale = collider.Transform.LossyScale;
+        if (scale != collider.ShapeScale)
+        {
+            ReplaceShape(collider, body, scale);
+        }
+
+        PlaceBody(collider);
+        if (collider.Owner is null && !collider.IsMoving && collider.HasStepped)
+        {
+            // A script moves it: from now on it is kinematic, pushes bodies and carries movers.
+            collider.IsMoving = true;
+            body.MotionType = MotionType.Kinematic;
+        }
+    }
+
+    private static void ReplaceShape(Collider collider, RigidBody body, Vector3 scale)
+    {
+        RigidBodyShape? shape = collider.CreateShape(scale);
+        if (shape is null)
+        {
+            return;
+        }
+
+        body.ClearShapes(Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        body.AddShape(shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        collider.Shape = shape;
+        collider.ShapeScale = scale;
+        collider.Owner?.RefreshMass();
+    }
+}

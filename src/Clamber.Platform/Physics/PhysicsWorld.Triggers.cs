@@ -1,0 +1,97 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Clamber.Platform.Physics;
+
+/// <summary>
+/// Trigger entries: after each step every trigger volume is overlapped with the colliders around
+/// it; a pair that overlaps now but did not after the last step, with at least one side moving,
+/// reports once to both objects. A pair that separates may enter again.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly record struct TriggerEntry(Collider Trigger, Collider Other);
+
+    private HashSet<long> _overlaps = new(64);
+    private HashSet<long> _previousOverlaps = new(64);
+    private readonly List<TriggerEntry> _entries = new(16);
+
+    private void DetectTriggers()
+    {
+        (_previousOverlaps, _overlaps) = (_overlaps, _previousOverlaps);
+        _overlaps.Clear();
+        _entries.Clear();
+        for (int t = 0; t < _triggers.Count; t++)
+        {
+            Collider trigger = _triggers[t];
+            RigidBodyShape triggerShape = trigger.Shape!;
+            _queryResults.Clear();
+            _world.DynamicTree.Query(_queryResults, triggerShape.WorldBoundingBox);
+            for (int i = 0; i < _queryResults.Count; i++)
+            {
+                if (_queryResults[i] is RigidBodyShape { RigidBody.Tag: Collider other } otherShape && Overlaps(trigger, triggerShape, other, otherShape))
+                {
+                    RecordOverlap(trigger, other);
+                }
+            }
+        }
+    }
+
+    private static bool Overlaps(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
+    {
+        if (other == trigger || other.GameObject == trigger.GameObject || !(trigger.IsMoving || other.IsMoving))
+        {
+            return false;
+        }
+
+        // Two trigger volumes meet once, not once from each side.
+        if (other.IsTrigger && other.PhysicsId < trigger.PhysicsId)
+        {
+            return false;
+        }
+
+        RigidBody a = triggerShape.RigidBody;
+        RigidBody b = otherShape.RigidBody;
+        return NarrowPhase.Overlap(triggerShape, otherShape, a.Orientation, b.Orientation, a.Position, b.Position);
+    }
+
+    private void RecordOverlap(Collider trigger, Collider other)
+    {
+        int low = Math.Min(trigger.PhysicsId, other.PhysicsId);
+        int high = Math.Max(trigger.PhysicsId, other.PhysicsId);
+        long key = ((long)low << 32) | (uint)high;
+        if (_overlaps.Add(key) && !_previousOverlaps.Contains(key))
+        {
+            _entries.Add(new TriggerEntry(trigger, other));
+        }
+    }
+
+    /// <summary>Runs after detection, so a handler that switches colliders off cannot disturb the lists being walked.</summary>
+    private void DispatchTriggers()
+    {
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            TriggerEntry entry = _entries[i];
+            ReportTriggerEntry(entry.Trigger, entry.Other);
+            ReportTriggerEntry(entry.Other, entry.Trigger);
+        }
+
+        _entries.Clear();
+    }
+
+    // Trigger hooks reach switched-off components too, so they can switch themselves back on.
+    private static void ReportTriggerEntry(Collider receiver, Collider other)
+    {
+        Core.GameObject obj = receiver.GameObject;
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            obj.Components[i].OnTriggerEntered(other);
+        }
+    }
+}

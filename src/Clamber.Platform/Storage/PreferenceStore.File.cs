@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Clamber.Platform.Storage;
+
+/// <summary>Reading, writing and repairing the backing file.</summary>
+public sealed partial class PreferenceStore
+{
+    private const string TemporarySuffix = ".tmp";
+
+    /// <summary>
+    /// The temporary file a process writes before renaming it over <paramref name="path"/>. Each
+    /// process has its own, so two processes never write into the same temporary file, and a
+    /// leftover one names the process that left it.
+    /// </summary>
+    internal static string TemporaryPathFor(string path, int processId) =>
+        Path.Combine(Path.GetDirectoryName(path)!, $".{Path.GetFileName(path)}.{processId}{TemporarySuffix}");
+
+    private void Load()
+    {
+        if (FilePath is null)
+        {
+            return;
+        }
+
+        RemoveStrayTemporaryFiles();
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        try
+        {
+            foreach ((string k, int v) in Parse(File.ReadAllBytes(FilePath)))
+            {
+                _values[k] = v;
+            }
+        }
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            MoveAside(e.Message);
+        }
+    }
+
+    /// <summary>Reads every entry or none: a single bad entry makes the whole file damaged.</summary>
+    private static Dictionary<string, int> Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("the file does not hold a JSON object");
+        }
+
+        var read = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+        {
+            ValidateKey(p.Name);
+            if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
+            {
+                throw new FormatException($"the value of '{p.Name}' is not a 32-bit integer");
+            }
+
+            read[p.Name] = v;
+        }
+
+        return read;
+    }
+
+    /// <summary>
+    /// A process killed between writing its temporary file and the rename leaves that file behind;
+    /// the real file still holds the previous state, so the leftover is only clutter.
+    /// </summary>
+    private void RemoveStrayTemporaryFiles()
+    {
+        string dir = Path.GetDirectoryName(FilePath!)!;
+        if (!Directory.Exists(dir))
+        {
+            return;
+        }
+
+        string prefix = $".{Path.GetFileName(FilePath)}.";
+        foreach (string temp in Directory.EnumerateFiles(dir, prefix + "*" + TemporarySuffix))
+        {
+            string middle = Path.GetFileName(temp)[prefix.Length..^TemporarySuffix.Length];
+            if (int.TryParse(middle, NumberStyles.None, CultureInfo.InvariantCulture, out int pid) && !IsAnotherLiveProcess(pid))
+            {
+                TryDelete(temp);
+            }
+        }
+    }
+
+    private static bool IsAnotherLiveProcess(int processId)
+    {
+        if (processId == Environment.ProcessId)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Someone else's leftover that we may not remove: it harms nothing where it is.
+        }
+    }
+
+    private void MoveAside(string reason)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{FilePath}.damaged-{stamp}";
+        for (int n = 1; File.Exists(aside); n++)
+        {
+            aside = $"{FilePath}.damaged-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(FilePath!, aside);
+            _log?.Write($"Preferences in {FilePath} could not be read ({reason}); moved to {aside}, starting from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Write($"Preferences in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting from defaults.");
+        }
+    }
+
+    private void Save()
+    {
+        if (FilePath is null)
+        {
+            return;
+        }
+
+        try
+        {
+            string temp = WriteTemporary();
+            File.Move(temp, FilePath, overwrite: true);
+            LastSaveError = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastSaveError = e.Message;
+            _log?.Write($"Preferences could not be saved to {FilePath} ({e.Message}); the change is kept for this run only.");
+        }
+    }
+
+    /// <summary>The first half of a save: the new state, complete and on disk, beside the real file.</summary>
+    internal string WriteTemporary()
+    {
+        string dir = Path.GetDirectoryName(FilePath!)!;
+        Directory.CreateDirectory(dir);
+        string temp = TemporaryPathFor(FilePath!, Environment.ProcessId);
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(Serialize());
+            stream.Flush(flushToDisk: true);
+        }
+
+        return temp;
+    }
+
+    private byte[] Serialize()
+    {
+        var sb = new StringBuilder("{\n");
+        int i = 0;
+        foreach ((string k, int v) in _values)
+        {
+            sb.Append("  ").Append(JsonSerializer.Serialize(k)).Append(": ").Append(v.ToString(CultureInfo.InvariantCulture));
+            sb.Append(++i < _values.Count ? ",\n" : "\n");
+        }
+
+        sb.Append("}\n");
+        return Encoding.UTF8.GetBytes(sb.ToString());
+    }
+}

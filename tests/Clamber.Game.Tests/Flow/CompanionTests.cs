@@ -1,0 +1,102 @@
+using Clamber.Game.Menus;
+using Clamber.Game.Scenes;
+using Clamber.Platform.Core;
+using Clamber.Platform.Input;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Game.Tests.Flow;
+
+[Collection(FlowCollection.Name)]
+public sealed class CompanionTests
+{
+    [Fact]
+    public void The_players_touch_wakes_a_companion_and_a_hurdle_then_kills_it()
+    {
+        var level = new LevelFixture();
+
+        Triggers.Enter(level.PlayerCollider, level.CompanionCollider);
+        Assert.True(level.CompanionSteering.Enabled);
+
+        Triggers.Enter(level.CompanionCollider, level.Hurdle);
+        Assert.False(level.CompanionSteering.Enabled);
+        Assert.True(level.CompanionAnimator.GetBool("IsDeath"));
+        Assert.True(level.CompanionSound.IsPlaying);
+        Assert.Equal(1, level.Engine.Log.Count("Die"));
+
+        level.Run(0.9f);
+        Assert.True(level.CompanionObject.ActiveSelf);
+        level.Run(0.2f);
+        Assert.False(level.CompanionObject.ActiveSelf);
+
+        // A companion's death is not the player's: the level goes on.
+        level.Run(2f);
+        Assert.False(level.FailedPanel.ActiveSelf);
+        Assert.True(level.PlayerSteering.Enabled);
+    }
+
+    [Fact]
+    public void A_waiting_companion_that_touches_a_hurdle_dies_too()
+    {
+        var level = new LevelFixture();
+
+        Triggers.Enter(level.CompanionCollider, level.Hurdle);
+        level.Run(1.1f);
+
+        Assert.False(level.CompanionSteering.Enabled);
+        Assert.False(level.CompanionObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_name_Player_wins_over_the_tag_Hurdle()
+    {
+        var level = new LevelFixture();
+        level.Player.Tag = "Hurdle";
+
+        Triggers.Enter(level.CompanionCollider, level.PlayerCollider);
+
+        Assert.True(level.CompanionSteering.Enabled);
+        Assert.False(level.CompanionAnimator.GetBool("IsDeath"));
+        Assert.False(level.Engine.Log.Contains("Die"));
+    }
+
+    [Fact]
+    public void Other_objects_leave_a_companion_as_it_is()
+    {
+        var level = new LevelFixture();
+        var crate = level.Engine.CreateObject("Crate").AddComponent(new BoxCollider());
+
+        Triggers.Enter(level.CompanionCollider, crate);
+
+        Assert.False(level.CompanionSteering.Enabled);
+        Assert.Empty(level.Engine.Log.Lines);
+    }
+
+    [Fact]
+    public void In_the_game_scene_a_woken_companion_moves_under_the_same_input_as_the_player()
+    {
+        var engine = new Engine();
+        GameScenes.RegisterAll(engine.Scenes.Registry);
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        var input = new ScriptedInput();
+        engine.Input.AddSource(input);
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        engine.RunFrame(Frames.FrameSeconds);
+        GameObject player = engine.Find("Player")!;
+        GameObject companion = engine.Find("Companion")!;
+        System.Numerics.Vector3 waitingAt = companion.Transform.Position;
+
+        // Before the touch the companion stays where it was placed.
+        input.Hold(InputLayer.Vertical, 1f);
+        Frames.Run(engine, 0.5f);
+        Assert.Equal(waitingAt, companion.Transform.Position);
+
+        Triggers.Enter(player.GetComponent<Collider>()!, companion.GetComponent<Collider>()!);
+        System.Numerics.Vector3 playerFrom = player.Transform.Position;
+        Frames.Run(engine, 0.5f);
+
+        System.Numerics.Vector3 playerMoved = player.Transform.Position - playerFrom;
+        System.Numerics.Vector3 companionMoved = companion.Transform.Position - waitingAt;
+        Assert.True(playerMoved.Z > 1f);
+        Assert.Equal(playerMoved.Z, companionMoved.Z, 3);
+    }
+}

@@ -1,0 +1,119 @@
+using Clamber.Game.Level;
+using Clamber.Platform.Core;
+
+namespace Clamber.Game.Tests.Flow;
+
+[Collection(FlowCollection.Name)]
+public sealed class HurdleDeathTests
+{
+    [Fact]
+    public void A_hurdle_kills_at_once_hides_the_player_after_1_s_and_fails_the_level_after_2_s()
+    {
+        var level = new LevelFixture();
+
+        // The player runs into the spikes.
+        Assert.True(Triggers.Enter(level.PlayerCollider, level.Hurdle));
+
+        // At once: death sound, no more steering, the death animation, the log line.
+        Assert.True(level.DeathSound.IsPlaying);
+        Assert.False(level.PlayerSteering.Enabled);
+        Assert.True(level.PlayerAnimator.GetBool("IsDeath"));
+        Assert.Equal(1, level.Engine.Log.Count("Level Failed"));
+
+        // Just before 1 s the player is still shown; just after, it is gone.
+        level.Run(0.9f);
+        Assert.True(level.Player.ActiveSelf);
+        level.Run(0.2f);
+        Assert.False(level.Player.ActiveSelf);
+        Assert.False(level.FailedPanel.ActiveSelf);
+
+        // The player hid its own object, and the failure still comes at 2 s.
+        level.Run(1f);
+        Assert.True(level.FailedPanel.ActiveSelf);
+        Assert.False(level.Controll.ActiveSelf);
+        Assert.Equal(0f, level.Engine.Audio.ListenerVolume);
+        Assert.Equal(1f, level.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_pause_holds_the_death_sequence()
+    {
+        var level = new LevelFixture();
+        Triggers.Enter(level.PlayerCollider, level.Hurdle);
+        level.Run(0.5f);
+
+        // Paused for a long while: nothing of the sequence moves on.
+        level.Handler.LevelPaused();
+        level.Run(5f);
+        Assert.True(level.Player.ActiveSelf);
+        Assert.False(level.FailedPanel.ActiveSelf);
+
+        // Resumed: the remaining 0.5 s and 1.5 s run out.
+        level.Handler.LevelResume();
+        level.Run(0.6f);
+        Assert.False(level.Player.ActiveSelf);
+        Assert.False(level.FailedPanel.ActiveSelf);
+        level.Run(1f);
+        Assert.True(level.FailedPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_hurdle_contact_repeats_the_whole_failure()
+    {
+        var level = new LevelFixture();
+        Triggers.Enter(level.PlayerCollider, level.Hurdle);
+        level.Run(0.5f);
+        // Still shown, the player touches the spikes a second time.
+        Assert.True(Triggers.Enter(level.PlayerCollider, level.Hurdle));
+        Assert.Equal(2, level.Engine.Log.Count("Level Failed"));
+
+        // The first failure comes at 2 s; the player closes its panel ...
+        level.Run(1.6f);
+        Assert.True(level.FailedPanel.ActiveSelf);
+        level.FailedPanel.SetActive(false);
+
+        // ... and the second sequence shows it again half a second later.
+        level.Run(0.5f);
+        Assert.True(level.FailedPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Only_a_volume_tagged_Hurdle_kills()
+    {
+        var level = new LevelFixture();
+        level.Hurdle.GameObject.Tag = "hurdle";
+
+        Triggers.Enter(level.PlayerCollider, level.Hurdle);
+        level.Run(2.5f);
+
+        Assert.True(level.PlayerSteering.Enabled);
+        Assert.False(level.FailedPanel.ActiveSelf);
+        Assert.False(level.Engine.Log.Contains("Level Failed"));
+    }
+
+    [Fact]
+    public void Without_a_death_sound_the_sequence_stops_before_anything_else()
+    {
+        var level = new LevelFixture();
+        level.Failed.sound = null;
+
+        Triggers.Enter(level.PlayerCollider, level.Hurdle);
+        level.Run(2.5f);
+
+        Assert.True(level.PlayerSteering.Enabled);
+        Assert.False(level.FailedPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_no_game_handler_started_the_failure_call_does_nothing()
+    {
+        GameHandler.instance = null;
+        var engine = new Engine();
+        GameObject player = engine.CreateObject("Player");
+        var failed = player.AddComponent(new FailedP());
+
+        failed.LevelFailedCalling();
+
+        Assert.Null(GameHandler.instance);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Clamber.Game.Player;
+
+namespace Clamber.Game.Tests.Player;
+
+/// <summary>The per-frame and fixed-step procedures allocate nothing.</summary>
+public class AllocationTests
+{
+    [Theory]
+    [InlineData(CharacterBody.CapsuleMover)]
+    [InlineData(CharacterBody.Rigidbody)]
+    public void Running_turning_jumping_and_sliding_allocate_nothing(CharacterBody body)
+    {
+        var world = new PlayerWorld(e =>
+        {
+            Course.Floor(e);
+            Course.Ramp(e, new Vector3(0f, 0f, 4f), Vector3.UnitZ, 40f);
+            Course.Wall(e, -4f, 0f, 6f);
+        }, Vector3.Zero, body, p =>
+        {
+            // Creating effect copies is an allocation by design, not a per-step cost.
+            p.jumping.jumpLandingEffect = null;
+            p.jumping.doubleJumpEffect = null;
+            p.grounded.showGroundDetectionRays = true;
+            p.wallJumping.showWallJumpDetectors = true;
+        });
+        RunCourse(world, 60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunCourse(world, 200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+
+    /// <summary>Runs in a circle toward the ramp and the wall, jumping and double-jumping now and then.</summary>
+    private static void RunCourse(PlayerWorld world, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            float angle = i * 0.05f;
+            world.Input.Stick(MathF.Sin(angle), MathF.Cos(angle));
+            if (i % 37 == 0 || i % 37 == 12)
+            {
+                world.Input.TapJump();
+            }
+
+            world.Frames(1);
+        }
+    }
+}

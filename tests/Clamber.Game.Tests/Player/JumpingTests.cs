@@ -1,0 +1,255 @@
+using System.Numerics;
+using Clamber.Game.Player;
+using Clamber.Platform.Core;
+
+namespace Clamber.Game.Tests.Player;
+
+/// <summary>The jump series, the jump buffer, the double jump, head hits and landing.</summary>
+public class JumpingTests
+{
+    private static int LandAfterJump(PlayerWorld world)
+    {
+        world.Input.TapJump();
+        world.Frames(1);
+        return world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+    }
+
+    [Fact]
+    public void Jumps_in_a_row_take_the_series_six_eight_twelve_and_then_start_again()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor();
+        var speeds = new List<float>();
+
+        for (int i = 0; i < 4; i++)
+        {
+            // Jump, note the upward speed, land, wait a little less than the time limit.
+            world.Input.TapJump();
+            world.Frames(1);
+            speeds.Add(world.MoveDirection.Y);
+            world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+            world.Frames(5);
+        }
+
+        Assert.Equal([6f, 8f, 12f, 6f], speeds);
+    }
+
+    [Theory]
+    [InlineData(50, 8f)]
+    [InlineData(51, 6f)]
+    public void A_jump_in_the_51st_frame_after_landing_starts_a_new_series(int framesAfterLanding, float expectedSpeed)
+    {
+        PlayerWorld world = PlayerWorld.OnFloor();
+        LandAfterJump(world);
+
+        world.Frames(framesAfterLanding - 1);
+        world.Input.TapJump();
+        world.Frames(1);
+
+        Assert.Equal(expectedSpeed, world.MoveDirection.Y);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void A_press_buffered_before_landing_jumps_for_ten_frames(int framesBeforeLanding, bool jumps)
+    {
+        static PlayerWorld Drop() => new(e => Course.Floor(e), new Vector3(0f, 3f, 0f),
+            configure: p => p.jumping.allowDoubleJump = false);
+
+        // A first drop finds the frame in which ground is first reported.
+        int landingFrame = Drop().FramesUntil(w => w.Grounded);
+
+        // The same drop with a press that many frames earlier.
+        PlayerWorld world = Drop();
+        world.Frames(landingFrame - framesBeforeLanding - 1);
+        world.Input.TapJump();
+        world.Frames(framesBeforeLanding + 1);
+
+        Assert.True(world.Grounded);
+        Assert.Equal(jumps, world.Field<bool>("inMidAirFromJump"));
+        Assert.Equal(jumps ? 6f : 0f, MathF.Max(0f, world.MoveDirection.Y));
+    }
+
+    [Fact]
+    public void The_jump_buffer_holds_a_press_through_ten_frames()
+    {
+        var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 50f, 0f), configure: p => p.jumping.allowDoubleJump = false);
+        world.Frames(5);
+
+        world.Input.TapJump();
+        world.Frames(11);
+        Assert.True(world.Field<bool>("jumpPressed"));
+        Assert.Equal(0.19999997f, world.Field<float>("jumpPressedTimer"));
+
+        world.Frames(1);
+        Assert.False(world.Field<bool>("jumpPressed"));
+        Assert.Equal(0.22f, world.Field<float>("jumpPressedTimer"), 0.0001f);
+    }
+
+    [Fact]
+    public void A_double_jump_while_rising_adds_its_height()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor();
+        world.Input.TapJump();
+        world.Frames(5);
+        float rising = world.MoveDirection.Y;
+        Assert.True(rising > 0f);
+
+        world.Input.TapJump();
+        world.Frames(1);
+
+        // The frame's fixed step takes off one step of gravity before the double jump adds 6.
+        Assert.Equal(rising - 20f * PlayerWorld.Step + 6f, world.MoveDirection.Y, 0.0001f);
+        Assert.False(world.Field<bool>("doubleJumpPossible"));
+    }
+
+    [Fact]
+    public void A_double_jump_while_falling_sets_its_height_and_only_one_is_allowed()
+    {
+        var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 10f, 0f));
+        world.Frames(20);
+        Assert.True(world.MoveDirection.Y < 0f);
+
+        world.Input.TapJump();
+        world.Frames(1);
+        Assert.Equal(6f, world.MoveDirection.Y);
+
+        world.Frames(3);
+        float afterGravity = world.MoveDirection.Y;
+        world.Input.TapJump();
+        world.Frames(1);
+        Assert.Equal(afterGravity - 20f * PlayerWorld.Step, world.MoveDirection.Y, 0.0001f);
+    }
+
+    [Fact]
+    public void A_falling_character_less_than_half_a_metre_above_ground_cannot_double_jump()
+    {
+        var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 1.2f, 0f));
+        world.FramesUntil(w => w.Position.Y < 0.4f);
+        Assert.False(world.Grounded);
+        Assert.True(world.Position.Y > 0.1f);
+
+        world.Input.TapJump();
+        world.Frames(1);
+
+        Assert.True(world.MoveDirection.Y < 0f);
+        Assert.True(world.Field<bool>("doubleJumpPossible"));
+    }
+
+    [Fact]
+    public void A_head_hit_zeroes_the_rise()
+    {
+        var world = new PlayerWorld(e =>
+        {
+            Course.Floor(e);
+            Course.Box(e, "Ceiling", new Vector3(0f, 2.4f + 0.5f, 0f), new Vector3(10f, 1f, 10f));
+        }, Vector3.Zero);
+        world.Frames(10);
+
+        world.Input.TapJump();
+        world.Frames(1);
+        float highest = 0f;
+        world.FramesUntil(w =>
+        {
+            highest = MathF.Max(highest, w.Position.Y);
+            return w.Field<bool>("headHit");
+        }, limit: 40);
+
+        world.Frames(1);
+        Assert.Equal(0f, world.MoveDirection.Y);
+        Assert.True(highest + PlayerFactory.CapsuleHeightMetres <= 2.41f);
+        Assert.True(highest > 0.4f);
+    }
+
+    [Fact]
+    public void Switching_the_controller_off_and_on_restarts_the_series()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor();
+        LandAfterJump(world);
+        world.Frames(3);
+
+        world.Player.StartUp();
+
+        // The first frame after switching on cannot jump: the press waits in the buffer.
+        world.Input.TapJump();
+        world.Frames(1);
+        Assert.False(world.Field<bool>("inMidAirFromJump"));
+        Assert.True(world.Field<bool>("jumpPressed"));
+
+        // The next frame honours it, as the first jump of a new series.
+        world.Frames(1);
+        Assert.True(world.Field<bool>("inMidAirFromJump"));
+        Assert.Equal(6f, world.MoveDirection.Y);
+    }
+
+    [Theory]
+    [InlineData(CharacterBody.Rigidbody, true)]
+    [InlineData(CharacterBody.CapsuleMover, false)]
+    public void Switching_off_stops_a_rigid_body_but_leaves_a_mover_alone(CharacterBody body, bool zeroed)
+    {
+        var world = new PlayerWorld(_ => { }, new Vector3(0f, 5f, 0f), body);
+        world.Frames(3);
+        var rigidbody = world.Player.GetComponent<Clamber.Platform.Physics.Rigidbody>();
+        if (rigidbody is not null)
+        {
+            rigidbody.Velocity = new Vector3(1f, 2f, 3f);
+        }
+
+        world.Player.Enabled = false;
+
+        Assert.Equal(zeroed, rigidbody is not null && rigidbody.Velocity == Vector3.Zero);
+        Assert.Equal(0f, world.MoveDirection.Y);
+        Assert.True(world.Field<bool>("doubleJumpPossible"));
+        Assert.False(world.Field<bool>("jumpEnabled"));
+    }
+
+    [Fact]
+    public void Landing_makes_a_puff_above_the_feet_that_removes_itself_and_cross_fades_to_running()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor();
+        RecordingAnimation animation = world.Player.GameObject.AddComponent(new RecordingAnimation());
+        world.Frames(1);
+
+        LandAfterJump(world);
+
+        GameObject puff = Assert.Single(LivePuffs(world, "Landing Puff"));
+        Assert.Equal(world.Position.Y + 0.05f, puff.Transform.Position.Y, 0.001f);
+        Assert.Contains((PlayerAnimationNames.JumpState, 0f), animation.CrossFades);
+        Assert.Equal((PlayerAnimationNames.MovementState, 0.2f), animation.CrossFades[^1]);
+        Assert.Equal(1f, animation.GetFloat(PlayerAnimationNames.JumpNumber));
+
+        world.Frames(30);
+        Assert.Empty(LivePuffs(world, "Landing Puff"));
+    }
+
+    [Fact]
+    public void Without_an_animation_controller_no_parameter_or_state_is_touched()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor();
+        RecordingAnimation animation = world.Player.GameObject.AddComponent(new RecordingAnimation { HasController = false });
+        world.Input.Stick(0f, 1f);
+        world.Frames(5);
+
+        LandAfterJump(world);
+
+        Assert.Empty(animation.CrossFades);
+        Assert.Equal(0f, animation.GetFloat(PlayerAnimationNames.JumpNumber));
+        Assert.Equal(0f, animation.GetFloat(PlayerAnimationNames.Speed));
+    }
+
+    [Fact]
+    public void A_double_jump_makes_its_puff_above_the_character()
+    {
+        var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 10f, 0f));
+        world.Frames(5);
+
+        world.Input.TapJump();
+        world.Frames(1);
+
+        GameObject puff = Assert.Single(LivePuffs(world, "Double Jump Puff"));
+        Assert.Equal(world.Position.Y + 0.2f, puff.Transform.Position.Y, 0.2f);
+    }
+
+    private static List<GameObject> LivePuffs(PlayerWorld world, string name) =>
+        world.Engine.Objects.Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
+}

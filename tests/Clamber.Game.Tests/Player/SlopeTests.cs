@@ -1,0 +1,159 @@
+using System.Numerics;
+using Clamber.Game.Player;
+using Clamber.Platform.Numerics;
+
+namespace Clamber.Game.Tests.Player;
+
+/// <summary>Ground detection, slope sliding, troughs and keeping to sloped ground.</summary>
+public class SlopeTests
+{
+    /// <summary>A character standing still halfway up a ramp rising toward +z, facing along <paramref name="facing"/>.</summary>
+    private static PlayerWorld OnRamp(float angleDegrees, Vector3 facing, CharacterBody body = CharacterBody.CapsuleMover)
+    {
+        float height = Course.RiseOf(angleDegrees, 3f);
+        var world = new PlayerWorld(e =>
+        {
+            Course.Floor(e);
+            Course.Ramp(e, Vector3.Zero, Vector3.UnitZ, angleDegrees);
+        }, new Vector3(0f, height + 0.05f, 3f), body);
+        world.Player.Transform.Rotation = Rotations.LookRotation(facing, Vector3.UnitY);
+        return world;
+    }
+
+    [Fact]
+    public void On_level_ground_the_character_is_grounded_on_flat_ground_and_may_jump()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor();
+
+        Assert.True(world.Grounded);
+        Assert.Equal(0f, world.Field<float>("raycastSlopeAngle"), 0.01f);
+        Assert.False(world.Field<bool>("sliding"));
+        Assert.True(world.Field<bool>("jumpPossible"));
+        Assert.Equal(world.Position.Y + 0.1f, world.Field<Vector3>("pos").Y, 0.001f);
+    }
+
+    [Fact]
+    public void A_forty_degree_slope_slides_the_character_down()
+    {
+        PlayerWorld world = OnRamp(40f, Vector3.UnitZ);
+        float startZ = world.Position.Z;
+
+        bool slid = false;
+        for (int i = 0; i < 40; i++)
+        {
+            world.Frames(1);
+            slid |= world.Field<bool>("sliding");
+        }
+
+        Assert.True(slid);
+        Assert.InRange(world.Field<float>("raycastSlopeAngle"), 35f, 45f);
+        Assert.True(world.Position.Z < startZ - 0.5f, $"z went from {startZ} to {world.Position.Z}");
+    }
+
+    [Fact]
+    public void A_twenty_degree_slope_holds_the_character()
+    {
+        PlayerWorld world = OnRamp(20f, Vector3.UnitZ);
+        world.Frames(10);
+        Vector3 settled = world.Position;
+
+        for (int i = 0; i < 50; i++)
+        {
+            world.Frames(1);
+            Assert.False(world.Field<bool>("sliding"));
+            Assert.True(world.Grounded);
+        }
+
+        Assert.InRange(world.Field<float>("raycastSlopeAngle"), 18f, 22f);
+        Assert.Equal(settled.Z, world.Position.Z, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(-1f, true)]
+    public void On_a_steep_slope_facing_downhill_may_jump_and_facing_uphill_may_not(float facingZ, bool jumpPossible)
+    {
+        PlayerWorld world = OnRamp(40f, new Vector3(0f, 0f, facingZ));
+        world.Frames(3);
+
+        Assert.True(world.Field<bool>("sliding"));
+        Assert.Equal(facingZ > 0f, world.Field<bool>("uphill"));
+        Assert.Equal(jumpPossible, world.Field<bool>("jumpPossible"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_steep_trough_holds_the_character_only_when_its_faces_point_along_z(bool facesAlongZ)
+    {
+        Vector3 across = facesAlongZ ? Vector3.UnitZ : Vector3.UnitX;
+        var world = new PlayerWorld(e =>
+        {
+            Course.Floor(e);
+            Course.Trough(e, Vector3.Zero, across, 40f);
+        }, new Vector3(0f, 0.3f, 0f));
+
+        // Let it drop in; the first touch comes before the trough probes reach the faces.
+        world.Frames(5);
+        Vector3 settled = world.Position;
+        bool slid = false;
+        bool inTrough = false;
+        for (int i = 0; i < 60; i++)
+        {
+            world.Frames(1);
+            slid |= world.Field<bool>("sliding");
+            inTrough |= world.Field<bool>("inBetweenSlidableSurfaces");
+        }
+
+        Assert.Equal(facesAlongZ, inTrough);
+        Assert.Equal(!facesAlongZ, slid);
+        if (facesAlongZ)
+        {
+            Assert.True(Vector3.Distance(settled, world.Position) < 0.01f);
+        }
+    }
+
+    [Theory]
+    [InlineData(CharacterBody.CapsuleMover)]
+    [InlineData(CharacterBody.Rigidbody)]
+    public void Running_up_and_over_the_crest_of_a_twenty_degree_ridge_never_leaves_the_ground(CharacterBody body)
+    {
+        var world = new PlayerWorld(e =>
+        {
+            Course.Floor(e);
+            Course.Ramp(e, Vector3.Zero, Vector3.UnitZ, 20f);
+            Course.Ramp(e, new Vector3(0f, 0f, 12f), -Vector3.UnitZ, 20f);
+        }, new Vector3(0f, 0f, -3f), body);
+        world.Frames(10);
+
+        world.Input.Stick(0f, 1f);
+        float highest = 0f;
+        while (world.Position.Z < 14f)
+        {
+            world.Frames(1);
+            highest = MathF.Max(highest, world.Position.Y);
+            Assert.True(world.Grounded, $"left the ground at z {world.Position.Z:F2}, y {world.Position.Y:F2}");
+            Assert.True(world.Engine.Time.FrameCount < 400, "the run did not get over the ridge");
+        }
+
+        Assert.InRange(highest, Course.RiseOf(20f) - 0.1f, Course.RiseOf(20f) + 0.1f);
+    }
+
+    [Fact]
+    public void The_ground_probes_draw_seventeen_yellow_lines_every_step()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor(configure: p => p.grounded.showGroundDetectionRays = true);
+
+        world.Frames(1);
+
+        var lines = world.Engine.DebugLines.Lines;
+        Assert.Equal(17, lines.Count);
+        Assert.All(lines, l => Assert.Equal(Color.Yellow, l.Color));
+
+        // The first probe runs from 0.2 above the probe origin to 0.2 below it.
+        Vector3 pos = world.Field<Vector3>("pos");
+        Assert.Equal(pos.Y + 0.2f, lines[0].From.Y, 0.01f);
+        Assert.Equal(pos.Y - 0.2f, lines[0].To.Y, 0.01f);
+        Assert.Equal(0.2f - 0.0075f, Vector3.Distance(lines[9].From, lines[0].From), 0.001f);
+    }
+}

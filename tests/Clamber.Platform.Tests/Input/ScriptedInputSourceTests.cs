@@ -1,0 +1,153 @@
+using Clamber.Platform.Core;
+using Clamber.Platform.Input;
+using Clamber.Platform.Input.Scripts;
+using Clamber.Platform.UI;
+
+namespace Clamber.Platform.Tests.Input;
+
+public class ScriptedInputSourceTests
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>Reads the input layer every frame, as the game's components do.</summary>
+    private sealed class InputProbe : Component
+    {
+        public List<string> Frames { get; } = [];
+
+        protected internal override void OnFrame()
+        {
+            string jump = Input.GetButtonDown(InputLayer.Jump) ? "down" : Input.GetButtonUp(InputLayer.Jump) ? "up" : Input.GetButton(InputLayer.Jump) ? "held" : "-";
+            Frames.Add($"{Input.GetAxis(InputLayer.Vertical):0.##}/{jump}");
+        }
+    }
+
+    private sealed class Menu : Component
+    {
+        public int Pauses { get; private set; }
+
+        public void LevelPaused() => Pauses++;
+    }
+
+    private static (Engine engine, ScriptedInputSource source, InputProbe probe) Play(string json)
+    {
+        var engine = new Engine();
+        InputProbe probe = engine.CreateObject("Probe").AddComponent<InputProbe>();
+        var source = new ScriptedInputSource(InputScriptReader.Parse(json, "test.json"), engine);
+        engine.Input.AddSource(source);
+        return (engine, source, probe);
+    }
+
+    private static void RunUntilFinished(Engine engine, ScriptedInputSource source, int extraFrames = 0)
+    {
+        for (int guard = 0; !source.IsFinished && guard < 10_000; guard++)
+        {
+            engine.RunFrame(source.NextFrameTimeSeconds ?? Frame);
+        }
+
+        for (int i = 0; i < extraFrames; i++)
+        {
+            engine.RunFrame(Frame);
+        }
+    }
+
+    [Fact]
+    public void Segments_play_for_their_frames_with_held_pressed_released_and_tapped_buttons()
+    {
+        var (engine, source, probe) = Play("""
+            {"segments": [
+              {"frames": 2, "axes": {"Vertical": 1}, "analog": true, "hold": "Jump"},
+              {"frames": 1},
+              {"frames": 1, "press": "Jump"},
+              {"frames": 2, "axes": {"Vertical": -0.5}, "analog": true},
+              {"frames": 1, "release": "Jump"},
+              {"frames": 1, "tap": "Jump"}
+            ]}
+            """);
+
+        RunUntilFinished(engine, source, extraFrames: 2);
+
+        Assert.Equal(
+            // Without a value the axis falls back at its gravity (3 per second), as a released key does.
+            ["1/down", "1/held", "0.95/up", "0.9/down", "-0.5/held", "-0.5/held", "-0.45/up", "-0.4/down", "-0.35/up", "-0.3/-"],
+            probe.Frames);
+        Assert.Equal(8, source.FramesPlayed);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f / 60f, 30)]
+    [InlineData(0.1f, 0.1f, 1)]
+    [InlineData(1f, 0.3f, 4)]
+    [InlineData(0.35f, 0.1f, 4)]
+    public void A_segment_in_seconds_lasts_the_frames_its_frame_times_add_up_to(float seconds, float frameTime, int frames)
+    {
+        string json = $$"""{"frameTime": {{frameTime.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, "segments": [{"seconds": {{seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}]}""";
+        var (engine, source, _) = Play(json);
+
+        RunUntilFinished(engine, source);
+
+        Assert.Equal(frames, source.FramesPlayed);
+        Assert.Equal(frames, ScriptedInputSource.CountFrames(source.Script, Frame));
+    }
+
+    [Fact]
+    public void A_segments_own_frame_time_applies_to_its_frames_only()
+    {
+        var (engine, source, _) = Play("""{"frameTime": 0.02, "segments": [{"frames": 1}, {"frames": 3, "frameTime": 0.25}, {"frames": 1}]}""");
+
+        var seen = new List<float?>();
+        while (!source.IsFinished)
+        {
+            seen.Add(source.NextFrameTimeSeconds);
+            engine.RunFrame(source.NextFrameTimeSeconds!.Value);
+        }
+
+        Assert.Equal([0.02f, 0.25f, 0.25f, 0.25f, 0.02f], seen);
+    }
+
+    [Fact]
+    public void Keyboard_like_axes_ease_in_while_analog_ones_jump()
+    {
+        var (engine, source, probe) = Play("""{"segments": [{"frames": 2, "axes": {"Vertical": 1}}]}""");
+
+        RunUntilFinished(engine, source);
+
+        Assert.Equal(["0.05/-", "0.1/-"], probe.Frames);
+    }
+
+    [Fact]
+    public void A_click_presses_the_active_button_of_that_name_and_a_missing_one_is_logged()
+    {
+        var (engine, source, _) = Play("""{"segments": [{"frames": 1, "click": ["PauseButton", "Nowhere"]}, {"frames": 1, "click": "Locked"}]}""");
+        Menu menu = engine.CreateObject("Menu").AddComponent<Menu>();
+        GameObject hidden = engine.CreateObject("PauseButton");
+        hidden.AddComponent<Button>().Bind(menu, nameof(Menu.LevelPaused));
+        hidden.SetActive(false);
+        engine.CreateObject("PauseButton").AddComponent<Button>().Bind(menu, nameof(Menu.LevelPaused));
+        Button locked = engine.CreateObject("Locked").AddComponent<Button>();
+        locked.Interactable = false;
+
+        RunUntilFinished(engine, source);
+
+        Assert.Equal(1, menu.Pauses);
+        Assert.True(engine.Log.Contains("Input script: no active button named 'Nowhere' to click."));
+        Assert.True(engine.Log.Contains("Input script: button 'Locked' is not interactable."));
+    }
+
+    [Fact]
+    public void Playing_a_script_allocates_nothing_per_frame()
+    {
+        var (engine, source, _) = Play("""{"segments": [{"frames": 400, "axes": {"Vertical": 1, "Horizontal": 0.3}, "hold": "Fire2", "press": "Jump"}]}""");
+        var input = new InputLayer();
+        source.Push(input, Frame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            source.Push(input, Frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(source.IsFinished);
+        Assert.NotNull(engine);
+    }
+}
