@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Clamber.Desktop.Commands.Bench;
 
 namespace Clamber.Desktop.Commands;
 
@@ -8,6 +9,7 @@ internal static class BenchCommand
     public static Command Create()
     {
         var bench = new Command("bench", "Measure a hot path; each target prints one JSON line.");
+        bench.Subcommands.Add(PhysicsBench.Create());
         return bench;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
@@ -146,7 +147,7 @@ public sealed partial class PlayerController
 
     private void FindAnimator()
     {
-        IPlayerAnimation? found = GetComponent<IPlayerAnimation>();
+        Animator? found = GetComponent<Animator>();
         if (found is not null)
         {
             animator = found;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Physics;

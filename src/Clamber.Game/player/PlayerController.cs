@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
 
@@ -131,7 +132,7 @@ public sealed partial class PlayerController : Component
     private bool canChangeRbGravity;
 
     // Shared references.
-    private IPlayerAnimation? animator;
+    private Animator? animator;
     private RayHit hit;
 
     // A second record for the casts whose result must not replace the one in hit.

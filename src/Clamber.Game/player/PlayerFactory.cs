@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -16,6 +17,18 @@ public enum CharacterBody
     Rigidbody,
 }
 
+/// <summary>How a character built by <see cref="PlayerFactory"/> differs from the default player.</summary>
+public sealed record CharacterOptions
+{
+    public string Name { get; init; } = PlayerFactory.PlayerName;
+
+    public GameObject? Parent { get; init; }
+
+    public CharacterBody Body { get; init; } = CharacterBody.CapsuleMover;
+
+    public Color BodyColor { get; init; } = new(0.9f, 0.5f, 0.2f);
+}
+
 /// <summary>
 /// Builds the playable character and its companions the same way in every scene: the capsule,
 /// the <see cref="PlayerController"/> with the wall-probe geometry that fits that capsule, the
@@ -31,23 +44,25 @@ public static class PlayerFactory
     public const float CapsuleRadiusMetres = 0.4f;
 
     /// <summary>
-    /// Builds a character at <paramref name="position"/>. Call inside <see cref="Engine.BuildScope"/>
-    /// (scene builds are) so that the caller can still change settings before the hooks run.
+    /// Builds a character at <paramref name="position"/> (world space, also under a parent). Call
+    /// inside <see cref="Engine.BuildScope"/> (scene builds are) so that the caller can still
+    /// change settings before the hooks run.
     /// </summary>
-    public static PlayerController Create(Engine engine, Vector3 position, GameObject? playerCamera,
-        CharacterBody body = CharacterBody.CapsuleMover, string name = PlayerName)
+    public static PlayerController Create(Engine engine, Vector3 position, GameObject? playerCamera, CharacterOptions? options = null)
     {
-        GameObject character = engine.CreateObject(name);
+        options ??= new CharacterOptions();
+        GameObject character = engine.CreateObject(options.Name, options.Parent);
         character.Layer = LayerMask.IgnoreCastsLayer;
         character.Transform.Position = position;
-        AddBody(character, body);
+        AddBody(character, options.Body);
         character.AddComponent(new MeshRenderer
         {
             Shape = PrimitiveShape.Capsule,
             LocalOffset = new Vector3(0f, CapsuleHeightMetres / 2f, 0f),
             LocalScale = new Vector3(CapsuleRadiusMetres * 2f, CapsuleHeightMetres / 2f, CapsuleRadiusMetres * 2f),
-            Material = new Material(new Color(0.9f, 0.5f, 0.2f)),
+            Material = new Material(options.BodyColor),
         });
+        character.AddComponent(new Animator { Controller = PlayerAnimatorController.Create() });
 
         var controller = new PlayerController { playerCamera = playerCamera, collisionLayers = LayerMask.Default };
         FitWallJumping(controller.wallJumping);

@@ -10,8 +10,8 @@ namespace Clamber.Game.Scenes;
 
 /// <summary>
 /// A tool course for watching the follow camera without a player at the keys: a stand-in
-/// character walks a fixed path in the open, round the end of a tall wall and along its far
-/// side, where the wall comes between it and the camera, and holds the lock-on for the last
+/// character walks a fixed path in the open, round the end of a tall wall and down the corridor
+/// behind it, where the wall comes between it and the camera, and holds the lock-on for the last
 /// stretch.
 /// </summary>
 public static class CameraTestScene
@@ -30,6 +30,7 @@ public static class CameraTestScene
         AddBlock(engine, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), new Material(new Color(0.45f, 0.6f, 0.4f), SurfacePattern.Grid));
         var stone = new Material(new Color(0.7f, 0.68f, 0.62f), SurfacePattern.Checker, 0.5f);
         AddBlock(engine, "Long Wall", new Vector3(-4f, 1.5f, 5f), new Vector3(12f, 3f, 0.4f), stone);
+        AddBlock(engine, "Far Wall", new Vector3(-4f, 1.5f, 9.4f), new Vector3(12f, 3f, 0.4f), new Material(new Color(0.55f, 0.6f, 0.75f), SurfacePattern.Grid));
         var crate = new Material(new Color(0.75f, 0.45f, 0.25f));
         AddBlock(engine, "Crate A", new Vector3(6.5f, 0.5f, -3f), Vector3.One, crate);
         AddBlock(engine, "Crate B", new Vector3(1.5f, 0.75f, 0f), new Vector3(1.5f, 1.5f, 1.5f), crate);

@@ -5,7 +5,7 @@ namespace Clamber.Platform.Physics;
 
 /// <summary>
 /// Keeps Jitter from making contacts with trigger volumes (they only report entries) and between
-/// the colliders of one object (a mover and the capsule of its own rigid body, say).
+/// the colliders of one object and its children (a body and the colliders that ride on it).
 /// </summary>
 internal sealed class ContactPairFilter : IBroadPhaseFilter
 {
@@ -16,6 +16,6 @@ internal sealed class ContactPairFilter : IBroadPhaseFilter
             return false;
         }
 
-        return !a.IsTrigger && !b.IsTrigger && a.GameObject != b.GameObject;
+        return !a.IsTrigger && !b.IsTrigger && !Hierarchy.IsWithin(a.GameObject, b.GameObject) && !Hierarchy.IsWithin(b.GameObject, a.GameObject);
     }
 }

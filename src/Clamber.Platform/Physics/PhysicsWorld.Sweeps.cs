@@ -135,11 +135,12 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    /// <summary>Solid, and not part of the moving object itself (its own colliders and its children's).</summary>
     private static bool IsSolidFor(GameObject? self, IDynamicTreeProxy proxy,
         [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RigidBodyShape? shape,
         [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Collider? collider)
     {
-        if (proxy is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } c } s && c.GameObject != self)
+        if (proxy is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } c } s && !Hierarchy.IsWithin(c.GameObject, self))
         {
             shape = s;
             collider = c;

@@ -40,7 +40,8 @@ public sealed partial class PhysicsWorld
 
     private static bool Overlaps(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
     {
-        if (other == trigger || other.GameObject == trigger.GameObject || !(trigger.IsMoving || other.IsMoving))
+        if (!(trigger.IsMoving || other.IsMoving)
+            || Hierarchy.IsWithin(other.GameObject, trigger.GameObject) || Hierarchy.IsWithin(trigger.GameObject, other.GameObject))
         {
             return false;
         }

@@ -11,7 +11,6 @@ namespace Clamber.Game.Tests.Cameras;
 /// </summary>
 public class WallCompensationTests
 {
-    private const string AwaitingCasts = "The physics casts are placeholders until the Jitter2 world lands.";
 
     private static readonly Vector3 HeadPoint = new(0f, 1f, 0f);
     private static readonly Vector3 Desired = new(0f, 2f, -2.95f);
@@ -24,7 +23,7 @@ public class WallCompensationTests
         return rig;
     }
 
-    [Fact(Skip = AwaitingCasts)]
+    [Fact]
     public void A_wall_between_head_point_and_camera_pulls_the_desired_position_onto_its_surface()
     {
         CameraRig rig = RigWithWall();
@@ -34,7 +33,7 @@ public class WallCompensationTests
         AssertNear(OnWallSurface, rig.Controller.playerPos);
     }
 
-    [Theory(Skip = AwaitingCasts)]
+    [Theory]
     [InlineData(0f, 0, -1.4f)] // looking at the character, the near plane clears the wall
     [InlineData(90f, 0, -1.2f)] // looking along the wall, the near plane's top edge cuts it
     [InlineData(90f, LayerMask.IgnoreCastsLayer, -1.4f)] // the outline casts skip the reserved layer
@@ -52,7 +51,7 @@ public class WallCompensationTests
         Assert.Equal(cameraBefore, rig.CameraTransform.Position);
     }
 
-    [Fact(Skip = AwaitingCasts)]
+    [Fact]
     public void The_wall_cast_tests_only_the_collision_layers()
     {
         CameraRig rig = RigWithWall(wallLayer: 5);
@@ -64,7 +63,7 @@ public class WallCompensationTests
         Assert.Equal(Desired, target);
     }
 
-    [Fact(Skip = AwaitingCasts)]
+    [Fact]
     public void An_outline_edge_that_stays_cut_gives_up_after_the_cap_and_the_camera_goes_back()
     {
         // The camera at the origin looking along +z: a small box holds the near plane's

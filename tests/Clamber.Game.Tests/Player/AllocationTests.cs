@@ -11,7 +11,21 @@ public class AllocationTests
     [InlineData(CharacterBody.Rigidbody)]
     public void Running_turning_jumping_and_sliding_allocate_nothing(CharacterBody body)
     {
-        var world = new PlayerWorld(e =>
+        // A first run of the whole course compiles and loads everything the measured run reaches.
+        RunCourse(CreateWorld(body), 260);
+
+        PlayerWorld world = CreateWorld(body);
+        RunCourse(world, 60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunCourse(world, 200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+
+    private static PlayerWorld CreateWorld(CharacterBody body) =>
+        new(e =>
         {
             Course.Floor(e);
             Course.Ramp(e, new Vector3(0f, 0f, 4f), Vector3.UnitZ, 40f);
@@ -24,14 +38,6 @@ public class AllocationTests
             p.grounded.showGroundDetectionRays = true;
             p.wallJumping.showWallJumpDetectors = true;
         });
-        RunCourse(world, 60);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        RunCourse(world, 200);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0L, allocated);
-    }
 
     /// <summary>Runs in a circle toward the ramp and the wall, jumping and double-jumping now and then.</summary>
     private static void RunCourse(PlayerWorld world, int frames)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Player;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 
 namespace Clamber.Game.Tests.Player;
@@ -204,37 +205,45 @@ public class JumpingTests
     }
 
     [Fact]
-    public void Landing_makes_a_puff_above_the_feet_that_removes_itself_and_cross_fades_to_running()
+    public void Landing_makes_a_puff_above_the_feet_that_removes_itself()
     {
         PlayerWorld world = PlayerWorld.OnFloor();
-        RecordingAnimation animation = world.Player.GameObject.AddComponent(new RecordingAnimation());
-        world.Frames(1);
 
         LandAfterJump(world);
 
         GameObject puff = Assert.Single(LivePuffs(world, "Landing Puff"));
         Assert.Equal(world.Position.Y + 0.05f, puff.Transform.Position.Y, 0.001f);
-        Assert.Contains((PlayerAnimationNames.JumpState, 0f), animation.CrossFades);
-        Assert.Equal((PlayerAnimationNames.MovementState, 0.2f), animation.CrossFades[^1]);
-        Assert.Equal(1f, animation.GetFloat(PlayerAnimationNames.JumpNumber));
 
         world.Frames(30);
         Assert.Empty(LivePuffs(world, "Landing Puff"));
     }
 
     [Fact]
-    public void Without_an_animation_controller_no_parameter_or_state_is_touched()
+    public void A_jump_plays_its_state_and_number_and_landing_fades_back_to_running()
     {
         PlayerWorld world = PlayerWorld.OnFloor();
-        RecordingAnimation animation = world.Player.GameObject.AddComponent(new RecordingAnimation { HasController = false });
+        Animator animator = world.Player.GetComponent<Animator>()!;
+
+        world.Input.TapJump();
+        world.Frames(1);
+        Assert.True(animator.IsInState(0, PlayerAnimationNames.JumpState));
+        Assert.Equal(1f, animator.GetFloat(PlayerAnimationNames.JumpNumber));
+
+        world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+        Assert.Equal(PlayerAnimationNames.MovementState, animator.GetNextState(0).Name);
+    }
+
+    [Fact]
+    public void Running_sets_the_speed_parameter_every_step()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor();
+        Animator animator = world.Player.GetComponent<Animator>()!;
+
         world.Input.Stick(0f, 1f);
-        world.Frames(5);
+        world.Frames(30);
 
-        LandAfterJump(world);
-
-        Assert.Empty(animation.CrossFades);
-        Assert.Equal(0f, animation.GetFloat(PlayerAnimationNames.JumpNumber));
-        Assert.Equal(0f, animation.GetFloat(PlayerAnimationNames.Speed));
+        Assert.Equal(world.Field<float>("moveSpeed"), animator.GetFloat(PlayerAnimationNames.Speed));
+        Assert.True(animator.GetFloat(PlayerAnimationNames.Speed) > 5f);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ internal sealed class PlayerWorld
             buildCourse(Engine);
             Camera = Engine.CreateObject("Camera");
             Camera.Transform.Position = spawn + new Vector3(0f, 3f, -6f);
-            Player = PlayerFactory.Create(Engine, spawn, Camera, body);
+            Player = PlayerFactory.Create(Engine, spawn, Camera, new CharacterOptions { Body = body });
             configure?.Invoke(Player);
         }
     }

@@ -165,6 +165,30 @@ public class WallTests
     }
 
     [Fact]
+    public void Clinging_and_the_wall_jump_drive_the_wall_state_and_landing_returns_to_running()
+    {
+        PlayerWorld world = ClingingWorld();
+        var animator = world.Player.GetComponent<Clamber.Platform.Animation.Animator>()!;
+        world.Frames(1);
+
+        // Facing the wall, the right axis is square to its normal: 90° gives the values 4 and 2.
+        Assert.Equal(4f, animator.GetFloat(PlayerAnimationNames.WallState));
+        Assert.True(animator.IsInState(0, PlayerAnimationNames.WallJumpState));
+
+        world.Frames(20);
+        world.Input.Stick(0f, 0f);
+        world.Input.TapJump();
+        world.Frames(2);
+        Assert.Equal(2f, animator.GetFloat(PlayerAnimationNames.WallState));
+
+        world.FramesUntil(w => w.Grounded, limit: 200);
+        world.Frames(2);
+        Assert.Equal(0f, animator.GetFloat(PlayerAnimationNames.WallState));
+        Assert.True(animator.IsInState(0, PlayerAnimationNames.MovementState) ||
+                    animator.GetNextState(0).IsName(PlayerAnimationNames.MovementState));
+    }
+
+    [Fact]
     public void A_rigid_body_clings_with_its_gravity_off_and_gets_it_back_after()
     {
         var world = new PlayerWorld(e =>

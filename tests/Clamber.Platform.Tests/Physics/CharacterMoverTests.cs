@@ -223,6 +223,30 @@ public class CharacterMoverTests
         Assert.Equal(new Vector3(0, 0, 5), mover.Transform.Position);
     }
 
+    [Fact]
+    public void Its_own_colliders_and_its_childrens_neither_block_it_nor_trigger_it()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        CharacterMover mover = scene.Mover(new Vector3(0, 0.02f, 0));
+        mover.GameObject.AddComponent(new CapsuleCollider { Center = new Vector3(0, 1, 0) });
+        GameObject hand = scene.Engine.CreateObject("hand", mover.GameObject);
+        hand.Transform.LocalPosition = new Vector3(0, 1, 0.6f);
+        hand.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.3f, 0.3f) });
+        hand.AddComponent(new SphereCollider { Radius = 0.4f, IsTrigger = true });
+        HitLog hits = mover.GameObject.AddComponent<HitLog>();
+
+        for (int i = 0; i < 25; i++)
+        {
+            mover.Move(new Vector3(0, -0.02f, 0.1f));
+            scene.Step();
+        }
+
+        Assert.Equal(2.5f, mover.Transform.Position.Z, 2);
+        Assert.All(hits.Hits, h => Assert.Equal("floor", h.Collider.GameObject.Name));
+        Assert.Empty(hits.Entered);
+    }
+
     private sealed class Slider : Component
     {
         public Vector3 Velocity { get; set; }
@@ -234,6 +258,10 @@ public class CharacterMoverTests
     {
         public List<MoverHit> Hits { get; } = [];
 
+        public List<Collider> Entered { get; } = [];
+
         protected internal override void OnMoverHit(in MoverHit hit) => Hits.Add(hit);
+
+        protected internal override void OnTriggerEntered(Collider other) => Entered.Add(other);
     }
 }

@@ -1,0 +1,34 @@
+using System.CommandLine;
+using Clamber.Platform.Storage;
+
+namespace Clamber.Desktop.Commands;
+
+/// <summary>The `--prefs FILE` option that every verb touching saved preferences shares.</summary>
+internal static class PrefsOption
+{
+    public const string EnvironmentVariable = "CLAMBER_PREFS";
+
+    public static Option<string?> Create() => new("--prefs")
+    {
+        Description = $"The preference file to use instead of ${EnvironmentVariable} or the default " +
+                      "($XDG_DATA_HOME/clamber/prefs.json, else ~/.local/share/clamber/prefs.json).",
+        HelpName = "FILE",
+    };
+
+    /// <summary>The file named by the option, else by the environment; null when neither names one.</summary>
+    public static string? Chosen(ParseResult parse, Option<string?> option)
+    {
+        string? given = parse.GetValue(option);
+        if (given is not null)
+        {
+            return string.IsNullOrWhiteSpace(given) ? throw new CommandException("--prefs needs a file name") : given;
+        }
+
+        string? fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        return string.IsNullOrWhiteSpace(fromEnvironment) ? null : fromEnvironment;
+    }
+
+    /// <summary>The file the player's game uses: the chosen one, else the default under the data directory.</summary>
+    public static string ChosenOrDefault(ParseResult parse, Option<string?> option) =>
+        Chosen(parse, option) ?? PreferenceStore.DefaultPath();
+}

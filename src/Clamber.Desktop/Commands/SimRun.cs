@@ -1,0 +1,134 @@
+using Clamber.Platform.Core;
+using Clamber.Platform.Input.Scripts;
+using Clamber.Platform.Storage;
+
+namespace Clamber.Desktop.Commands;
+
+/// <summary>
+/// One headless run: builds the engine and the scene, plays the input script frame by frame at
+/// fixed frame times, prints every log line with its frame, and ends with the summary line.
+/// </summary>
+internal sealed class SimRun(SimSettings settings, TextWriter output)
+{
+    /// <summary>Unscaled seconds short of --seconds that still end the run: float frame times leave crumbs.</summary>
+    private const double EndToleranceSeconds = 1e-6;
+
+    private Engine _engine = null!;
+    private ScriptedInputSource? _script;
+    private SimTrace? _trace;
+
+    public SimSummary Run()
+    {
+        InputScript? script = ReadScript();
+        long? frameLimit = FrameLimit(script);
+        CreateEngine();
+        LoadScene();
+        AttachScript(script);
+        using (_trace = OpenTrace())
+        {
+            RunFrames(frameLimit);
+        }
+
+        SimSummary summary = Summarise();
+        output.WriteLine(summary.ToJsonLine());
+        return summary;
+    }
+
+    private InputScript? ReadScript()
+    {
+        if (settings.InputPath is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return InputScriptReader.ReadFile(settings.InputPath);
+        }
+        catch (InputScriptException e)
+        {
+            throw new CommandException($"the input script is refused: {e.Message}");
+        }
+    }
+
+    /// <summary>Frames to run, or null to run by seconds.</summary>
+    private long? FrameLimit(InputScript? script)
+    {
+        if (settings.Frames is long frames)
+        {
+            return frames;
+        }
+
+        if (settings.Seconds is not null)
+        {
+            return null;
+        }
+
+        return script is not null
+            ? ScriptedInputSource.CountFrames(script, settings.FrameTimeSeconds)
+            : throw new CommandException("say how long to run: --frames, --seconds, or an --input script to play to its end");
+    }
+
+    private void CreateEngine()
+    {
+        _engine = GameSetup.CreateEngine();
+        // Printed as they come, so that a run that crashes still shows what led up to it.
+        _engine.Log.LineWritten += line => output.WriteLine($"frame {line.Frame}: {line.Text}");
+        if (settings.PrefsPath is not null)
+        {
+            _engine.Preferences = PreferenceStore.Open(settings.PrefsPath, _engine.Log);
+        }
+    }
+
+    private void LoadScene()
+    {
+        if (_engine.Scenes.Registry.Find(settings.Scene) is null)
+        {
+            string known = string.Join(", ", _engine.Scenes.Registry.All.Select(s => s.Name));
+            throw new CommandException($"--scene '{settings.Scene}' is not a registered scene (known: {known})");
+        }
+
+        _engine.Scenes.LoadNow(settings.Scene);
+    }
+
+    private void AttachScript(InputScript? script)
+    {
+        if (script is not null)
+        {
+            _script = new ScriptedInputSource(script, _engine);
+            _engine.Input.AddSource(_script);
+        }
+    }
+
+    private SimTrace? OpenTrace()
+    {
+        if (settings.TracePath is null)
+        {
+            return null;
+        }
+
+        // Names are resolved against the scene as built, so a typo stops the run before it starts.
+        var tracked = settings.Track.Select(name => SimTrackedObject.Resolve(name, _engine)).ToList();
+        var watches = settings.Watch.Select(spec => SimWatch.Resolve(spec, _engine)).ToList();
+        var trace = new SimTrace(settings.TracePath, _engine, tracked, watches);
+        _engine.FixedStepCompleted += trace.WriteStep;
+        return trace;
+    }
+
+    private void RunFrames(long? frameLimit)
+    {
+        double elapsed = 0;
+        for (long frame = 0; KeepRunning(frame, elapsed, frameLimit); frame++)
+        {
+            float dt = _script?.NextFrameTimeSeconds ?? settings.FrameTimeSeconds;
+            _engine.RunFrame(dt);
+            elapsed += dt;
+        }
+    }
+
+    private bool KeepRunning(long framesRun, double elapsed, long? frameLimit) =>
+        frameLimit is long limit ? framesRun < limit : elapsed < settings.Seconds!.Value - EndToleranceSeconds;
+
+    private SimSummary Summarise() =>
+        new(_engine.Time.FrameCount, _engine.Time.FixedStepCount, _engine.Scenes.CurrentName, _engine.Time.GameTime);
+}

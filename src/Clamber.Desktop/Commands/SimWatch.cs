@@ -1,0 +1,153 @@
+using System.Reflection;
+using Clamber.Platform.Core;
+
+namespace Clamber.Desktop.Commands;
+
+/// <summary>
+/// One watched value, Object.Component.field[.field...]: any field (private ones too) or
+/// property, nested through settings objects. The reflection lookups happen once, when the watch
+/// is resolved; each step only reads along the resolved chain.
+/// </summary>
+internal sealed class SimWatch
+{
+    private const BindingFlags AnyInstanceMember = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private readonly string _objectName;
+    private readonly string _componentName;
+    private readonly string[] _memberNames;
+    private GameObject? _object;
+    private Component? _component;
+    private MemberInfo[] _chain;
+
+    private SimWatch(string spec, string objectName, string componentName, string[] memberNames, GameObject obj, Component component)
+    {
+        Spec = spec;
+        _objectName = objectName;
+        _componentName = componentName;
+        _memberNames = memberNames;
+        _object = obj;
+        _component = component;
+        _chain = ResolveChain(component.GetType(), component, memberNames, spec);
+    }
+
+    /// <summary>The text the watch was given as; its key in the trace.</summary>
+    public string Spec { get; }
+
+    /// <summary>Resolves a watch against the scene as built; refuses names that match nothing.</summary>
+    public static SimWatch Resolve(string spec, Engine engine)
+    {
+        string[] parts = spec.Split('.');
+        if (parts.Length < 3 || Array.Exists(parts, p => p.Length == 0))
+        {
+            throw new CommandException($"--watch '{spec}' is not Object.Component.field");
+        }
+
+        // Object names may hold dots themselves: take the shortest leading run of parts that names an object.
+        for (int split = 1; split <= parts.Length - 2; split++)
+        {
+            string objectName = string.Join('.', parts[..split]);
+            if (engine.Find(objectName) is GameObject obj)
+            {
+                string componentName = parts[split];
+                Component component = obj.GetComponent(componentName) ?? throw new CommandException(
+                    $"--watch '{spec}': '{objectName}' has no component {componentName} (it has {string.Join(", ", obj.Components.Select(c => c.GetType().Name))})");
+                return new SimWatch(spec, objectName, componentName, parts[(split + 1)..], obj, component);
+            }
+        }
+
+        throw new CommandException($"--watch '{spec}': no object named '{parts[0]}' in the scene");
+    }
+
+    /// <summary>The current value, or null when the object, the component or a settings object on the way is gone.</summary>
+    public object? Read(Engine engine)
+    {
+        if (!Refind(engine))
+        {
+            return null;
+        }
+
+        object? value = _component;
+        foreach (MemberInfo member in _chain)
+        {
+            if (value is null)
+            {
+                return null;
+            }
+
+            value = member is FieldInfo f ? f.GetValue(value) : ((PropertyInfo)member).GetValue(value);
+        }
+
+        return value;
+    }
+
+    /// <summary>After the object is destroyed (a respawn, a scene load), the watch follows the next object of the same name.</summary>
+    private bool Refind(Engine engine)
+    {
+        if (_object is { IsDestroyed: false } && _component is not null)
+        {
+            return true;
+        }
+
+        _object = engine.Find(_objectName);
+        Component? component = _object?.GetComponent(_componentName);
+        if (component is null)
+        {
+            _component = null;
+            return false;
+        }
+
+        if (component.GetType() != _component?.GetType())
+        {
+            try
+            {
+                _chain = ResolveChain(component.GetType(), component, _memberNames, Spec);
+            }
+            catch (CommandException)
+            {
+                return false;
+            }
+        }
+
+        _component = component;
+        return true;
+    }
+
+    private static MemberInfo[] ResolveChain(Type type, object? instance, string[] names, string spec)
+    {
+        var chain = new MemberInfo[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            MemberInfo member = FindMember(type, names[i]) ?? throw new CommandException(
+                $"--watch '{spec}': {type.Name} has no field or property '{names[i]}'");
+            chain[i] = member;
+            (Type declared, object? next) = member switch
+            {
+                FieldInfo f => (f.FieldType, instance is null ? null : f.GetValue(instance)),
+                _ => (((PropertyInfo)member).PropertyType, instance is null ? null : ((PropertyInfo)member).GetValue(instance)),
+            };
+            // The value's own type knows the fields of a subclass that the declared type does not.
+            type = next?.GetType() ?? declared;
+            instance = next;
+        }
+
+        return chain;
+    }
+
+    private static MemberInfo? FindMember(Type type, string name)
+    {
+        for (Type? t = type; t is not null; t = t.BaseType)
+        {
+            if (t.GetField(name, AnyInstanceMember) is FieldInfo field)
+            {
+                return field;
+            }
+
+            if (t.GetProperty(name, AnyInstanceMember) is PropertyInfo { CanRead: true } property && property.GetIndexParameters().Length == 0)
+            {
+                return property;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,79 @@
+using Clamber.Platform.Ads;
+using Clamber.Platform.Core;
+
+namespace Clamber.Game.Ads;
+
+/// <summary>
+/// The game's single entry point to advertising, over the unit-based network (Kelvo: banner,
+/// interstitial, rewarded video) and the placement-based network (Orbex). Its start-up sequence
+/// runs twice: when its object is created, so that <see cref="_instance"/> is there before any
+/// other component of the scene starts, and again at its own start.
+/// </summary>
+public partial class AdsManager : Component
+{
+    /// <summary>Seconds after start-up before the automatic banner, in scaled time.</summary>
+    public const float AutoloadBannerDelaySeconds = 3f;
+
+    public string KelvoAppID = "";
+    public string BannerIDAndroid = "";
+    public string IntestetialIDAndroid = "";
+    public string RewardedvideoIDAndroid = "";
+    public string OrbexID = "";
+    public bool AutoloadBanner;
+    public bool KelvoTestAds;
+    public bool OrbexTestAds;
+
+    public BannerView? bannerView;
+    public InterstitialAd? interstitial;
+    public RewardedVideoAd? rewardBasedVideo;
+
+    /// <summary>The last manager started; never cleared.</summary>
+    public static AdsManager? _instance;
+
+    private KelvoNetwork Kelvo => Engine.Ads.Kelvo;
+
+    private OrbexNetwork Orbex => Engine.Ads.Orbex;
+
+    protected override void OnCreated() => StartUp();
+
+    protected override void OnStart() => StartUp();
+
+    public void requestads()
+    {
+        if (AutoloadBanner)
+        {
+            Invoke(nameof(ShowBanner), AutoloadBannerDelaySeconds);
+        }
+
+        RequestInterstitial();
+        RequestRewardBasedVideo();
+        RequestOrbexAds();
+    }
+
+    private void StartUp()
+    {
+        _instance = this;
+        InitialiseKelvo();
+        RegisterRewardedVideoHandlers();
+        requestads();
+    }
+
+    private void InitialiseKelvo()
+    {
+        string appId = KelvoTestAds ? KelvoTestIds.ApplicationId : KelvoAppID;
+        Kelvo.PauseAppInBackground = true;
+        Kelvo.Initialize(appId);
+    }
+
+    private void RegisterRewardedVideoHandlers()
+    {
+        rewardBasedVideo = Kelvo.RewardedVideo;
+        rewardBasedVideo.AdLoaded += HandleRewardBasedVideoLoaded;
+        rewardBasedVideo.AdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
+        rewardBasedVideo.AdOpened += HandleRewardBasedVideoOpened;
+        rewardBasedVideo.AdStarted += HandleRewardBasedVideoStarted;
+        rewardBasedVideo.AdRewarded += HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.AdClosed += HandleRewardBasedVideoClosed;
+        rewardBasedVideo.AdLeftApplication += HandleRewardBasedVideoLeftApplication;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Platform.Tests.Physics;
+
+public class TriggerTests
+{
+    [Fact]
+    public void A_mover_entering_a_trigger_fires_once_on_both_objects_and_again_after_leaving()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        BoxCollider hurdle = scene.Box("hurdle", new Vector3(0, 1, 3), new Vector3(2, 2, 1), trigger: true);
+        TriggerLog hurdleLog = hurdle.GameObject.AddComponent<TriggerLog>();
+        CharacterMover mover = scene.Mover(new Vector3(0, 0.02f, 0));
+        TriggerLog playerLog = mover.GameObject.AddComponent<TriggerLog>();
+        playerLog.Enabled = false;
+
+        // Into the volume and standing in it for a while.
+        for (int i = 0; i < 30; i++)
+        {
+            mover.Move(new Vector3(0, 0, 0.1f));
+            scene.Step();
+        }
+
+        Assert.Equal([hurdle], playerLog.Entered);
+        Assert.Equal([mover], hurdleLog.Entered.Cast<CharacterMover>());
+
+        // Out again and back in.
+        mover.Transform.Position = new Vector3(0, 0.02f, -2f);
+        scene.Step();
+        mover.Transform.Position = new Vector3(0, 0.02f, 3f);
+        scene.Step(3);
+
+        Assert.Equal(2, playerLog.Entered.Count);
+        Assert.Equal(2, hurdleLog.Entered.Count);
+        Assert.DoesNotContain(hurdle, hurdleLog.Entered);
+    }
+
+    [Fact]
+    public void A_static_collider_inside_a_static_trigger_fires_nothing()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        BoxCollider zone = scene.Box("zone", new Vector3(0, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        TriggerLog log = zone.GameObject.AddComponent<TriggerLog>();
+
+        scene.Step(5);
+
+        Assert.Empty(log.Entered);
+    }
+
+    [Fact]
+    public void A_falling_rigid_body_and_a_script_moved_trigger_both_count_as_moving()
+    {
+        var scene = new PhysicsScene();
+        BoxCollider zone = scene.Box("zone", new Vector3(0, 0, 0), new Vector3(4, 1, 4), trigger: true);
+        TriggerLog zoneLog = zone.GameObject.AddComponent<TriggerLog>();
+        GameObject ball = scene.Engine.CreateObject("ball");
+        ball.Transform.Position = new Vector3(0, 3, 0);
+        ball.AddComponent<SphereCollider>();
+        ball.AddComponent<Rigidbody>();
+        BoxCollider wall = scene.Box("wall", new Vector3(10, 0, 0), Vector3.One);
+
+        scene.Seconds(1.5f);
+        Assert.Single(zoneLog.Entered);
+        Assert.Same(ball, zoneLog.Entered[0].GameObject);
+
+        // A trigger carried by a script onto a static wall: the wall is reported too.
+        zone.Transform.Position = new Vector3(5, 0, 0);
+        scene.Step();
+        zone.Transform.Position = new Vector3(10, 0, 0);
+        scene.Step();
+
+        Assert.Contains(wall, zoneLog.Entered);
+    }
+
+    [Fact]
+    public void A_trigger_switched_off_by_its_handler_stops_reporting()
+    {
+        var scene = new PhysicsScene();
+        BoxCollider finish = scene.Box("finish", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        OneShot oneShot = finish.GameObject.AddComponent<OneShot>();
+        CharacterMover a = scene.Mover(new Vector3(0, 0, 5), "a");
+        CharacterMover b = scene.Mover(new Vector3(0, 0, -5), "b");
+
+        a.Transform.Position = Vector3.Zero;
+        scene.Step();
+        b.Transform.Position = Vector3.Zero;
+        scene.Step();
+
+        Assert.Equal(1, oneShot.Count);
+        Assert.False(finish.IsInWorld);
+    }
+
+    private sealed class TriggerLog : Component
+    {
+        public List<Collider> Entered { get; } = [];
+
+        protected internal override void OnTriggerEntered(Collider other) => Entered.Add(other);
+    }
+
+    private sealed class OneShot : Component
+    {
+        public int Count { get; private set; }
+
+        protected internal override void OnTriggerEntered(Collider other)
+        {
+            Count++;
+            GetComponent<BoxCollider>()!.Enabled = false;
+        }
+    }
+}
