@@ -27,6 +27,9 @@ public class LevelTrial(ITestOutputHelper output)
 
     [Theory]
     [InlineData("level01")]
+    [InlineData("level02")]
+    [InlineData("level03")]
+    [InlineData("level04")]
     public void Trial(string level)
     {
         string dir = Path.Combine(AppContext.BaseDirectory, "../../../../../content/levels");
@@ -53,9 +56,9 @@ public class LevelTrial(ITestOutputHelper output)
         {
             engine.RunFrame(1f / 60f);
             Vector3 p = player.Transform.Position + new Vector3(0, 0.9f, 0);
-            if (frame % 60 == 0)
+            if (frame % 60 == 0 || (Environment.GetEnvironmentVariable("TRIAL_FROM") is string from && frame >= int.Parse(from) && frame <= int.Parse(from) + 150 && frame % 3 == 0))
             {
-                output.WriteLine($"{frame / 60}s {player.Transform.Position}");
+                output.WriteLine($"{frame / 60}s f{frame} {player.Transform.Position} g={player.grounded.currentlyGrounded} j={Clamber.Game.Tests.Player.PlayerFields.Get<int>(player, "currentJumpNumber")}");
             }
 
             if (probe.Touched is not null)
