@@ -10,6 +10,7 @@ internal static class BenchCommand
     {
         var bench = new Command("bench", "Measure a hot path; each target prints one JSON line.");
         bench.Subcommands.Add(PhysicsBench.Create());
+        bench.Subcommands.Add(RenderBench.Create());
         return bench;
     }
 }

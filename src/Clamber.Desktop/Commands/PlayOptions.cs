@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Clamber.Desktop.Controls;
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
@@ -68,7 +69,13 @@ internal static class PlayOptions
     private static int Play(Engine engine, string scene, WindowOptions options)
     {
         engine.Preferences = PreferenceStore.Open(PreferenceStore.DefaultPath(), engine.Log);
-        using GameHost host = GameHost.Open(engine, options);
+        ControlBindings bindings = ControlsFile.Load(ControlsFile.DefaultPath(), out string? controlsError);
+        if (controlsError is not null)
+        {
+            Console.Error.WriteLine($"clamber: {controlsError}");
+        }
+
+        using GameHost host = GameHost.Open(engine, options, bindings);
         engine.Scenes.LoadNow(scene);
         host.Run();
         return 0;

@@ -13,6 +13,7 @@ internal sealed partial class GameHost
         HandleWindowKeys();
         TrackFocus();
         UpdateLayers(unscaledDeltaSeconds);
+        HandleUiInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), InputCaptured());
         _engine.RunFrame(unscaledDeltaSeconds);
         return Draw(capturePath ?? TakePendingShotPath());
     }
@@ -44,6 +45,7 @@ internal sealed partial class GameHost
         int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         DrawWorld(width, height);
+        DrawUi(width, height);
         DrawLayers(width, height);
         bool written = capturePath is not null && ScreenCapture.Write(capturePath);
         Raylib.EndDrawing();

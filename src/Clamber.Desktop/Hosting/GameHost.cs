@@ -1,7 +1,9 @@
+using Clamber.Desktop.Controls;
 using Clamber.Desktop.Rendering;
 using Clamber.Desktop.Window;
 using Clamber.Platform.Core;
 using Clamber.Platform.Diagnostics;
+using Clamber.Platform.Storage;
 using Raylib_cs;
 
 namespace Clamber.Desktop.Hosting;
@@ -17,11 +19,12 @@ internal sealed partial class GameHost : IDisposable
     private readonly WorldRenderer _world;
     private readonly List<IHostLayer> _layers = [];
 
-    private GameHost(Engine engine, WindowOptions options)
+    private GameHost(Engine engine, WindowOptions options, ControlBindings bindings)
     {
         _engine = engine;
         Options = options;
         _world = new WorldRenderer();
+        OpenUiAndDevices(bindings);
         _engine.Log.LineWritten += EchoLogLine;
     }
 
@@ -37,7 +40,7 @@ internal sealed partial class GameHost : IDisposable
     public bool ShowColliders { get; set; }
 
     /// <summary>Opens the window; the caller has checked <see cref="DisplayCheck"/> first.</summary>
-    public static GameHost Open(Engine engine, WindowOptions options)
+    public static GameHost Open(Engine engine, WindowOptions options, ControlBindings? bindings = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;
@@ -57,12 +60,13 @@ internal sealed partial class GameHost : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
+        MoveIntoScratchFolder();
         Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
         // Esc belongs to the game (pause, back); only the close button or a quit ends the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FrameCap);
         Raylib.SetWindowMinSize(320, 180);
-        return new GameHost(engine, options);
+        return new GameHost(engine, options, bindings ?? ControlBindings.Defaults);
     }
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
@@ -77,8 +81,21 @@ internal sealed partial class GameHost : IDisposable
     public void Dispose()
     {
         _engine.Log.LineWritten -= EchoLogLine;
+        CloseUiAndDevices();
         _world.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// raylib writes its own screenshotNNN.png into the working folder whenever F12 goes down, and
+    /// cannot be told not to; a scratch folder of ours keeps those out of the player's folders.
+    /// Our F12 shot goes to the pictures folder under a unique name.
+    /// </summary>
+    private static void MoveIntoScratchFolder()
+    {
+        string scratch = Path.Combine(UserDirectories.State(), "scratch");
+        Directory.CreateDirectory(scratch);
+        Environment.CurrentDirectory = scratch;
     }
 
     private static void EchoLogLine(LogLine line) => Console.Error.WriteLine(line.Text);

@@ -8,12 +8,6 @@ public partial class AdsManager
     /// <summary>The placement-based network's placement for rewarded videos.</summary>
     public const string RewardedPlacement = OrbexNetwork.RewardedPlacementId;
 
-    /// <summary>"rewardvdo" after a rewarded video watched to the end.</summary>
-    public const int RewardWatched = 1;
-
-    /// <summary>"rewardvdo" after a rewarded video that failed or was not ready.</summary>
-    public const int RewardFailedOrNotReady = 2;
-
     public void RequestOrbexAds()
     {
         if (!Orbex.IsInitialized)
@@ -44,7 +38,7 @@ public partial class AdsManager
         }
         else
         {
-            Engine.Preferences.SetInt(ProgressKeys.Rewardvdo, RewardFailedOrNotReady);
+            Engine.Preferences.SetInt(ProgressKeys.Rewardvdo, ProgressKeys.RewardFailedOrNotReady);
             Log.Write("rewardnotready");
         }
     }
@@ -54,10 +48,10 @@ public partial class AdsManager
         switch (result)
         {
             case ShowResult.Finished:
-                Engine.Preferences.SetInt(ProgressKeys.Rewardvdo, RewardWatched);
+                Engine.Preferences.SetInt(ProgressKeys.Rewardvdo, ProgressKeys.RewardWatched);
                 break;
             case ShowResult.Failed:
-                Engine.Preferences.SetInt(ProgressKeys.Rewardvdo, RewardFailedOrNotReady);
+                Engine.Preferences.SetInt(ProgressKeys.Rewardvdo, ProgressKeys.RewardFailedOrNotReady);
                 break;
             case ShowResult.Skipped:
                 break;

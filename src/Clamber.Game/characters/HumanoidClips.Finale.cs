@@ -11,22 +11,26 @@ public static partial class HumanoidClips
     /// <summary>The finish celebration: arms pumping overhead, hips swaying, a kick on each beat.</summary>
     public static readonly AnimationClip Dance = new("Dance", 1f, isLooping: true, PoseDance);
 
-    /// <summary>How far the hip joint drops for the body to lie on its back on the ground, metres.</summary>
-    private const float LyingDropMeters = HumanoidSkeleton.HipHeightMeters - 0.11f;
+    /// <summary>Height of the hip joint above the ground with the body lying on its back, metres.</summary>
+    private const float LyingHipHeightMeters = 0.11f;
 
     private static void PoseDeath(float t, Pose pose)
     {
         float jolt = Bump(t, 0f, 0.1f, 0.3f);
         float fall = Ease(t, 0.12f, 0.7f);
         float settle = Ease(t, 0.6f, 0.9f);
+        // The body topples like a plank about the feet, so the hips fall along that arc.
+        float angle = 90f * fall * (MathF.PI / 180f);
+        float hipHeight = MathF.Max(LyingHipHeightMeters, HumanoidSkeleton.HipHeightMeters * MathF.Cos(angle));
         pose.Body(HumanoidBone.Hips, -90f * fall);
-        pose.Shift(0f, -LyingDropMeters * fall, -0.15f * fall);
+        pose.Shift(0f, hipHeight - HumanoidSkeleton.HipHeightMeters, -0.5f * MathF.Sin(angle));
         pose.Body(HumanoidBone.Torso, -15f * jolt);
         pose.Body(HumanoidBone.Head, -30f * jolt, turn: 25f * settle);
         pose.Arms(forward: 60f * jolt + 60f * fall, outward: 20f + 55f * fall, elbow: 30f * (1f - settle));
-        pose.Limb(HumanoidBone.UpperLegLeft, 25f * jolt, 12f * fall);
+        // One knee drawn up as the body settles; lying on the back, that lifts the knee off the ground.
+        pose.Limb(HumanoidBone.UpperLegLeft, 25f * jolt + 35f * settle, 12f * fall);
         pose.Limb(HumanoidBone.UpperLegRight, 10f * jolt, 6f * fall);
-        pose.Knee(HumanoidBone.LowerLegLeft, 40f * jolt + 25f * settle);
+        pose.Knee(HumanoidBone.LowerLegLeft, 40f * jolt + 60f * settle);
         pose.Knee(HumanoidBone.LowerLegRight, 20f * jolt);
     }
 

@@ -11,8 +11,11 @@ public static partial class HumanoidClips
     /// </summary>
     public const float HangGripHeightMeters = 1.25f;
 
-    /// <summary>How far the hip joint drops below its standing place for the hands to meet the ledge top, metres.</summary>
-    public const float HangDropMeters = -0.81f;
+    /// <summary>How far the hip joint drops below its standing place for the wrists to sit just under the ledge top, metres.</summary>
+    public const float HangDropMeters = -0.85f;
+
+    /// <summary>The hands fold over the edge to lie on the ledge top, degrees.</summary>
+    private const float GripWristDegrees = 75f;
 
     /// <summary>Hanging still from both hands, legs dangling.</summary>
     public static readonly AnimationClip Hang = new("Hang", 2f, isLooping: true, (t, pose) => PoseHang(t, pose, lean: 0f));
@@ -134,5 +137,7 @@ public static partial class HumanoidClips
         pose.Limb(HumanoidBone.UpperArmRight, 165f - 15f * reachRight, 10f + 12f * reachRight);
         pose.Elbow(HumanoidBone.LowerArmLeft, 12f);
         pose.Elbow(HumanoidBone.LowerArmRight, 12f);
+        pose.Wrist(HumanoidBone.HandLeft, GripWristDegrees);
+        pose.Wrist(HumanoidBone.HandRight, GripWristDegrees);
     }
 }

@@ -18,6 +18,9 @@ internal static class HumanoidPoseWriting
 
     public static void Knee(this Pose pose, HumanoidBone lowerLeg, float bend) => pose.SetRotation((int)lowerLeg, bend, 0f, 0f);
 
+    /// <summary>Bends a hand back over the top of its forearm, as a hand laid flat on a ledge.</summary>
+    public static void Wrist(this Pose pose, HumanoidBone hand, float bend) => pose.SetRotation((int)hand, bend, 0f, 0f);
+
     public static void Elbow(this Pose pose, HumanoidBone lowerArm, float bend) => pose.SetRotation((int)lowerArm, -bend, 0f, 0f);
 
     /// <summary>Tilts a body bone: <paramref name="lean"/> forward, <paramref name="turn"/> toward +x, <paramref name="tilt"/> toward +x.</summary>

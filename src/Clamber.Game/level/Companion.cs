@@ -1,3 +1,5 @@
+using Clamber.Game.Player;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
@@ -18,12 +20,12 @@ public sealed class Companion : Component
     public AudioSource? sound;
     public Material[] material = [];
     public MeshRenderer? rend;
-    public Component? animator;
+    public Animator? animator;
 
     /// <summary>The companion's own controller, switched off in the scene until the player touches it.</summary>
-    public Component? scripttt;
+    public PlayerController? scripttt;
 
-    protected override void OnStart() => animator = AnimatorFlags.Find(GameObject);
+    protected override void OnStart() => animator = GetComponent<Animator>();
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -60,7 +62,13 @@ public sealed class Companion : Component
         }
 
         scripttt.Enabled = false;
-        if (!AnimatorFlags.Raise(animator, AnimatorFlags.IsDeath) || sound is null)
+        if (animator is null)
+        {
+            return;
+        }
+
+        animator.SetBool(CharacterFlags.IsDeath, true);
+        if (sound is null)
         {
             return;
         }
@@ -73,6 +81,6 @@ public sealed class Companion : Component
     private void Dance()
     {
         Log.Write("Dance");
-        AnimatorFlags.Raise(animator, AnimatorFlags.IsDance);
+        animator?.SetBool(CharacterFlags.IsDance, true);
     }
 }

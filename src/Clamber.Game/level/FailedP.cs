@@ -1,3 +1,5 @@
+using Clamber.Game.Player;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
@@ -19,10 +21,10 @@ public sealed class FailedP : Component
 
     public GameObject? Playeroff;
     public AudioSource? sound;
-    public Component? animator;
-    public Component? scripttt;
+    public Animator? animator;
+    public PlayerController? scripttt;
 
-    protected override void OnStart() => animator = AnimatorFlags.Find(GameObject);
+    protected override void OnStart() => animator = GetComponent<Animator>();
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -50,11 +52,12 @@ public sealed class FailedP : Component
         }
 
         scripttt.Enabled = false;
-        if (!AnimatorFlags.Raise(animator, AnimatorFlags.IsDeath))
+        if (animator is null)
         {
             return;
         }
 
+        animator.SetBool(CharacterFlags.IsDeath, true);
         Invoke(nameof(Off), HideDelaySeconds);
         Invoke(nameof(LevelFailedCalling), FailDelaySeconds);
         Log.Write("Level Failed");

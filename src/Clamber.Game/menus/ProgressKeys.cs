@@ -25,6 +25,18 @@ public static class ProgressKeys
     /// <summary>The value under <see cref="LevelUnlocked"/> keys that opens a level; any other value keeps it locked.</summary>
     public const int Unlocked = 1;
 
+    /// <summary>"Sound" and "Vibration" hold 1 when the player switched them off.</summary>
+    public const int SwitchedOff = 1;
+
+    /// <summary>"Sound" and "Vibration" hold 0 (or nothing) while they are on.</summary>
+    public const int SwitchedOn = 0;
+
+    /// <summary>"rewardvdo" after a rewarded video of the placement-based network watched to the end.</summary>
+    public const int RewardWatched = 1;
+
+    /// <summary>"rewardvdo" after a rewarded video of the placement-based network that failed or was not ready.</summary>
+    public const int RewardFailedOrNotReady = 2;
+
     /// <summary>"Level" followed by the decimal text of <paramref name="levelNumber"/> (no leading zeros).</summary>
     public static string LevelUnlocked(int levelNumber) => LevelPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
 
@@ -36,4 +48,16 @@ public static class ProgressKeys
 
     /// <summary>The level a win of <paramref name="levelNumber"/> unlocks.</summary>
     public static int NextLevel(int levelNumber) => levelNumber + 1;
+
+    /// <summary>The level-grid button of level <paramref name="levelNumber"/> (from level 2; level 1 has none).</summary>
+    public static int GridButtonOfLevel(int levelNumber) => levelNumber - 2;
+
+    /// <summary>Whether a stored unlock value opens its level: only exactly <see cref="Unlocked"/> does.</summary>
+    public static bool IsUnlocked(int storedValue) => storedValue == Unlocked;
+
+    /// <summary>Whether the <c>LevelHandler</c> screen hides lock image <paramref name="index"/> with "count1" at <paramref name="count1"/>.</summary>
+    public static bool IsLockImageHidden(int index, int count1) => index < count1;
+
+    /// <summary>Whether the <c>levelSelectionManager</c> screen opens button <paramref name="index"/> with "LevelsCompleted" at <paramref name="levelsCompleted"/>.</summary>
+    public static bool IsSelectionButtonOpen(int index, int levelsCompleted) => index <= levelsCompleted;
 }

@@ -13,6 +13,12 @@ public sealed partial class PlayerController
     /// <summary>Length (m) of the rays that look for the ground ahead and behind, or under the last contact.</summary>
     private const float LongRayLength = 5f;
 
+    /// <summary>Half a body length (m): how far ahead and behind the uphill test looks.</summary>
+    private const float HalfBodyLength = 0.5f;
+
+    /// <summary>The trough lines start this far (m) above the character's position.</summary>
+    private const float TroughLineLift = 0.25f;
+
     /// <summary>Contacts with faces this steep (degrees) or steeper stop a slide.</summary>
     private const float NearVerticalContactAngle = 89f;
 
@@ -231,12 +237,12 @@ public sealed partial class PlayerController
 
         Vector3 position = Transform.Position + o;
         Vector3 up = Transform.Up;
-        return Physics.Linecast(position + up * 0.25f, position - up * maxGroundedDistance2, ref record, collisionLayers);
+        return Physics.Linecast(position + up * TroughLineLift, position - up * maxGroundedDistance2, ref record, collisionLayers);
     }
 
     private void CheckUphill()
     {
-        Vector3 halfBody = Transform.Forward * 0.5f;
+        Vector3 halfBody = Transform.Forward * HalfBodyLength;
         Vector3 lift = Transform.Up;
         if (!Physics.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers))
         {

@@ -57,7 +57,7 @@ public sealed partial class PlayerController
 
         if (jumpedOffWallForWallJump && inMidAirFromWallJump && noCollisionTimer < TouchingSteps)
         {
-            Level();
+            KeepOnlyHeading();
             inMidAirFromWallJump = false;
         }
     }

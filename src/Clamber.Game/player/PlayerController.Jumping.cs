@@ -15,6 +15,15 @@ public sealed partial class PlayerController
     /// <summary>A jump still on the ground after this long (in frame ticks) counts as stalled.</summary>
     private const float StalledJumpSeconds = 0.1f;
 
+    /// <summary>A mover rising slower than this (m/s) while the character wants to rise faster has hit its head.</summary>
+    private const float HeadHitRiseSpeed = 0.5f;
+
+    /// <summary>Slack (m/s) on the rigid body's vertical speed in its head-hit test.</summary>
+    private const float HeadHitSpeedSlack = 0.1f;
+
+    /// <summary>Contacts with faces overhanging past this (degrees from up) count as a ceiling.</summary>
+    private const float CeilingContactAngle = 91f;
+
     private const float LandingEffectLift = 0.05f;
     private const float DoubleJumpEffectLift = 0.2f;
 
@@ -48,7 +57,7 @@ public sealed partial class PlayerController
         inMidAirFromJump = true;
         if (inMidAirFromWallJump)
         {
-            Level();
+            KeepOnlyHeading();
             inMidAirFromWallJump = false;
         }
 
@@ -73,7 +82,7 @@ public sealed partial class PlayerController
         if (mover is not null)
         {
             float riseSpeed = mover.Velocity.Y;
-            headHit = riseSpeed < 0.5f && moveDirection.Y > 0.5f && !grounded.currentlyGrounded;
+            headHit = riseSpeed < HeadHitRiseSpeed && moveDirection.Y > HeadHitRiseSpeed && !grounded.currentlyGrounded;
             yVel = riseSpeed;
             return;
         }
@@ -85,9 +94,9 @@ public sealed partial class PlayerController
         }
 
         float height = Transform.Position.Y;
-        headHit = height == yPos && yVel < body.Velocity.Y + 0.1f && !jumpPerformed && noCollisionTimer == 0f &&
+        headHit = height == yPos && yVel < body.Velocity.Y + HeadHitSpeedSlack && !jumpPerformed && noCollisionTimer == 0f &&
                   !sliding && moveDirection.Y > 0f && !grounded.currentlyGrounded &&
-                  (collisionSlopeAngle < slopeLimit || collisionSlopeAngle > 91f);
+                  (collisionSlopeAngle < slopeLimit || collisionSlopeAngle > CeilingContactAngle);
         yPos = height;
         yVel = body.Velocity.Y;
     }

@@ -32,7 +32,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>Keeps only the heading: pitch and roll become 0.</summary>
-    private void Level() => Transform.Rotation = Rotations.FromEuler(0f, Transform.EulerAngles.Y, 0f);
+    private void KeepOnlyHeading() => Transform.Rotation = Rotations.FromEuler(0f, Transform.EulerAngles.Y, 0f);
 
     private void PlaceAt(Vector3 position) => Transform.Position = position;
 

@@ -24,6 +24,12 @@ public sealed partial class PlayerController
     /// <summary>A rigid-body character less than this (m) above the slope under it is set onto it.</summary>
     private const float SlopeSnapHeight = 0.2f;
 
+    /// <summary>A rigid body falling faster than this fraction of gravity (m/s per m/s²) is set onto a slope it nears.</summary>
+    private const float SnapFallFraction = 0.01f;
+
+    /// <summary>How far ahead (m) a rigid body looks for the ground it follows.</summary>
+    private const float RigidbodyGroundLookAhead = 0.1f;
+
     /// <summary>Ground under the probe origin flatter than this (degrees) needs no following for the capsule mover.</summary>
     private const float FollowedSlopeMinimum = 1f;
 
@@ -120,7 +126,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        if (Body is null || yVel >= -0.01f * gravity)
+        if (Body is null || yVel >= -SnapFallFraction * gravity)
         {
             return;
         }
@@ -174,7 +180,7 @@ public sealed partial class PlayerController
     private void FollowGroundOnSlopes()
     {
         Rigidbody? body = Body;
-        Vector3 origin = body is null ? pos : pos + Transform.Forward * 0.1f;
+        Vector3 origin = body is null ? pos : pos + Transform.Forward * RigidbodyGroundLookAhead;
         if (!Physics.Raycast(origin, Down, ref hit, ShortRayLength, collisionLayers) ||
             !grounded.currentlyGrounded || jumpPerformed)
         {
@@ -190,7 +196,7 @@ public sealed partial class PlayerController
 
         moveDirection.Y -= DescentRate(hit.Normal);
 
-        Vector3 halfBody = Transform.Forward * 0.5f;
+        Vector3 halfBody = Transform.Forward * HalfBodyLength;
         Vector3 lift = Transform.Up;
         if (!Physics.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers))
         {
@@ -211,6 +217,7 @@ public sealed partial class PlayerController
     /// </summary>
     private float DescentRate(Vector3 normal)
     {
+        // Vertical faces are walls, not ground to follow.
         if (normal.Y < 1e-3f)
         {
             return 0f;

@@ -29,6 +29,9 @@ public sealed partial class PlayerController
     /// <summary>Each nudge toward or along the wall is the forward axis divided by this (m).</summary>
     private const float WallNudgeDivisor = 125f;
 
+    /// <summary>Drift (m) away from the wall behind, since the character faced away, that pulls it back.</summary>
+    private const float WallDriftLimit = 0.01f;
+
     /// <summary>Per-second rate at which a clinging character is drawn to its clinging point.</summary>
     private const float WallPullRate = 10f;
 
@@ -118,7 +121,7 @@ public sealed partial class PlayerController
 
         if (inMidAirFromWallJump)
         {
-            Level();
+            KeepOnlyHeading();
             inMidAirFromWallJump = false;
         }
 
@@ -268,7 +271,7 @@ public sealed partial class PlayerController
         {
             firstDistFromWall = distFromWall;
         }
-        else if (distFromWall - firstDistFromWall > 0.01f)
+        else if (distFromWall - firstDistFromWall > WallDriftLimit)
         {
             PlaceAt(Transform.Position - nudge);
         }
@@ -322,7 +325,7 @@ public sealed partial class PlayerController
         currentlyOnWall = false;
         if (inMidAirFromWallJump)
         {
-            Level();
+            KeepOnlyHeading();
             inMidAirFromWallJump = false;
         }
 
@@ -388,7 +391,10 @@ public sealed partial class PlayerController
 
         Vector3 forward = Transform.Forward;
         Vector3 right = Transform.Right;
-        if (forwardDir > originalForwardDir)
+
+        // A take-off measure of exactly 0 (facing straight against the decayed take-off
+        // direction) would divide by zero and fling the character to infinity: skip that term.
+        if (forwardDir > originalForwardDir && originalForwardDir != 0f)
         {
             wallJumpDirection -= forward * (forwardDir / originalForwardDir) * (1f - (wallJumping.forwardMovementSpeedMultiple * 0.1f + 0.9f));
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Clamber.Platform.Animation;
+using Clamber.Game.Level;
 using Clamber.Platform.Core;
+using Clamber.Platform.Effects;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
 using Clamber.Platform.Rendering;
@@ -42,6 +44,9 @@ public static class PlayerFactory
     public const float CapsuleHeightMetres = 1.8f;
 
     public const float CapsuleRadiusMetres = 0.4f;
+
+    private const int PuffParticles = 12;
+    private const float PuffLifetimeSeconds = 0.4f;
 
     /// <summary>
     /// Builds a character at <paramref name="position"/> (world space, also under a parent). Call
@@ -89,12 +94,26 @@ public static class PlayerFactory
         wallJumping.spaceBelowNeededToWallJump = 0.2f;
     }
 
-    /// <summary>An inactive template: copies of it are active and remove themselves.</summary>
+    /// <summary>
+    /// An inactive template of a small puff: a burst of particles that spreads and slows, with a
+    /// swelling sphere to show it; copies are active and remove themselves once the particles die.
+    /// </summary>
     public static GameObject CreatePuffTemplate(Engine engine, string name, Color color)
     {
         GameObject template = engine.CreateObject(name);
+        template.AddComponent(new ParticleSystem
+        {
+            Count = PuffParticles,
+            LifetimeSeconds = PuffLifetimeSeconds,
+            EmitterSize = new Vector3(0.3f, 0.05f, 0.3f),
+            VelocityMin = new Vector3(-1.2f, 0.2f, -1.2f),
+            VelocityMax = new Vector3(1.2f, 0.8f, 1.2f),
+            Acceleration = new Vector3(0f, -1f, 0f),
+            Colors = [color, color.WithAlpha(0.6f)],
+        });
+        template.AddComponent<AutoDestroyParticleSystem>();
         template.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Material = new Material(color.WithAlpha(0.8f)), CastsShadows = false });
-        template.AddComponent<PuffEffect>();
+        template.AddComponent(new PuffEffect { LifetimeSeconds = PuffLifetimeSeconds });
         template.SetActive(false);
         return template;
     }

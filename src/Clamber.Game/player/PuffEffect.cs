@@ -5,8 +5,9 @@ using Clamber.Platform.Numerics;
 namespace Clamber.Game.Player;
 
 /// <summary>
-/// A small puff (a landing or double-jump effect): it swells from <see cref="StartScale"/> to
-/// <see cref="EndScale"/> over its lifetime in scaled seconds and then removes its object.
+/// The visible body of a small puff (a landing or double-jump effect): its object swells from
+/// <see cref="StartScale"/> to <see cref="EndScale"/> over <see cref="LifetimeSeconds"/> of
+/// scaled time. Removing the object is the effect's particle system's business.
 /// </summary>
 public sealed class PuffEffect : Component
 {
@@ -27,12 +28,6 @@ public sealed class PuffEffect : Component
     protected override void OnFrame()
     {
         _ageSeconds += Time.DeltaTime;
-        if (_ageSeconds >= LifetimeSeconds)
-        {
-            Destroy(GameObject);
-            return;
-        }
-
         float t = LifetimeSeconds > 0f ? _ageSeconds / LifetimeSeconds : 1f;
         Transform.LocalScale = new Vector3(MathUtil.Lerp(StartScale, EndScale, t));
     }

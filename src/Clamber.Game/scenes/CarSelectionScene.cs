@@ -1,6 +1,8 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Menus;
 using Clamber.Platform.Core;
+using Clamber.Platform.Numerics;
 using Clamber.Platform.UI;
 
 namespace Clamber.Game.Scenes;
@@ -8,8 +10,8 @@ namespace Clamber.Game.Scenes;
 /// <summary>Character selection: one card per character, then on to the level grid or back to the menu.</summary>
 public static class CarSelectionScene
 {
-    private static readonly Vector2 CardSize = new(240f, 330f);
-    private const float CardSpacing = 270f;
+    private static readonly Vector2 CardSize = new(200f, 330f);
+    private const float CardSpacing = 228f;
 
     public static void Build(Engine engine)
     {
@@ -34,10 +36,10 @@ public static class CarSelectionScene
 
     private static GameObject[] BuildCards(Engine engine, GameObject canvas, Main main, CharacterCards cards)
     {
-        var highlights = new GameObject[CharacterLooks.All.Count];
+        var highlights = new GameObject[CharacterColors.Sets.Count];
         for (int i = 0; i < highlights.Length; i++)
         {
-            CharacterLook look = CharacterLooks.All[i];
+            CharacterColors look = CharacterColors.Sets[i];
             var centre = new Vector2((i - (highlights.Length - 1) / 2f) * CardSpacing, -10f);
             GameObject frame = MenuWidgets.Panel(engine, $"Highlight{i + 1}", canvas, MenuWidgets.Centre, centre, CardSize + new Vector2(16f),
                 MenuPalette.Gold, MenuPalette.PanelRadius + 6f);
@@ -49,17 +51,20 @@ public static class CarSelectionScene
             card.Bind(cards, nameof(CharacterCards.Highlight), i);
             BuildFigure(engine, card.GameObject, look);
             MenuWidgets.Label(engine, $"Character{i + 1}Name", card.GameObject, look.Name, MenuWidgets.Bottom, new Vector2(0f, -40f),
-                new Vector2(220f, 50f), MenuPalette.ButtonTextSize, MenuPalette.TextLight);
+                new Vector2(190f, 50f), MenuPalette.BodySize, MenuPalette.TextLight);
         }
 
         return highlights;
     }
 
-    /// <summary>A simple figure in the character's colours: head, body and a belt.</summary>
-    private static void BuildFigure(Engine engine, GameObject card, CharacterLook look)
+    /// <summary>A flat figure in the character's colours: hair, face, shirt, trousers and shoes.</summary>
+    private static void BuildFigure(Engine engine, GameObject card, CharacterColors look)
     {
-        MenuWidgets.Panel(engine, card.Name + "Head", card, MenuWidgets.Top, new Vector2(0f, 70f), new Vector2(70f, 70f), look.Body, 35f);
-        MenuWidgets.Panel(engine, card.Name + "Body", card, MenuWidgets.Top, new Vector2(0f, 170f), new Vector2(110f, 120f), look.Body, 30f);
-        MenuWidgets.Panel(engine, card.Name + "Belt", card, MenuWidgets.Top, new Vector2(0f, 190f), new Vector2(110f, 18f), look.Accent, 4f);
+        Color Of(BodyColor part) => look.MaterialFor(part).Color;
+        MenuWidgets.Panel(engine, card.Name + "Hair", card, MenuWidgets.Top, new Vector2(0f, 42f), new Vector2(66f, 30f), Of(BodyColor.Hair), 14f);
+        MenuWidgets.Panel(engine, card.Name + "Face", card, MenuWidgets.Top, new Vector2(0f, 66f), new Vector2(56f, 48f), Of(BodyColor.Skin), 22f);
+        MenuWidgets.Panel(engine, card.Name + "Shirt", card, MenuWidgets.Top, new Vector2(0f, 135f), new Vector2(104f, 86f), Of(BodyColor.Shirt), 22f);
+        MenuWidgets.Panel(engine, card.Name + "Trousers", card, MenuWidgets.Top, new Vector2(0f, 206f), new Vector2(84f, 60f), Of(BodyColor.Trousers), 10f);
+        MenuWidgets.Panel(engine, card.Name + "Shoes", card, MenuWidgets.Top, new Vector2(0f, 244f), new Vector2(96f, 18f), Of(BodyColor.Shoes), 8f);
     }
 }

@@ -10,6 +10,7 @@ public static class GameScenes
     public const string LevelSelection = "LevelSelection";
     public const string MyGame = "MyGame";
     public const string Sandbox = "Sandbox";
+    public const string LocomotionCourse = "Course";
 
     public const int MainMenuIndex = 0;
     public const int CarSelectionIndex = 1;
@@ -26,6 +27,8 @@ public static class GameScenes
         registry.Register(LevelSelection, LevelSelectionIndex, LevelSelectionScene.Build);
         registry.Register(MyGame, MyGameIndex, MyGameScene.Build);
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
+        registry.Register(LocomotionCourse, FirstToolIndex + 2, LocomotionCourseScene.Build);
         registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);
+        registry.Register(GalleryScene.Name, FirstToolIndex + 5, GalleryScene.Build);
     }
 }

@@ -8,17 +8,22 @@ using Clamber.Platform.Numerics;
 
 namespace Clamber.Game.Scenes;
 
-/// <summary>The celebration at the finish, hidden until shown: a banner, a fanfare and a burst of confetti.</summary>
+/// <summary>
+/// A level's celebration at the finish, hidden until shown: the player's figure dancing in its
+/// place, a banner, a fanfare and a burst of confetti.
+/// </summary>
 public static class MyGameCelebration
 {
     public const string FanfareClip = "fanfare";
 
     private const int ConfettiPieces = 260;
 
-    public static GameObject Build(Engine engine)
+    public static GameObject Build(Engine engine, GameObject root, GameObject player)
     {
-        GameObject celebration = MenuWidgets.Canvas(engine, "Celebration");
-        GameObject banner = MenuWidgets.Panel(engine, "Banner", celebration, MenuWidgets.Top, new Vector2(0f, 150f), new Vector2(760f, 130f),
+        GameObject celebration = engine.CreateObject("Celebration", root);
+        MyGamePlayer.Dancer(engine, celebration, player);
+        GameObject canvas = MenuWidgets.Canvas(engine, "CelebrationCanvas", parent: celebration);
+        GameObject banner = MenuWidgets.Panel(engine, "Banner", canvas, MenuWidgets.Top, new Vector2(0f, 150f), new Vector2(760f, 130f),
             MenuPalette.Panel);
         MenuWidgets.Label(engine, "BannerText", banner, "You made it!", MenuWidgets.Centre, Vector2.Zero, new Vector2(720f, 110f),
             MenuPalette.TitleSize * 0.8f, MenuPalette.Gold);

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Clamber.Game.Cameras;
 using Clamber.Game.Level;
-using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -17,8 +17,6 @@ public static class MyGameCourse
     /// <summary>Height of the kill volume's top below the course, in metres.</summary>
     public const float KillHeight = -6f;
 
-    public const string DeathClip = "death";
-
     private static readonly Material Ground = new(Color.FromBytes(120, 170, 110), SurfacePattern.Grid);
     private static readonly Material Stone = new(Color.FromBytes(170, 168, 160), SurfacePattern.Checker);
     private static readonly Material Spikes = new(Color.FromBytes(220, 60, 60));
@@ -27,17 +25,33 @@ public static class MyGameCourse
     private static readonly Material Pole = new(Color.FromBytes(230, 230, 235));
     private static readonly Material HintMarker = new(Color.FromBytes(255, 236, 120));
 
-    public static GameObject Build(Engine engine, string rootName, GameObject celebration)
+    /// <summary>Colour set of the course's companion: not the player's first set, so the two tell apart.</summary>
+    private const int CompanionColorSet = 3;
+
+    public static GameObject Build(Engine engine, string rootName)
     {
         GameObject root = engine.CreateObject(rootName);
         root.SetActive(false);
         BuildPlatforms(engine, root);
         BuildHazards(engine, root);
-        GameObject player = MyGamePlayer.Build(engine, root);
-        BuildFinish(engine, root, celebration, player);
-        MyGamePlayer.BuildCompanion(engine, root, new Vector3(-1.6f, 0f, 9f));
+        GameObject camera = BuildCamera(engine, root);
+        GameObject player = MyGamePlayer.Build(engine, root, Vector3.Zero, camera);
+        camera.GetComponent<CameraController>()!.player = player.Transform;
+        BuildFinish(engine, root, MyGameCelebration.Build(engine, root, player), player);
+        MyGamePlayer.BuildCompanion(engine, root, new Vector3(-0.7f, 0f, 9.5f), camera, CompanionColorSet);
         BuildHint(engine, root);
         return root;
+    }
+
+    /// <summary>Each level brings its own follow camera, so it wakes with the level and follows that level's player.</summary>
+    private static GameObject BuildCamera(Engine engine, GameObject root)
+    {
+        GameObject camera = engine.CreateObject("Main Camera", root);
+        camera.Transform.Position = new Vector3(0f, 3f, -4f);
+        camera.Transform.LookAt(new Vector3(0f, 1.5f, 2f));
+        camera.AddComponent(new Camera());
+        camera.AddComponent(new CameraController { barTexture = LetterboxBar.CreateTexture() });
+        return camera;
     }
 
     private static void BuildPlatforms(Engine engine, GameObject root)
@@ -49,7 +63,8 @@ public static class MyGameCourse
 
     private static void BuildHazards(Engine engine, GameObject root)
     {
-        GameObject spikes = Block(engine, root, "Spikes", new Vector3(1.4f, 0.3f, 7f), new Vector3(2.4f, 0.6f, 1f), Spikes);
+        // Low enough to hop over, wide enough that running straight on meets them.
+        GameObject spikes = Block(engine, root, "Spikes", new Vector3(0f, 0.2f, 7f), new Vector3(2.4f, 0.4f, 1f), Spikes);
         spikes.Tag = TriggerNames.Hurdle;
         spikes.GetComponent<BoxCollider>()!.IsTrigger = true;
 
@@ -100,8 +115,4 @@ public static class MyGameCourse
         o.AddComponent(new MeshRenderer { Shape = shape, Material = material });
         return o;
     }
-
-    /// <summary>A death sound, switched off until a death switches it on to play.</summary>
-    public static AudioSource DeathSound(GameObject owner) =>
-        owner.AddComponent(new AudioSource { Clip = DeathClip, Enabled = false });
 }

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
+using Clamber.Game.Player;
+using Clamber.Platform.Animation;
+using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
 using Clamber.Platform.Rendering;
@@ -8,63 +12,73 @@ using Clamber.Platform.Rendering;
 namespace Clamber.Game.Scenes;
 
 /// <summary>
-/// The player and the companions of a level root, in the chosen character's colours.
+/// The player and the companions of a level root: the character from <see cref="PlayerFactory"/>
+/// wearing the humanoid rig (the player in the colours chosen on the character screen), its
+/// animator driven by its controller, a death sound and its level component.
 /// </summary>
-/// <remarks>
-/// Characters are steered by the stand-in mover until the character controller and its rig are
-/// in this branch; then this file builds them with the player builder instead.
-/// </remarks>
 public static class MyGamePlayer
 {
-    /// <summary>Characters live on the layer that casts skip by default.</summary>
-    public const int CharacterLayer = 2;
+    public const string DeathClip = "death";
 
-    private const float CapsuleRadius = 0.4f;
-    private const float CapsuleHeight = 1.8f;
+    /// <summary>How much wider than the character's capsule a companion's touch volume is, in metres.</summary>
+    private const float CompanionReachMetres = 0.15f;
 
-    public static GameObject Build(Engine engine, GameObject root)
+    /// <summary>The colour set the player chose; reading "Player" for the look is this game's own addition.</summary>
+    public static int ChosenColorSet(Engine engine) => engine.Preferences.GetInt(ProgressKeys.Player);
+
+    public static GameObject Build(Engine engine, GameObject root, Vector3 position, GameObject camera)
     {
-        CharacterLook look = CharacterLooks.All[CharacterLooks.Clamp(engine.Preferences.GetInt(ProgressKeys.Player))];
-        GameObject player = Character(engine, root, TriggerNames.Player, Vector3.Zero, look, isTrigger: false);
-        var steering = player.AddComponent<StandInMover>();
-        player.AddComponent(new FailedP { Playeroff = player, sound = MyGameCourse.DeathSound(player), scripttt = steering });
+        PlayerController controller = Character(engine, root, TriggerNames.Player, position, camera, ChosenColorSet(engine));
+        GameObject player = controller.GameObject;
+        player.AddComponent(new FailedP { Playeroff = player, sound = DeathSound(player), scripttt = controller });
         return player;
     }
 
-    public static GameObject BuildCompanion(Engine engine, GameObject root, Vector3 position)
+    /// <summary>A companion waiting at <paramref name="position"/>, its controller off until the player touches it.</summary>
+    public static GameObject BuildCompanion(Engine engine, GameObject root, Vector3 position, GameObject camera, int colorSet)
     {
-        CharacterLook look = CharacterLooks.All[^1];
-        GameObject companion = Character(engine, root, "Companion", position, look, isTrigger: true);
-        var steering = companion.AddComponent(new StandInMover { Enabled = false });
+        PlayerController controller = Character(engine, root, "Companion", position, camera, colorSet);
+        controller.Enabled = false;
+        GameObject companion = controller.GameObject;
+        companion.AddComponent(new CapsuleCollider
+        {
+            IsTrigger = true,
+            Radius = PlayerFactory.CapsuleRadiusMetres + CompanionReachMetres,
+            Height = PlayerFactory.CapsuleHeightMetres + 2f * CompanionReachMetres,
+            Center = new Vector3(0f, PlayerFactory.CapsuleHeightMetres / 2f, 0f),
+        });
         companion.AddComponent(new Companion
         {
             companion = companion,
-            sound = MyGameCourse.DeathSound(companion),
-            scripttt = steering,
+            sound = DeathSound(companion),
+            scripttt = controller,
             rend = companion.GetComponent<MeshRenderer>(),
         });
         return companion;
     }
 
-    private static GameObject Character(Engine engine, GameObject root, string name, Vector3 position, CharacterLook look, bool isTrigger)
+    /// <summary>The celebration's dancing figure in the player's colours; it dances wherever the player stood.</summary>
+    public static GameObject Dancer(Engine engine, GameObject parent, GameObject player)
     {
-        GameObject o = engine.CreateObject(name, root);
-        o.Layer = CharacterLayer;
-        o.Transform.Position = position;
-        o.AddComponent(new CapsuleCollider
-        {
-            Radius = CapsuleRadius,
-            Height = CapsuleHeight,
-            Center = new Vector3(0f, CapsuleHeight / 2f, 0f),
-            IsTrigger = isTrigger,
-        });
-        o.AddComponent(new MeshRenderer
-        {
-            Shape = PrimitiveShape.Capsule,
-            LocalOffset = new Vector3(0f, CapsuleHeight / 2f, 0f),
-            LocalScale = new Vector3(CapsuleRadius * 2f, CapsuleHeight / 2f, CapsuleRadius * 2f),
-            Material = new Material(look.Body),
-        });
-        return o;
+        GameObject dancer = engine.CreateObject("Dancer", parent);
+        dancer.AddComponent(new Animator { Controller = CharacterAnimatorController.Shared });
+        dancer.AddComponent(new HumanoidRig { ColorSet = ChosenColorSet(engine) });
+        dancer.AddComponent(new CelebrationDancer { player = player.Transform });
+        return dancer;
     }
+
+    private static PlayerController Character(Engine engine, GameObject root, string name, Vector3 position, GameObject camera, int colorSet)
+    {
+        PlayerController controller = PlayerFactory.Create(engine, position, camera, new CharacterOptions { Name = name, Parent = root });
+        GameObject character = controller.GameObject;
+        // The rig is the visible body; the factory's capsule stays as the character's outline for tools.
+        character.GetComponent<MeshRenderer>()!.Enabled = false;
+        character.GetComponent<Animator>()!.Controller = CharacterAnimatorController.Shared;
+        character.AddComponent(new HumanoidRig { ColorSet = colorSet });
+        return controller;
+    }
+
+    /// <summary>A death sound, switched off until a death switches it on to play.</summary>
+    private static AudioSource DeathSound(GameObject owner) =>
+        owner.AddComponent(new AudioSource { Clip = DeathClip, Enabled = false });
 }

@@ -11,8 +11,9 @@ public sealed partial class Engine
     public event Action? FixedStepCompleted;
 
     /// <summary>
-    /// Runs one rendered frame of <paramref name="unscaledDeltaSeconds"/>: input and ad-network events, then 0..N fixed
-    /// steps of scaled time (each followed by the physics step), then the per-frame hooks, the
+    /// Runs one rendered frame of <paramref name="unscaledDeltaSeconds"/>: input, the pending starts,
+    /// the ad-network events, then 0..N fixed steps of scaled time (each followed by the physics
+    /// step), then the per-frame hooks, the
     /// delayed calls and routines, the late per-frame hooks, and finally the end of the frame
     /// (destroys, then a pending scene load).
     /// </summary>
@@ -21,9 +22,10 @@ public sealed partial class Engine
         Time.BeginFrame(unscaledDeltaSeconds);
         DebugLines.BeginFrame();
         Input.Update(unscaledDeltaSeconds);
-        // Ads run on unscaled time: they load and play while a pause holds the game.
-        Ads.Update(Time.UnscaledDeltaTime);
         RunPendingStarts();
+        // After the starts, as a network's answer reaches scripts that have started; on unscaled
+        // time, as ads load and play while a pause holds the game.
+        Ads.Update(Time.UnscaledDeltaTime);
 
         int steps = RunFixedSteps();
         FixedStepsDone?.Invoke(steps);

@@ -14,6 +14,9 @@ public sealed class Slider : Component
         set => _value = MathUtil.Clamp01(value);
     }
 
+    /// <summary>Whether a pointer can drag the value; a progress bar is not.</summary>
+    public bool Interactable { get; set; }
+
     public Color BackgroundColor { get; set; } = new(0.15f, 0.15f, 0.2f);
 
     public Color FillColor { get; set; } = new(0.3f, 0.8f, 0.4f);

@@ -1,9 +1,13 @@
 using System.Text.Json;
+using Clamber.Desktop.Tests.Prefs;
 
 namespace Clamber.Desktop.Tests.Sim;
 
 public sealed class SimCommandTests : IDisposable
 {
+    /// <summary>A scene with the real character named "Player" in it.</summary>
+    private const string CourseScene = Clamber.Game.Scenes.GameScenes.LocomotionCourse;
+
     private const string WalkAndTurn = """
         {
           "segments": [
@@ -32,7 +36,7 @@ public sealed class SimCommandTests : IDisposable
     {
         string script = Write("walk.json", WalkAndTurn);
         string[] Trace(string file) =>
-            ["sim", "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player,Main Camera", "--watch", "Player.StandInMover.Speed"];
+            ["sim", "--scene", CourseScene, "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player,Main Camera", "--watch", "Player.PlayerController.movement.forwardSpeed,Player.PlayerController.forwardSpeed2"];
 
         Cli.Result first = Cli.Run(Trace("a.jsonl"));
         Cli.Result second = Cli.Run(Trace("b.jsonl"));
@@ -50,7 +54,25 @@ public sealed class SimCommandTests : IDisposable
         Assert.Equal(lines.Length, last.GetProperty("step").GetInt64());
         JsonElement position = last.GetProperty("objects").GetProperty("Player").GetProperty("position");
         Assert.True(position[2].GetSingle() > 1f, $"the player walked forward: {position}");
-        Assert.Equal(5f, last.GetProperty("watch").GetProperty("Player.StandInMover.Speed").GetSingle());
+        JsonElement watched = last.GetProperty("watch");
+        Assert.Equal(6f, watched.GetProperty("Player.PlayerController.movement.forwardSpeed").GetSingle());
+        Assert.Equal(6f, watched.GetProperty("Player.PlayerController.forwardSpeed2").GetSingle());
+    }
+
+    [Fact]
+    public void Two_separate_processes_write_the_same_trace()
+    {
+        // Separate processes catch what one process cannot: per-process hash seeds, start-up state.
+        string script = Write("walk.json", WalkAndTurn);
+        string[] Trace(string file) =>
+            ["sim", "--scene", CourseScene, "--input", script, "--trace", Path.Combine(_dir, file), "--track", "Player", "--watch", "Player.PlayerController.movement.forwardSpeed,Player.PlayerController.forwardSpeed2"];
+
+        var first = ClamberProcess.Run(null, Trace("p1.jsonl"));
+        var second = ClamberProcess.Run(null, Trace("p2.jsonl"));
+
+        Assert.True(first.exitCode == 0, first.error);
+        Assert.Equal(first.output, second.output);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(_dir, "p1.jsonl")), File.ReadAllBytes(Path.Combine(_dir, "p2.jsonl")));
     }
 
     [Fact]
@@ -85,7 +107,7 @@ public sealed class SimCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--scene", "Nowhere", "--frames", "1" }, "--scene 'Nowhere' is not a registered scene (known: Sandbox")]
+    [InlineData(new[] { "--scene", "Nowhere", "--frames", "1" }, "--scene 'Nowhere' is not a registered scene (known: ")]
     [InlineData(new string[0], "say how long to run")]
     [InlineData(new[] { "--frames", "1", "--seconds", "1" }, "not both")]
     [InlineData(new[] { "--frames", "1", "--dt", "0" }, "--dt 0 is not a frame time")]
@@ -99,15 +121,16 @@ public sealed class SimCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Nobody.StandInMover.Speed", "no object named 'Nobody'")]
+    [InlineData("Nobody.PlayerController.movement", "no object named 'Nobody'")]
     [InlineData("Player.PlayerBrain.speed", "'Player' has no component PlayerBrain")]
-    [InlineData("Player.StandInMover.speed", "StandInMover has no field or property 'speed'")]
-    [InlineData("Player.StandInMover", "is not Object.Component.field")]
+    [InlineData("Player.PlayerController.speed", "PlayerController has no field or property 'speed'")]
+    [InlineData("Player.PlayerController.movement.fowardSpeed", "Movement has no field or property 'fowardSpeed'")]
+    [InlineData("Player.PlayerController", "is not Object.Component.field")]
     public void A_watch_that_names_nothing_stops_the_run_before_it_starts(string watch, string reason)
     {
         string trace = Path.Combine(_dir, "t.jsonl");
 
-        Cli.Result run = Cli.Run("sim", "--frames", "5", "--trace", trace, "--watch", watch);
+        Cli.Result run = Cli.Run("sim", "--scene", CourseScene, "--frames", "5", "--trace", trace, "--watch", watch);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, run.Error);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Clamber.Game.Characters;
 using static Clamber.Game.Characters.AnimationParameters;
 using static Clamber.Game.Characters.AnimationStates;
@@ -59,7 +60,9 @@ public class CharacterPoseTests
 
         foreach (HumanoidBone hand in new[] { HumanoidBone.HandLeft, HumanoidBone.HandRight })
         {
-            Assert.InRange(character.Joint(hand).Y, HumanoidClips.HangGripHeightMeters - 0.05f, HumanoidClips.HangGripHeightMeters + 0.05f);
+            // The wrist sits just under the top and the hand folds over onto it.
+            Assert.InRange(character.Joint(hand).Y, HumanoidClips.HangGripHeightMeters - 0.08f, HumanoidClips.HangGripHeightMeters);
+            Assert.True(character.Rig.Bone(hand).TransformPoint(new Vector3(0f, -0.1f, 0f)).Y > HumanoidClips.HangGripHeightMeters - 0.02f, "fingers on the top");
             Assert.True(character.Joint(hand).Z > character.Joint(HumanoidBone.Torso).Z, "hands reach forward onto the top");
         }
 

@@ -1,14 +1,17 @@
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
+using Clamber.Game.Player;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
-using Clamber.Platform.Physics;
 using Clamber.Platform.UI;
 
 namespace Clamber.Game.Tests.Flow;
 
-/// <summary>The whole loop through the real scenes, pressing the buttons a new player would press.</summary>
+/// <summary>
+/// The whole loop through the real scenes, the real physics and the real character, pressing the
+/// buttons a new player would press and steering with a scripted stick and jump button.
+/// </summary>
 [Collection(FlowCollection.Name)]
 public sealed class GameLoopFlowTests
 {
@@ -46,19 +49,18 @@ public sealed class GameLoopFlowTests
         StartLevel();
         Assert.True(_engine.Find("LevelRoot1")!.ActiveSelf);
 
-        // The player runs forward and touches the spikes: dead, then the failure panel, muted.
-        GameObject player = _engine.Find(TriggerNames.Player)!;
+        // The player runs straight on into the spikes: dead, then the failure panel, muted.
+        GameObject player = ActivePlayer();
         _input.Hold(InputLayer.Vertical, 1f);
-        Run(0.5f);
-        Assert.True(player.Transform.Position.Z > 1f);
-        _input.Release();
-        Touch(player, "Spikes");
+        RunUntil(() => _engine.Log.Contains("Level Failed"), seconds: 3f);
+        Assert.InRange(player.Transform.Position.Z, 5f, 7f);
         Run(2.1f);
         Assert.True(_engine.Find("FailedPanel")!.ActiveSelf);
         Assert.False(_engine.Find("Controll")!.ActiveSelf);
         Assert.Equal(0f, _engine.Audio.ListenerVolume);
 
         // Retry: audible again, the same level from the start.
+        _input.Release();
         Press("FailedRetryButton");
         Assert.Equal(1f, _engine.Audio.ListenerVolume);
         Frame();
@@ -66,11 +68,22 @@ public sealed class GameLoopFlowTests
         Assert.Equal(GameScenes.MyGame, _engine.Scenes.CurrentName);
         Assert.False(_engine.Find("FailedPanel")!.ActiveSelf);
 
-        // The finish: celebration, and after 8 s the completion panel with level 2 unlocked.
-        player = _engine.Find(TriggerNames.Player)!;
-        Touch(player, "Finish");
+        // This time the player hops the spikes, wakes the companion, jumps the gap and the step.
+        player = ActivePlayer();
+        _input.Hold(InputLayer.Vertical, 1f);
+        RunUntil(() =>
+        {
+            float z = player.Transform.Position.Z;
+            _input.HoldButton(InputLayer.Jump, (z > 5.2f && z < 6f) || (z > 10.3f && z < 11f) || (z > 19.6f && z < 20.4f));
+            return _engine.Log.Contains("Lvel Completed");
+        }, seconds: 8f);
+        Assert.True(_engine.Objects.First(o => o.Name == "Companion" && o.ActiveInHierarchy).GetComponent<PlayerController>()!.Enabled);
+        Assert.Equal(1, _engine.Log.Count("Level Failed"));
+
+        // The celebration after 0.2 s, the completion panel after 8 s with level 2 unlocked.
         Run(0.3f);
-        Assert.True(_engine.Find("Celebration")!.ActiveSelf);
+        Assert.Contains(_engine.Objects, o => o.Name == "Celebration" && o.ActiveInHierarchy);
+        Assert.False(player.ActiveSelf);
         Run(7.5f);
         Assert.False(_engine.Find("CompletePanel")!.ActiveSelf);
         Run(0.3f);
@@ -86,24 +99,20 @@ public sealed class GameLoopFlowTests
         Assert.False(Find<Button>("Level3").Interactable);
     }
 
-    /// <summary>The first frame of the game scene, with the characters' animators in place.</summary>
-    private void StartLevel()
+    private void StartLevel() => Frame();
+
+    private GameObject ActivePlayer() => _engine.Objects.First(o => o.Name == TriggerNames.Player && o.ActiveInHierarchy);
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, within <paramref name="seconds"/>.</summary>
+    private void RunUntil(Func<bool> done, float seconds)
     {
-        foreach (GameObject o in _engine.Objects)
+        int frames = (int)(seconds / Frames.FrameSeconds);
+        for (int i = 0; i < frames && !done(); i++)
         {
-            if (o.GetComponent<FailedP>() is not null && o.GetComponent<Animator>() is null)
-            {
-                o.AddComponent<Animator>();
-            }
+            Frame();
         }
 
-        Frame();
-    }
-
-    private void Touch(GameObject player, string volume)
-    {
-        GameObject target = _engine.Objects.First(o => o.Name == volume && o.ActiveInHierarchy);
-        Assert.True(Triggers.Enter(player.GetComponent<Collider>()!, target.GetComponent<Collider>()!));
+        Assert.True(done(), "the scripted run did not get there in time");
     }
 
     private T Find<T>(string name) where T : class => _engine.Find(name)!.GetComponent<T>()!;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
+using Clamber.Game.Player;
 using Clamber.Game.Scenes;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
@@ -10,7 +12,7 @@ namespace Clamber.Game.Tests.Flow;
 
 /// <summary>
 /// A tiny level built in code: the "Win" object with its panels and touch-control root, the player
-/// with its death sound and controller, a hurdle, a finish with its celebration, and a companion.
+/// as the game scene builds it (controller, animator, death sound), a hurdle, a finish with its celebration, and a companion.
 /// </summary>
 internal sealed class LevelFixture
 {
@@ -42,13 +44,13 @@ internal sealed class LevelFixture
 
     public GameObject Player { get; private set; } = null!;
 
-    public CapsuleCollider PlayerCollider { get; private set; } = null!;
+    public CharacterMover PlayerCollider { get; private set; } = null!;
 
     public FailedP Failed { get; private set; } = null!;
 
     public AudioSource DeathSound { get; private set; } = null!;
 
-    public StandInMover PlayerSteering { get; private set; } = null!;
+    public PlayerController PlayerSteering { get; private set; } = null!;
 
     public BoxCollider Hurdle { get; private set; } = null!;
 
@@ -60,7 +62,7 @@ internal sealed class LevelFixture
 
     public CapsuleCollider CompanionCollider { get; private set; } = null!;
 
-    public StandInMover CompanionSteering { get; private set; } = null!;
+    public PlayerController CompanionSteering { get; private set; } = null!;
 
     public AudioSource CompanionSound { get; private set; } = null!;
 
@@ -89,13 +91,17 @@ internal sealed class LevelFixture
 
     private void BuildPlayer()
     {
-        Player = Engine.CreateObject(TriggerNames.Player);
-        Player.Layer = 2;
-        PlayerCollider = Player.AddComponent(new CapsuleCollider());
-        Player.AddComponent<Animator>();
-        PlayerSteering = Player.AddComponent<StandInMover>();
-        DeathSound = Player.AddComponent(new AudioSource { Clip = "death", Enabled = false });
-        Failed = Player.AddComponent(new FailedP { Playeroff = Player, sound = DeathSound, scripttt = PlayerSteering });
+        GameObject level = Engine.CreateObject("LevelRoot");
+        GameObject floor = Engine.CreateObject("Floor", level);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 10f);
+        floor.Transform.LocalScale = new Vector3(40f, 1f, 60f);
+        floor.AddComponent(new BoxCollider());
+        GameObject camera = Engine.CreateObject("Main Camera", level);
+        Player = MyGamePlayer.Build(Engine, level, Vector3.Zero, camera);
+        PlayerCollider = Player.GetComponent<CharacterMover>()!;
+        PlayerSteering = Player.GetComponent<PlayerController>()!;
+        Failed = Player.GetComponent<FailedP>()!;
+        DeathSound = Failed.sound!;
     }
 
     private void BuildCourse()
@@ -115,15 +121,12 @@ internal sealed class LevelFixture
 
     private void BuildCompanion()
     {
-        CompanionObject = Engine.CreateObject("Companion");
-        CompanionObject.Layer = 2;
         // Apart from everything else, so the physics reports only the touches a test makes.
-        CompanionObject.Transform.Position = new Vector3(-4f, 0f, 10f);
-        CompanionCollider = CompanionObject.AddComponent(new CapsuleCollider { IsTrigger = true });
-        CompanionObject.AddComponent<Animator>();
-        CompanionSteering = CompanionObject.AddComponent(new StandInMover { Enabled = false });
-        CompanionSound = CompanionObject.AddComponent(new AudioSource { Clip = "death", Enabled = false });
-        CompanionObject.AddComponent(new Companion { companion = CompanionObject, sound = CompanionSound, scripttt = CompanionSteering });
+        CompanionObject = MyGamePlayer.BuildCompanion(Engine, Player.Transform.Parent!.GameObject, new Vector3(-4f, 0f, 10f),
+            Engine.Find("Main Camera")!, colorSet: 3);
+        CompanionCollider = CompanionObject.GetComponent<CapsuleCollider>()!;
+        CompanionSteering = CompanionObject.GetComponent<PlayerController>()!;
+        CompanionSound = CompanionObject.GetComponent<Companion>()!.sound!;
     }
 
     private GameObject Hidden(string name, GameObject? parent)

@@ -69,6 +69,44 @@ public class JumpingTests
         Assert.True(world.Grounded);
         Assert.Equal(jumps, world.Field<bool>("inMidAirFromJump"));
         Assert.Equal(jumps ? 6f : 0f, MathF.Max(0f, world.MoveDirection.Y));
+
+        // A drop without a jump lands without a puff, and so does a jump taken in the landing frame.
+        Assert.Empty(LivePuffs(world, "Landing Puff"));
+    }
+
+    [Fact]
+    public void Without_a_time_limit_every_jump_is_the_first_of_the_series()
+    {
+        PlayerWorld world = PlayerWorld.OnFloor(configure: p => p.jumping.timeLimitBetweenJumps = 0f);
+        var speeds = new List<float>();
+
+        for (int i = 0; i < 3; i++)
+        {
+            world.Input.TapJump();
+            world.Frames(1);
+            speeds.Add(world.MoveDirection.Y);
+            world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+            world.Frames(2);
+        }
+
+        Assert.Equal([6f, 6f, 6f], speeds);
+    }
+
+    [Fact]
+    public void A_controller_switched_off_in_the_scene_does_nothing_until_switched_on()
+    {
+        // Companions wait like this until the player touches them.
+        var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 0f, 0f), configure: p => p.Enabled = false);
+        world.Input.Stick(0f, 1f);
+        world.Input.TapJump();
+        world.Frames(30);
+        Assert.Equal(Vector3.Zero, world.Position);
+        Assert.Equal(0f, world.Field<float>("moveSpeed"));
+
+        world.Player.Enabled = true;
+        world.Frames(60);
+        Assert.True(world.Position.Z > 2f);
+        Assert.True(world.Grounded);
     }
 
     [Fact]

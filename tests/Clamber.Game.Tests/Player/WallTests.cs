@@ -133,6 +133,15 @@ public class WallTests
         float z = world.Position.Z;
         world.Frames(2);
         Assert.Equal(-0.24f, world.Position.Z - z, 0.01f);
+
+        // From then on its horizontal speed loses 4 % a step (rate 2 at 0.02 s) and its rise stays.
+        world.FramesUntil(w => w.Field<bool>("jumpedOffWallForWallJump"), limit: 10);
+        world.Frames(1);
+        Vector3 before = world.Field<Vector3>("wallJumpDirection");
+        world.Frames(1);
+        Vector3 after = world.Field<Vector3>("wallJumpDirection");
+        Assert.Equal(before.Z * 0.96f, after.Z, 0.001f);
+        Assert.Equal(10f, after.Y, 0.001f);
     }
 
     [Theory]
@@ -209,6 +218,26 @@ public class WallTests
         world.Frames(2);
         Assert.False(world.Field<bool>("currentlyOnWall"));
         Assert.True(body.UseGravity);
+    }
+
+    [Fact]
+    public void Steering_a_flight_that_faces_straight_against_its_take_off_direction_stays_finite()
+    {
+        PlayerWorld world = ClingingWorld();
+        world.Frames(20);
+        world.Input.Stick(0f, 0f);
+        world.Input.TapJump();
+        world.Frames(1);
+        world.FramesUntil(w => w.Field<bool>("jumpedOffWallForWallJump"), limit: 10);
+
+        // The take-off direction, decayed to one unit straight against the heading, measures 0.
+        PlayerFields.Set(world.Player, "originalWallJumpDirection", -world.Player.Transform.Forward / 0.96f);
+        world.Input.Stick(1f, 1f);
+        world.Frames(3);
+
+        Vector3 p = world.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"position {p}");
+        Assert.True(float.IsFinite(world.Field<Vector3>("wallJumpDirection").Length()));
     }
 
     [Fact]

@@ -43,6 +43,38 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Switching_gravity_off_takes_effect_in_the_very_next_step()
+    {
+        var scene = new PhysicsScene();
+        Rigidbody crate = Crate(scene, new Vector3(0, 100, 0));
+        scene.Step(10);
+        Vector3 falling = crate.Velocity;
+
+        crate.UseGravity = false;
+        scene.Step();
+
+        Assert.Equal(falling, crate.Velocity);
+    }
+
+    [Fact]
+    public void A_script_can_teleport_a_body_with_or_without_a_collider()
+    {
+        var scene = new PhysicsScene();
+        Rigidbody crate = Crate(scene, new Vector3(0, 10, 0));
+        GameObject bare = scene.Engine.CreateObject("bare");
+        bare.Transform.Position = new Vector3(5, 10, 0);
+        bare.AddComponent<Rigidbody>();
+        scene.Step(5);
+
+        crate.Transform.Position = new Vector3(0, 50, 0);
+        bare.Transform.Position = new Vector3(5, 50, 0);
+        scene.Step();
+
+        Assert.InRange(crate.Transform.Position.Y, 49f, 50f);
+        Assert.InRange(bare.Transform.Position.Y, 49f, 50f);
+    }
+
+    [Fact]
     public void It_comes_to_rest_on_the_floor_and_reports_the_contacts_every_step()
     {
         var scene = new PhysicsScene();

@@ -52,6 +52,23 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_collider_placed_by_its_builder_before_the_first_step_stays_static()
+    {
+        var scene = new PhysicsScene();
+        BoxCollider zone = scene.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        TriggerLog log = zone.GameObject.AddComponent<TriggerLog>();
+        BoxCollider crate = scene.Box("crate", new Vector3(20, 0, 0), Vector3.One);
+
+        crate.Transform.Position = new Vector3(0.5f, 0, 0);
+        scene.Step(3);
+
+        Assert.Empty(log.Entered);
+        var hit = new RayHit();
+        Assert.True(scene.Physics.Raycast(new Vector3(5, 0, 0), -Vector3.UnitX, ref hit, 10f, LayerMask.All));
+        Assert.Same(crate, hit.Collider);
+    }
+
+    [Fact]
     public void A_falling_rigid_body_and_a_script_moved_trigger_both_count_as_moving()
     {
         var scene = new PhysicsScene();

@@ -30,7 +30,7 @@ public abstract partial class Collider : Component
         get => _isTrigger;
         set
         {
-            if (_isTrigger != value)
+            if (_isTrigger != value && CanBeTrigger)
             {
                 _isTrigger = value;
                 ShapeChanged();
@@ -101,6 +101,9 @@ public abstract partial class Collider : Component
             Physics.AddCollider(this);
         }
     }
+
+    /// <summary>False for shapes that must stay solid (the capsule mover).</summary>
+    protected virtual bool CanBeTrigger => true;
 
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -13,6 +13,7 @@ public sealed partial class CharacterMover
 
     private readonly SweepHit[] _hits = new SweepHit[MaxHitsPerMove];
     private int _hitCount;
+    private int _moveNumber;
 
     private CollisionSides PushOutOfOverlaps(ref Vector3 center, CapsuleSize size)
     {
@@ -57,9 +58,13 @@ public sealed partial class CharacterMover
         normal.Y > SideNormalTolerance ? CollisionSides.Below :
         normal.Y < -SideNormalTolerance ? CollisionSides.Above : CollisionSides.Sides;
 
-    /// <summary>After the move has landed, so a handler sees the mover's new state and may move it again.</summary>
+    /// <summary>
+    /// After the move has landed, so a handler sees the mover's new state. A handler may move it
+    /// again; that move reports its own contacts, and the rest of this move's are dropped.
+    /// </summary>
     private void ReportHits(Vector3 displacement)
     {
+        int move = ++_moveNumber;
         int count = _hitCount;
         if (count == 0)
         {
@@ -72,7 +77,7 @@ public sealed partial class CharacterMover
         {
             SweepHit hit = _hits[h];
             var report = new MoverHit(hit.Point, hit.Normal, hit.Collider, direction, length);
-            for (int i = 0; i < GameObject.Components.Count; i++)
+            for (int i = 0; i < GameObject.Components.Count && move == _moveNumber; i++)
             {
                 GameObject.Components[i].OnMoverHit(in report);
             }

@@ -10,7 +10,7 @@ namespace Clamber.Platform.Physics;
 /// walkable ground that holds it, and continuous sweeps so that no speed tunnels. It rides
 /// kinematic platforms it stands on. During a move it reports every contact to its object's
 /// components (<see cref="Component.OnMoverHit"/>). Switching it off takes its capsule out of the
-/// world. <see cref="Collider.IsTrigger"/> has no meaning for it.
+/// world. It is always solid: setting <see cref="Collider.IsTrigger"/> on it is ignored.
 /// </summary>
 public sealed partial class CharacterMover : Collider
 {
@@ -70,6 +70,8 @@ public sealed partial class CharacterMover : Collider
     }
 
     internal override Quaternion WorldOrientation => Quaternion.Identity;
+
+    protected override bool CanBeTrigger => false;
 
     internal CapsuleSize WorldSize => CapsuleSize.Of(_radius, _height, Transform.LossyScale);
 

@@ -122,8 +122,9 @@ public sealed partial class Rigidbody : Component
     {
         if (Body is not null)
         {
+            Jitter2.LinearMath.JVector velocity = Body.Velocity;
             Body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-            Body.Velocity = _velocity.ToJitter();
+            Body.Velocity = velocity;
             ApplyMass();
         }
     }

@@ -9,6 +9,9 @@ public sealed partial class Rigidbody
 {
     private RigidBody? _ownBody;
 
+    /// <summary>Sum of the transform versions when the body and the transform last agreed.</summary>
+    internal long PoseStamp { get; set; }
+
     internal void Attach(World world, RigidBody body, Collider shape)
     {
         if (Body == body)

@@ -30,7 +30,10 @@ public sealed partial class PhysicsWorld
         DispatchContacts();
     }
 
-    /// <summary>Script-moved colliders get the velocity of their move since the last step, so contacts feel it.</summary>
+    /// <summary>
+    /// Script-moved colliders go back to where the last step left them and get the velocity that
+    /// carries them to where the script put them, so the solver sees them sweep rather than jump.
+    /// </summary>
     private void DriveKinematicColliders(float dt)
     {
         for (int i = 0; i < _colliders.Count; i++)
@@ -41,10 +44,12 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            Vector3 position = body.Position.ToNumerics();
-            Quaternion rotation = body.Orientation.ToNumerics();
-            body.Velocity = ((position - c.StepPosition) / dt).ToJitter();
-            body.AngularVelocity = (AngularVelocityBetween(c.StepRotation, rotation, dt)).ToJitter();
+            Vector3 target = body.Position.ToNumerics();
+            Quaternion targetRotation = body.Orientation.ToNumerics();
+            body.Position = c.StepPosition.ToJitter();
+            body.Orientation = c.StepRotation.ToJitter();
+            body.Velocity = ((target - c.StepPosition) / dt).ToJitter();
+            body.AngularVelocity = AngularVelocityBetween(c.StepRotation, targetRotation, dt).ToJitter();
         }
     }
 
@@ -85,7 +90,7 @@ public sealed partial class PhysicsWorld
         rb.ClearPendingMove();
     }
 
-    /// <summary>Jitter moved the kinematic colliders by their velocity; their transforms say where they are.</summary>
+    /// <summary>Jitter moved the kinematic colliders by their velocity; their transforms say exactly where they end.</summary>
     private void PinKinematicColliders()
     {
         for (int i = 0; i < _colliders.Count; i++)
@@ -121,9 +126,10 @@ public sealed partial class PhysicsWorld
             Quaternion rotation = body.Orientation.ToNumerics();
             rb.Transform.Position = rb.ObjectPositionOf(body.Position.ToNumerics(), rotation);
             rb.Transform.Rotation = rotation;
+            rb.PoseStamp = PoseStampOf(rb.Transform);
             if (rb.Shape is not null)
             {
-                rb.Shape.PoseStamp = PoseStampOf(rb.Shape.Transform);
+                rb.Shape.PoseStamp = rb.PoseStamp;
             }
         }
 

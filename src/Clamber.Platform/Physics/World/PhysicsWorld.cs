@@ -34,6 +34,8 @@ public sealed partial class PhysicsWorld
         _world = new World
         {
             Gravity = Jitter2.LinearMath.JVector.Zero,
+            // Sleeping bodies would need waking on every velocity, move or gravity change; a level
+            // has few dynamic bodies, so they simply stay awake.
             AllowDeactivation = false,
             BroadPhaseFilter = new ContactPairFilter(),
         };
@@ -73,6 +75,14 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        CreateBody(collider, shape, scale);
+        Register(collider);
+        BindObject(collider.GameObject);
+    }
+
+    /// <summary>A static body of one shape, placed where the transform says; binding may make it move.</summary>
+    private void CreateBody(Collider collider, RigidBodyShape shape, Vector3 scale)
+    {
         RigidBody body = _world.CreateRigidBody();
         body.AddShape(shape);
         body.Tag = collider;
@@ -86,7 +96,10 @@ public sealed partial class PhysicsWorld
         PlaceBody(collider);
         collider.StepPosition = body.Position.ToNumerics();
         collider.StepRotation = body.Orientation.ToNumerics();
+    }
 
+    private void Register(Collider collider)
+    {
         _colliders.Add(collider);
         if (collider.IsTrigger)
         {
@@ -97,8 +110,6 @@ public sealed partial class PhysicsWorld
         {
             _movers.Add(mover);
         }
-
-        BindObject(collider.GameObject);
     }
 
     internal void RemoveCollider(Collider collider)

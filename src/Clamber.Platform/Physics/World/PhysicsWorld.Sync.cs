@@ -21,6 +21,11 @@ public sealed partial class PhysicsWorld
             SyncCollider(_colliders[i]);
         }
 
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            SyncShapelessBody(_rigidbodies[i]);
+        }
+
         _syncedTransformWrites = Engine.TransformWrites;
     }
 
@@ -79,6 +84,23 @@ public sealed partial class PhysicsWorld
             // A script moves it: from now on it is kinematic, pushes bodies and carries movers.
             collider.IsMoving = true;
             body.MotionType = MotionType.Kinematic;
+        }
+    }
+
+    /// <summary>A rigid body without a collider has no collider to follow its transform; a script that moves it teleports it.</summary>
+    private static void SyncShapelessBody(Rigidbody rb)
+    {
+        if (rb.Shape is not null || rb.Body is not RigidBody body)
+        {
+            return;
+        }
+
+        long stamp = PoseStampOf(rb.Transform);
+        if (stamp != rb.PoseStamp)
+        {
+            body.Position = rb.Transform.Position.ToJitter();
+            body.Orientation = rb.Transform.Rotation.ToJitter();
+            rb.PoseStamp = stamp;
         }
     }
 

@@ -1,0 +1,27 @@
+using Clamber.Platform.Input;
+
+namespace Clamber.Desktop.Controls;
+
+/// <summary>Keys (and mouse buttons) of one axis: the ones that push it toward −1 and toward +1.</summary>
+internal sealed record AxisKeys(IReadOnlyList<InputKey> Negative, IReadOnlyList<InputKey> Positive);
+
+/// <summary>Which keys drive which named axes and buttons of the touch-input layer.</summary>
+internal sealed record ControlBindings(IReadOnlyDictionary<string, AxisKeys> Axes, IReadOnlyDictionary<string, IReadOnlyList<InputKey>> Buttons)
+{
+    /// <summary>The button a gamepad's start button and the keyboard's Esc push, for the game's pause.</summary>
+    public const string Pause = "Pause";
+
+    public static ControlBindings Defaults { get; } = new(
+        new Dictionary<string, AxisKeys>(StringComparer.Ordinal)
+        {
+            [InputLayer.Horizontal] = new([InputKey.Parse("A"), InputKey.Parse("Left")], [InputKey.Parse("D"), InputKey.Parse("Right")]),
+            [InputLayer.Vertical] = new([InputKey.Parse("S"), InputKey.Parse("Down")], [InputKey.Parse("W"), InputKey.Parse("Up")]),
+        },
+        new Dictionary<string, IReadOnlyList<InputKey>>(StringComparer.Ordinal)
+        {
+            [InputLayer.Jump] = [InputKey.Parse("Space")],
+            [InputLayer.Fire2] = [InputKey.Parse("MouseRight"), InputKey.Parse("LeftShift")],
+            [InputLayer.Cancel] = [InputKey.Parse("Escape")],
+            [Pause] = [InputKey.Parse("Escape")],
+        });
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Rendering;
+
+namespace Clamber.Game.Scenes;
+
+public static partial class SandboxScene
+{
+    public const float GentleRampDegrees = 20f;
+    public const float SteepRampDegrees = 40f;
+
+    /// <summary>Rise of each step, in metres: under a character's step offset.</summary>
+    public const float StepRiseMetres = 0.25f;
+
+    /// <summary>Height of the ledge block's top, in metres: too high to step, right to grab.</summary>
+    public const float LedgeHeightMetres = 2.2f;
+
+    private static void BuildCourse(Engine engine)
+    {
+        Solid(engine, "Floor", PrimitiveShape.Box, new Vector3(0f, -0.5f, 10f), new Vector3(48f, 1f, 60f), FloorMaterial);
+        Ramp(engine, "Ramp 20", GentleRampDegrees, new Vector3(-6f, 0f, 8f), lengthMetres: 7f, RampMaterial);
+        Ramp(engine, "Ramp 40", SteepRampDegrees, new Vector3(-11f, 0f, 8f), lengthMetres: 4f, SteepMaterial);
+        Steps(engine, new Vector3(5f, 0f, 5f), count: 6);
+        Solid(engine, "Wall East", PrimitiveShape.Box, new Vector3(11f, 2f, 12f), new Vector3(0.5f, 4f, 12f), WallMaterial);
+        Solid(engine, "Wall North", PrimitiveShape.Box, new Vector3(2f, 1.5f, 24f), new Vector3(10f, 3f, 0.5f), WallMaterial);
+        Solid(engine, "Ledge", PrimitiveShape.Box, new Vector3(0f, LedgeHeightMetres / 2f, 14f), new Vector3(4f, LedgeHeightMetres, 2f), LedgeMaterial);
+        MovingPlatform(engine);
+    }
+
+    /// <summary>A wedge whose slope rises away from the start at <paramref name="degrees"/>; its front edge sits at <paramref name="frontFoot"/>.</summary>
+    private static void Ramp(Engine engine, string name, float degrees, Vector3 frontFoot, float lengthMetres, Material material)
+    {
+        float height = lengthMetres * MathF.Tan(degrees * (MathF.PI / 180f));
+        Vector3 centre = frontFoot + new Vector3(0f, height / 2f, lengthMetres / 2f);
+        Solid(engine, name, PrimitiveShape.Wedge, centre, new Vector3(3f, height, lengthMetres), material);
+    }
+
+    private static void Steps(Engine engine, Vector3 frontFoot, int count)
+    {
+        const float depth = 0.6f;
+        for (int i = 0; i < count; i++)
+        {
+            float top = StepRiseMetres * (i + 1);
+            var centre = new Vector3(frontFoot.X, top / 2f, frontFoot.Z + depth * (i + 0.5f));
+            Solid(engine, $"Step {i + 1}", PrimitiveShape.Box, centre, new Vector3(3f, top, depth), StepMaterial);
+        }
+    }
+
+    private static void MovingPlatform(Engine engine)
+    {
+        GameObject platform = Solid(engine, "Moving Platform", PrimitiveShape.Box, new Vector3(6f, 1f, 15f), new Vector3(3f, 0.4f, 3f), PlatformMaterial);
+        platform.AddComponent(new WaypointMover
+        {
+            Waypoints = [new Vector3(6f, 1f, 15f), new Vector3(6f, 1f, 21f), new Vector3(6f, 3f, 21f)],
+            SpeedMetresPerSecond = 2f,
+            RestSecondsAtEnds = 1f,
+        });
+    }
+}

@@ -1,0 +1,95 @@
+using Clamber.Game.Menus;
+
+namespace Clamber.Game.Tests.Menus;
+
+public class ProgressKeysTests
+{
+    [Theory]
+    [InlineData(ProgressKeys.LevelSelected, "LevelSelected")]
+    [InlineData(ProgressKeys.Count1, "count1")]
+    [InlineData(ProgressKeys.LevelsCompleted, "LevelsCompleted")]
+    [InlineData(ProgressKeys.LevelToPlay, "LevelToPlay")]
+    [InlineData(ProgressKeys.Coincount, "Coincount")]
+    [InlineData(ProgressKeys.Sound, "Sound")]
+    [InlineData(ProgressKeys.Vibration, "Vibration")]
+    [InlineData(ProgressKeys.Player, "Player")]
+    [InlineData(ProgressKeys.Rewardvdo, "rewardvdo")]
+    public void The_keys_are_spelled_as_the_saved_data_spells_them(string key, string expected)
+    {
+        Assert.Equal(expected, key);
+    }
+
+    [Theory]
+    [InlineData(2, "Level2")]
+    [InlineData(9, "Level9")]
+    [InlineData(10, "Level10")]
+    [InlineData(20, "Level20")]
+    [InlineData(0, "Level0")]
+    [InlineData(-3, "Level-3")]
+    public void An_unlock_key_is_Level_and_the_decimal_number_without_leading_zeros(int level, string expected)
+    {
+        Assert.Equal(expected, ProgressKeys.LevelUnlocked(level));
+    }
+
+    [Fact]
+    public void Every_unlock_key_is_accepted_by_the_preference_store()
+    {
+        for (int level = 2; level <= ProgressKeys.LevelCount; level++)
+        {
+            Platform.Storage.PreferenceStore.ValidateKey(ProgressKeys.LevelUnlocked(level));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(5, 7)]
+    [InlineData(18, 20)]
+    public void Grid_button_j_belongs_to_level_j_plus_2(int index, int level)
+    {
+        Assert.Equal(level, ProgressKeys.LevelOfGridButton(index));
+        Assert.Equal(index, ProgressKeys.GridButtonOfLevel(level));
+    }
+
+    [Theory]
+    [InlineData(1, 2, 0, 0)]
+    [InlineData(7, 8, 6, 6)]
+    [InlineData(19, 20, 18, 18)]
+    public void Winning_level_n_unlocks_level_n_plus_1_and_its_button_n_minus_1_and_starting_n_activates_root_n_minus_1(
+        int won, int unlocked, int button, int root)
+    {
+        Assert.Equal(unlocked, ProgressKeys.NextLevel(won));
+        Assert.Equal(button, ProgressKeys.GridButtonOfLevel(ProgressKeys.NextLevel(won)));
+        Assert.Equal(root, ProgressKeys.RootIndexOfLevel(won));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void Only_the_value_1_unlocks(int stored, bool unlocked)
+    {
+        Assert.Equal(unlocked, ProgressKeys.IsUnlocked(stored));
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 3, true)]
+    [InlineData(3, 3, false)]
+    public void With_count1_at_k_the_lock_images_0_to_k_minus_1_are_hidden(int index, int count1, bool hidden)
+    {
+        Assert.Equal(hidden, ProgressKeys.IsLockImageHidden(index, count1));
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(3, 3, true)]
+    [InlineData(4, 3, false)]
+    public void The_selection_buttons_0_up_to_and_including_LevelsCompleted_are_open(int index, int levelsCompleted, bool open)
+    {
+        Assert.Equal(open, ProgressKeys.IsSelectionButtonOpen(index, levelsCompleted));
+    }
+}

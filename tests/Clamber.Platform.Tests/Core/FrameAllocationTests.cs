@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Input;
+
+namespace Clamber.Platform.Tests.Core;
+
+public class FrameAllocationTests
+{
+    /// <summary>Does what a game component does every frame and step: reads input, moves, counts.</summary>
+    private sealed class Busy : Component
+    {
+        public int Frames { get; private set; }
+
+        public IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                Frames++;
+                yield return null;
+            }
+        }
+
+        protected internal override void OnFixedStep() =>
+            Transform.Position += new Vector3(Input.GetAxis(InputLayer.Horizontal), 0f, Input.GetAxis(InputLayer.Vertical)) * Time.DeltaTime;
+
+        protected internal override void OnFrame() => Transform.Rotate(new Vector3(0f, Input.GetAxisRaw(InputLayer.Horizontal), 0f));
+
+        protected internal override void OnLateFrame() => Debug.Draw(Transform.Position, Transform.Position + Transform.Forward, Numerics.Color.White);
+    }
+
+    private sealed class HeldKeys : IInputSource
+    {
+        public void Push(InputLayer input, float unscaledDeltaSeconds)
+        {
+            input.PushAxis(InputLayer.Vertical, 1f);
+            input.PushButton(InputLayer.Jump, true);
+        }
+    }
+
+    [Fact]
+    public void A_steady_frame_with_fixed_steps_routines_and_input_allocates_nothing()
+    {
+        var engine = new Engine();
+        engine.Input.AddSource(new HeldKeys());
+        for (int i = 0; i < 20; i++)
+        {
+            GameObject parent = engine.CreateObject($"Parent{i}");
+            Busy busy = engine.CreateObject($"Child{i}", parent).AddComponent<Busy>();
+            busy.StartRoutine(busy.EveryFrame());
+        }
+
+        // Warm up: first calls fill caches and start the components.
+        for (int i = 0; i < 10; i++)
+        {
+            engine.RunFrame(1f / 60f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            engine.RunFrame(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Once when started, then once per frame.
+        Assert.Equal(211, engine.Find("Child0")!.GetComponent<Busy>()!.Frames);
+    }
+}

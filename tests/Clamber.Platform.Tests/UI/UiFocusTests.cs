@@ -1,0 +1,71 @@
+using System.Numerics;
+using Clamber.Platform.UI;
+
+namespace Clamber.Platform.Tests.UI;
+
+public sealed class UiFocusTests
+{
+    /// <summary>A 2×2 grid of buttons, like a level grid: a b / c d.</summary>
+    private static (UiFixture Ui, Button A, Button B, Button C, Button D) Grid()
+    {
+        var ui = new UiFixture();
+        var size = new Vector2(100f, 60f);
+        Button a = ui.AddButton("A", new Vector2(300f, 200f), size);
+        Button b = ui.AddButton("B", new Vector2(500f, 200f), size);
+        Button c = ui.AddButton("C", new Vector2(300f, 400f), size);
+        Button d = ui.AddButton("D", new Vector2(500f, 400f), size);
+        ui.Pointers();
+        return (ui, a, b, c, d);
+    }
+
+    [Fact]
+    public void The_first_move_focuses_the_first_button_and_later_moves_go_to_the_neighbour_in_that_direction()
+    {
+        var (ui, a, b, c, d) = Grid();
+
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(a, ui.Interaction.Focused);
+
+        ui.Interaction.Navigate(ui.Screen, new Vector2(1f, 0f));
+        Assert.Same(b, ui.Interaction.Focused);
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(d, ui.Interaction.Focused);
+        ui.Interaction.Navigate(ui.Screen, new Vector2(-1f, 0f));
+        Assert.Same(c, ui.Interaction.Focused);
+
+        // Nothing further left: the focus stays.
+        ui.Interaction.Navigate(ui.Screen, new Vector2(-1f, 0f));
+        Assert.Same(c, ui.Interaction.Focused);
+    }
+
+    [Fact]
+    public void Moves_skip_buttons_that_cannot_take_the_focus_and_submit_presses_the_focused_one()
+    {
+        var (ui, a, b, _, d) = Grid();
+        b.Interactable = false;
+
+        // From A to the right: B cannot take it, so the focus goes on to D, down to the right.
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(a, ui.Interaction.Focused);
+        ui.Interaction.Navigate(ui.Screen, new Vector2(1f, 0f));
+        Assert.Same(d, ui.Interaction.Focused);
+
+        Assert.True(ui.Interaction.Submit(ui.Screen));
+        Assert.Equal(1, ui.Counter.Hits);
+    }
+
+    [Fact]
+    public void A_focused_button_that_is_hidden_loses_the_focus_and_is_not_pressed()
+    {
+        var (ui, a, _, _, _) = Grid();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(a, ui.Interaction.Focused);
+
+        a.GameObject.SetActive(false);
+        ui.Pointers();
+
+        Assert.False(ui.Interaction.Submit(ui.Screen));
+        Assert.Null(ui.Interaction.Focused);
+        Assert.Equal(0, ui.Counter.Hits);
+    }
+}
