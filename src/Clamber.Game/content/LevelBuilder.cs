@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Level;
 using Clamber.Platform.Core;
 using Clamber.Platform.Rendering;
 
@@ -29,6 +30,11 @@ public static class LevelBuilder
                 LevelGeometry.Create(engine, root, p);
             }
 
+            foreach (MoverDefinition m in level.Movers)
+            {
+                BuildMover(engine, root, m);
+            }
+
             BuildKillVolume(engine, root, level);
             BuildFinish(engine, root, level.Finish);
             return root;
@@ -37,6 +43,33 @@ public static class LevelBuilder
         {
             engine.Destroy(root);
             throw;
+        }
+    }
+
+    private static void BuildMover(Engine engine, GameObject root, MoverDefinition mover)
+    {
+        GameObject body = LevelGeometry.Create(engine, root, mover.Body);
+        if (mover.Path.Count > 1)
+        {
+            var waypoints = new Vector3[mover.Path.Count];
+            for (int i = 0; i < waypoints.Length; i++)
+            {
+                waypoints[i] = root.Transform.TransformPoint(mover.Body.Position + mover.Path[i]);
+            }
+
+            body.AddComponent(new WaypointMover
+            {
+                Waypoints = waypoints,
+                SpeedMetresPerSecond = mover.Speed,
+                RestSecondsAtEnds = mover.PauseSeconds,
+                Loop = mover.Loop == MoverLoop.Loop,
+                StartOffsetSeconds = mover.StartOffsetSeconds,
+            });
+        }
+
+        if (mover.Spin != Vector3.Zero)
+        {
+            body.AddComponent(new Spinner { DegreesPerSecond = mover.Spin, StartOffsetSeconds = mover.StartOffsetSeconds });
         }
     }
 
