@@ -30,6 +30,7 @@ public class LevelTrial(ITestOutputHelper output)
     [InlineData("level02")]
     [InlineData("level03")]
     [InlineData("level04")]
+    [InlineData("level05")]
     public void Trial(string level)
     {
         string dir = Path.Combine(AppContext.BaseDirectory, "../../../../../content/levels");
