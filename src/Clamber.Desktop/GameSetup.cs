@@ -1,16 +1,18 @@
+using Clamber.Desktop.Ads;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Storage;
 
 namespace Clamber.Desktop;
 
-/// <summary>Builds an engine with every scene of the game registered.</summary>
+/// <summary>Builds an engine with every scene of the game registered and the ad networks set up.</summary>
 internal static class GameSetup
 {
     public static Engine CreateEngine(PreferenceStore? preferences = null)
     {
         var engine = new Engine(preferences);
         GameScenes.RegisterAll(engine.Scenes.Registry);
+        AdsStartup.Configure(engine);
         return engine;
     }
 }

@@ -1,6 +1,8 @@
 using System.CommandLine;
+using Clamber.Desktop.Ads;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Hosting;
+using Clamber.Desktop.Logging;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
@@ -9,7 +11,7 @@ using Clamber.Platform.Storage;
 namespace Clamber.Desktop.Commands;
 
 /// <summary>
-/// `clamber [--scene NAME]` opens the game in a window; `clamber --screenshot FILE --frames N
+/// `clamber [--scene NAME]` opens the game in a window, on the main menu unless a scene is named; `clamber --screenshot FILE --frames N
 /// [--scene NAME] [--size WxH]` draws N frames at a fixed 60 Hz and writes the last one as a PNG.
 /// </summary>
 internal static class PlayOptions
@@ -19,7 +21,7 @@ internal static class PlayOptions
 
     public static void AddTo(RootCommand root)
     {
-        var scene = new Option<string>("--scene") { Description = "Open this registered scene.", DefaultValueFactory = _ => GameScenes.Sandbox };
+        var scene = new Option<string>("--scene") { Description = "Open this registered scene.", DefaultValueFactory = _ => GameScenes.MainMenu };
         var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Draw --frames frames, write the last one to this PNG and exit." };
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
@@ -28,7 +30,7 @@ internal static class PlayOptions
         root.Options.Add(frames);
         root.Options.Add(size);
         root.SetAction(parse => Run(
-            parse.GetValue(scene) ?? GameScenes.Sandbox,
+            parse.GetValue(scene) ?? GameScenes.MainMenu,
             parse.GetValue(screenshot),
             parse.GetValue(frames),
             parse.GetValue(size)));
@@ -68,7 +70,9 @@ internal static class PlayOptions
 
     private static int Play(Engine engine, string scene, WindowOptions options)
     {
+        using GameLogSinks logs = GameLogSinks.AttachForUser(engine.Log);
         engine.Preferences = PreferenceStore.Open(PreferenceStore.DefaultPath(), engine.Log);
+        engine.Application.LinkOpener = new BrowserLinkOpener(engine.Log);
         ControlBindings bindings = ControlsFile.Load(ControlsFile.DefaultPath(), out string? controlsError);
         if (controlsError is not null)
         {
@@ -76,6 +80,7 @@ internal static class PlayOptions
         }
 
         using GameHost host = GameHost.Open(engine, options, bindings);
+        AddAdLayer(host);
         engine.Scenes.LoadNow(scene);
         host.Run();
         return 0;
@@ -83,7 +88,9 @@ internal static class PlayOptions
 
     private static int Shoot(Engine engine, string scene, string path, int frames, WindowOptions options)
     {
+        engine.Log.LineWritten += line => Console.Error.WriteLine(line.Text);
         using GameHost host = GameHost.Open(engine, options);
+        AddAdLayer(host);
         engine.Scenes.LoadNow(scene);
         for (int i = 1; i < frames; i++)
         {
@@ -99,4 +106,7 @@ internal static class PlayOptions
         Console.WriteLine(path);
         return 0;
     }
+
+    /// <summary>Ads draw over everything and take the input while a full-screen one is up.</summary>
+    private static void AddAdLayer(GameHost host) => host.Layers.Add(new AdLayer(host.Engine.Ads, () => host.Font));
 }

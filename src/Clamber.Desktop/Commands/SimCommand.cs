@@ -51,7 +51,8 @@ internal static class SimCommand
 
         public Option<string[]> Track { get; } = new("--track")
         {
-            Description = "Objects whose position, rotation and active flag go into the trace, by name (comma-separated or repeated).",
+            Description = "Objects whose position, rotation and active flag go into the trace, by name (comma-separated or repeated); " +
+                          "each must exist once the scene is built, and after it is destroyed the next object of that name is followed.",
             HelpName = "NAME,...",
             AllowMultipleArgumentsPerToken = false,
         };
@@ -59,12 +60,13 @@ internal static class SimCommand
         public Option<string[]> Watch { get; } = new("--watch")
         {
             Description = "Values that go into the trace, as Object.Component.field, private and nested fields included " +
-                          "(e.g. Player.PlayerController.movement.forwardSpeed; comma-separated or repeated).",
+                          "(e.g. Player.PlayerController.movement.forwardSpeed; comma-separated or repeated). Vectors are written as arrays, " +
+                          "lists as arrays of their items, other objects as their text.",
             HelpName = "PATH,...",
             AllowMultipleArgumentsPerToken = false,
         };
 
-        public Option<string?> Prefs { get; } = PrefsOption.Create();
+        public Option<string?> Prefs { get; } = PrefsOption.Create("preferences kept in memory for the run, starting empty");
     }
 
     public static Command Create()

@@ -15,6 +15,8 @@ internal sealed partial class GameHost
         UpdateLayers(unscaledDeltaSeconds);
         HandleUiInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), InputCaptured());
         _engine.RunFrame(unscaledDeltaSeconds);
+        _contents.Gather(_engine);
+        _audio.Update(_contents.AudioSources, _engine.Audio.ListenerVolume, unscaledDeltaSeconds);
         return Draw(capturePath ?? TakePendingShotPath());
     }
 
@@ -54,7 +56,6 @@ internal sealed partial class GameHost
 
     private void DrawWorld(int width, int height)
     {
-        _contents.Gather(_engine);
         Camera? camera = _engine.MainCamera;
         if (camera is null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Desktop.Ads;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Ui;
 using Clamber.Platform.UI;
@@ -17,6 +18,9 @@ internal sealed partial class GameHost
     private KeyboardMouseSource _keyboard = null!;
     private GamepadSource _gamepads = null!;
 
+    /// <summary>The game's font as loaded now (it grows when new characters are shown), for layers that draw text.</summary>
+    public Raylib_cs.Font Font => _font.Font;
+
     private void OpenUiAndDevices(ControlBindings bindings)
     {
         _font = new GameFont();
@@ -28,6 +32,8 @@ internal sealed partial class GameHost
         _engine.Input.AddSource(_keyboard);
         _engine.Input.AddSource(_gamepads);
         _engine.Input.AddSource(_interaction);
+        // Shown ads cover everything and take the input while a full-screen one is up.
+        _layers.Add(new AdLayer(_engine.Ads, () => _font.Font));
     }
 
     private void CloseUiAndDevices()

@@ -1,8 +1,8 @@
+using Clamber.Desktop.Audio;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Rendering;
 using Clamber.Desktop.Window;
 using Clamber.Platform.Core;
-using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Storage;
 using Raylib_cs;
 
@@ -18,14 +18,15 @@ internal sealed partial class GameHost : IDisposable
     private readonly SceneContents _contents = new();
     private readonly WorldRenderer _world;
     private readonly List<IHostLayer> _layers = [];
+    private readonly AudioOutput _audio;
 
     private GameHost(Engine engine, WindowOptions options, ControlBindings bindings)
     {
         _engine = engine;
         Options = options;
         _world = new WorldRenderer();
+        _audio = AudioOutput.Open(options.Audio, engine.Log);
         OpenUiAndDevices(bindings);
-        _engine.Log.LineWritten += EchoLogLine;
     }
 
     public WindowOptions Options { get; }
@@ -80,8 +81,8 @@ internal sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
-        _engine.Log.LineWritten -= EchoLogLine;
         CloseUiAndDevices();
+        _audio.Dispose();
         _world.Dispose();
         Raylib.CloseWindow();
     }
@@ -97,6 +98,4 @@ internal sealed partial class GameHost : IDisposable
         Directory.CreateDirectory(scratch);
         Environment.CurrentDirectory = scratch;
     }
-
-    private static void EchoLogLine(LogLine line) => Console.Error.WriteLine(line.Text);
 }

@@ -1,3 +1,4 @@
+using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
 using Clamber.Platform.Rendering;
@@ -5,7 +6,7 @@ using Clamber.Platform.Rendering;
 namespace Clamber.Desktop.Rendering;
 
 /// <summary>
-/// The drawable components of the current frame, gathered once per frame into reused lists
+/// The drawable and audible components of the current frame, gathered once per frame into reused lists
 /// (index loops, so gathering allocates nothing).
 /// </summary>
 internal sealed class SceneContents
@@ -14,10 +15,13 @@ internal sealed class SceneContents
 
     public List<Collider> Colliders { get; } = new(256);
 
+    public List<AudioSource> AudioSources { get; } = new(32);
+
     public void Gather(Engine engine)
     {
         Meshes.Clear();
         Colliders.Clear();
+        AudioSources.Clear();
         IReadOnlyList<GameObject> objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -37,6 +41,9 @@ internal sealed class SceneContents
                         break;
                     case Collider collider:
                         Colliders.Add(collider);
+                        break;
+                    case AudioSource source:
+                        AudioSources.Add(source);
                         break;
                 }
             }

@@ -42,7 +42,7 @@ public sealed partial class GameHandler : Component
             return;
         }
 
-        Interstitials.Request();
+        Interstitials.Request(this);
     }
 
     public void LevelResume()
@@ -69,7 +69,7 @@ public sealed partial class GameHandler : Component
             return;
         }
 
-        Interstitials.Request();
+        Interstitials.Request(this);
     }
 
     public void WinLevel()
@@ -86,7 +86,7 @@ public sealed partial class GameHandler : Component
             return;
         }
 
-        Interstitials.Request();
+        Interstitials.Request(this);
     }
 
     public void LevelCompleted()

@@ -36,7 +36,7 @@ public sealed partial class Main : Component
 
     protected override void OnStart()
     {
-        Interstitials.Request();
+        Interstitials.Request(this);
         Log.Write("Add ON Start Level");
         Update_Coins();
         Time.TimeScale = 1f;

@@ -280,6 +280,6 @@ public sealed partial class PlayerController
         }
 
         CorrectRigidbodyRise(body, dt);
-        body.Velocity = moveDirection + new Vector3(0f, RigidbodyGroundHold(), 0f);
+        body.Velocity = moveDirection + new Vector3(0f, RigidbodyGroundHold(dt), 0f);
     }
 }

@@ -247,11 +247,12 @@ public sealed partial class PlayerController
     }
 
     /// <summary>
-    /// The extra downward speed for a rigid body firmly on standable ground: five lines around
-    /// the feet must all find it. It is the rate at which that ground drops away under the
-    /// horizontal velocity, so the body walks down slopes instead of leaving them.
+    /// The extra vertical speed for a rigid body firmly on standable ground (five lines around
+    /// the feet must all find it): it gives back this step's gravity. The ground following has
+    /// already matched the body's fall to the slope; gravity on top would only press it into
+    /// the slope, and the contact turns that press into a creep downhill while it stands.
     /// </summary>
-    private float RigidbodyGroundHold()
+    private float RigidbodyGroundHold(float dt)
     {
         if (!grounded.currentlyGrounded || sliding || noCollisionTimer >= TouchingSteps || raycastSlopeAngle > slopeLimit)
         {
@@ -267,6 +268,6 @@ public sealed partial class PlayerController
                       Physics.Linecast(from + forward, to + forward, ref hit, collisionLayers) &&
                       Physics.Linecast(from - right, to - right, ref hit, collisionLayers) &&
                       Physics.Linecast(from + right, to + right, ref hit, collisionLayers);
-        return allHit ? -DescentRate(hit.Normal) : 0f;
+        return allHit ? gravity * dt : 0f;
     }
 }

@@ -1,3 +1,4 @@
+using Clamber.Game.Ads;
 using Clamber.Platform.Scenes;
 
 namespace Clamber.Game.Scenes;
@@ -20,12 +21,15 @@ public static class GameScenes
     /// <summary>Scenes outside the build order (tools and test courses) use indices from here on.</summary>
     public const int FirstToolIndex = 100;
 
-    public static void RegisterAll(SceneRegistry registry)
+    /// <summary>Registers every scene; the level grid and the game scene carry an ad manager set up from <paramref name="ads"/> (test ads when omitted).</summary>
+    public static void RegisterAll(SceneRegistry registry, AdsConfig? ads = null)
     {
+        AdsConfig adsConfig = ads ?? AdsConfig.TestAds;
         registry.Register(MainMenu, MainMenuIndex, MainMenuScene.Build);
         registry.Register(CarSelection, CarSelectionIndex, CarSelectionScene.Build);
-        registry.Register(LevelSelection, LevelSelectionIndex, LevelSelectionScene.Build);
-        registry.Register(MyGame, MyGameIndex, MyGameScene.Build);
+        registry.Register(LevelSelection, LevelSelectionIndex, engine => LevelSelectionScene.Build(engine, adsConfig));
+        registry.Register(MyGame, MyGameIndex, engine => MyGameScene.Build(engine, adsConfig));
+        MyGamePreviewScene.RegisterAll(registry, FirstToolIndex + 20, adsConfig);
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
         registry.Register(LocomotionCourse, FirstToolIndex + 2, LocomotionCourseScene.Build);
         registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Ads;
 using Clamber.Game.Menus;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
@@ -16,8 +17,10 @@ public static class LevelSelectionScene
     private static readonly Vector2 CellSpacing = new(180f, 122f);
     private static readonly Vector2 GridCentre = new(0f, -10f);
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, AdsConfig ads)
     {
+        // First, so that the manager is there when the screen's own start-up asks for an interstitial.
+        AdsSetup.CreateManager(engine, ads);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
         MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
         MenuWidgets.Label(engine, "Title", canvas, "Choose a level", MenuWidgets.Top, new Vector2(0f, 70f), new Vector2(1000f, 90f),

@@ -12,7 +12,7 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string MusicClip = "music";
+    public const string MusicClip = AudioClips.BackgroundTune;
 
     private static readonly Vector2 WideButton = new(420f, 96f);
     private static readonly Vector2 SwitchButton = new(260f, 72f);

@@ -14,7 +14,7 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MyGameCelebration
 {
-    public const string FanfareClip = "fanfare";
+    public const string FanfareClip = AudioClips.WinFanfare;
 
     private const int ConfettiPieces = 260;
 

@@ -17,10 +17,12 @@ public static class MyGameCourse
     /// <summary>Height of the kill volume's top below the course, in metres.</summary>
     public const float KillHeight = -6f;
 
+    private const int SpikeCount = 8;
+
     private static readonly Material Ground = new(Color.FromBytes(120, 170, 110), SurfacePattern.Grid);
     private static readonly Material Stone = new(Color.FromBytes(170, 168, 160), SurfacePattern.Checker);
     private static readonly Material Spikes = new(Color.FromBytes(220, 60, 60));
-    private static readonly Material FinishGlow = new(Color.FromBytes(255, 220, 80, 90));
+    private static readonly Material FinishGlow = new(Color.FromBytes(255, 214, 70));
     private static readonly Material FlagCloth = new(Color.FromBytes(255, 210, 60));
     private static readonly Material Pole = new(Color.FromBytes(230, 230, 235));
     private static readonly Material HintMarker = new(Color.FromBytes(255, 236, 120));
@@ -64,9 +66,12 @@ public static class MyGameCourse
     private static void BuildHazards(Engine engine, GameObject root)
     {
         // Low enough to hop over, wide enough that running straight on meets them.
-        GameObject spikes = Block(engine, root, "Spikes", new Vector3(0f, 0.2f, 7f), new Vector3(2.4f, 0.4f, 1f), Spikes);
+        GameObject spikes = engine.CreateObject("Spikes", root);
         spikes.Tag = TriggerNames.Hurdle;
-        spikes.GetComponent<BoxCollider>()!.IsTrigger = true;
+        spikes.Transform.Position = new Vector3(0f, 0.2f, 7f);
+        spikes.Transform.LocalScale = new Vector3(2.4f, 0.4f, 1f);
+        spikes.AddComponent(new BoxCollider { IsTrigger = true });
+        BuildSpikeRow(engine, spikes);
 
         // Falling off the course lands here and fails the level like any hurdle.
         GameObject kill = engine.CreateObject("KillVolume", root);
@@ -76,6 +81,19 @@ public static class MyGameCourse
         kill.AddComponent(new BoxCollider { IsTrigger = true });
     }
 
+    /// <summary>Diamond-shaped points across the hurdle's volume, so it reads as spikes rather than a block.</summary>
+    private static void BuildSpikeRow(Engine engine, GameObject spikes)
+    {
+        for (int i = 0; i < SpikeCount; i++)
+        {
+            GameObject point = engine.CreateObject("SpikePoint", spikes);
+            point.Transform.LocalPosition = new Vector3((i + 0.5f) / SpikeCount - 0.5f, -0.1f, 0f);
+            point.Transform.LocalRotation = Platform.Numerics.Rotations.FromEuler(0f, 0f, 45f);
+            point.Transform.LocalScale = new Vector3(0.55f / SpikeCount * 2f, 0.9f, 0.8f);
+            point.AddComponent(new MeshRenderer { Material = Spikes });
+        }
+    }
+
     private static void BuildFinish(Engine engine, GameObject root, GameObject celebration, GameObject player)
     {
         GameObject finish = engine.CreateObject("Finish", root);
@@ -83,7 +101,8 @@ public static class MyGameCourse
         finish.Transform.Position = new Vector3(0f, 2f, 25.5f);
         finish.Transform.LocalScale = new Vector3(4f, 3f, 2f);
         finish.AddComponent(new BoxCollider { IsTrigger = true });
-        finish.AddComponent(new MeshRenderer { Material = FinishGlow, CastsShadows = false });
+        // A glowing pad marks the finish; the volume above it stays invisible so it hides nothing.
+        Decoration(engine, root, "FinishPad", PrimitiveShape.Box, new Vector3(0f, 0.52f, 25.5f), new Vector3(4f, 0.04f, 2f), FinishGlow);
         finish.AddComponent(new LevelComplete { lvlcmpltAnimation = celebration, mainplayer = player });
 
         Decoration(engine, root, "FlagPole", PrimitiveShape.Cylinder, new Vector3(2.4f, 2f, 26.5f), new Vector3(0.12f, 1.5f, 0.12f), Pole);
@@ -92,7 +111,7 @@ public static class MyGameCourse
 
     private static void BuildHint(Engine engine, GameObject root)
     {
-        GameObject hint = Decoration(engine, root, "Hint", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 3f), new Vector3(0.5f), HintMarker);
+        GameObject hint = Decoration(engine, root, "Hint", PrimitiveShape.Sphere, new Vector3(-1.6f, 1.2f, 4f), new Vector3(0.45f), HintMarker);
         hint.AddComponent<Hand>();
     }
 

@@ -18,7 +18,7 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MyGamePlayer
 {
-    public const string DeathClip = "death";
+    public const string DeathClip = AudioClips.Death;
 
     /// <summary>How much wider than the character's capsule a companion's touch volume is, in metres.</summary>
     private const float CompanionReachMetres = 0.15f;

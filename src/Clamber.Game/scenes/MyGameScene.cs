@@ -1,3 +1,4 @@
+using Clamber.Game.Ads;
 using Clamber.Game.Menus;
 using Clamber.Platform.Core;
 
@@ -12,8 +13,10 @@ public static class MyGameScene
 {
     public const string LevelRootPrefix = "LevelRoot";
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, AdsConfig ads)
     {
+        // First, so that the manager is there when the screen's own start-up asks for an interstitial.
+        AdsSetup.CreateManager(engine, ads);
         var roots = new GameObject[ProgressKeys.LevelCount];
         for (int i = 0; i < roots.Length; i++)
         {

@@ -1,11 +1,16 @@
 using System.Globalization;
 using System.Numerics;
+using Clamber.Platform.Audio;
+using Clamber.Game.Player;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
 
 namespace Clamber.Game.Scenes;
 
-/// <summary>The sandbox's little panel: a slider sets the stand-in's speed, a text shows it, a button puts the stand-in back at the start.</summary>
+/// <summary>
+/// The sandbox's little panel: a slider sets the character's forward running speed (a setting
+/// changed while it runs), a text shows it, a button puts the character back at the start.
+/// </summary>
 public sealed class SandboxHud : Component
 {
     public const float MinSpeedMetresPerSecond = 2f;
@@ -13,7 +18,7 @@ public sealed class SandboxHud : Component
 
     private float _shownSpeed = float.NaN;
 
-    public StandInMover? Mover { get; set; }
+    public PlayerController? Player { get; set; }
 
     public Slider? SpeedSlider { get; set; }
 
@@ -21,28 +26,31 @@ public sealed class SandboxHud : Component
 
     public Vector3 Spawn { get; set; }
 
+    public AudioSource? ClickSound { get; set; }
+
     /// <summary>Bound to the "Reset" button.</summary>
     public void ResetPlayer()
     {
-        if (Mover is null)
+        if (Player is null)
         {
             return;
         }
 
-        Mover.Transform.Position = Spawn;
-        Mover.Transform.Teleported();
+        Player.Transform.Position = Spawn;
+        Player.Transform.Teleported();
+        ClickSound?.Play();
         Log.Write("Sandbox reset");
     }
 
     protected override void OnFrame()
     {
-        if (Mover is null || SpeedSlider is null)
+        if (Player is null || SpeedSlider is null)
         {
             return;
         }
 
         float speed = MinSpeedMetresPerSecond + (MaxSpeedMetresPerSecond - MinSpeedMetresPerSecond) * SpeedSlider.Value;
-        Mover.Speed = speed;
+        Player.movement.forwardSpeed = speed;
         // Only a changed value makes a new string.
         if (SpeedText is not null && speed != _shownSpeed)
         {

@@ -11,7 +11,7 @@ public sealed class ScreenshotTests
         try
         {
             // Draw a few frames of the sandbox into a small window and write the last one.
-            ClamberProcess.Result run = ClamberProcess.Run(null, "--screenshot", path, "--frames", "5", "--size", "320x180");
+            ClamberProcess.Result run = ClamberProcess.Run(null, "--screenshot", path, "--frames", "5", "--size", "320x180", "--scene", "Sandbox");
             Assert.True(run.ExitCode == 0, run.StdErr);
 
             // The picture is the window's size and shows more than one colour: sky, floor, character.

@@ -8,7 +8,9 @@ namespace Clamber.Platform.Physics.Benchmarks;
 
 /// <summary>What one run of the physics benchmark measured.</summary>
 /// <param name="CastCostRatio">Our time per line cast over raw Jitter's: 1.15 is the bar.</param>
+/// <param name="Optimized">Whether this layer ran as optimised code; a Debug build's figures overstate our share.</param>
 public readonly record struct PhysicsBenchmarkResult(
+    bool Optimized,
     int Colliders,
     double CastsPerSecond,
     double RawCastsPerSecond,
@@ -57,6 +59,7 @@ public static class PhysicsBenchmark
         }
 
         return new PhysicsBenchmarkResult(
+            IsOptimized(),
             engine.Physics.Colliders.Count,
             castsPerRound / ours,
             castsPerRound / raw,
@@ -65,6 +68,9 @@ public static class PhysicsBenchmark
             (double)castBytes / castsPerRound,
             (double)moveBytes / MovesPerRound);
     }
+
+    private static bool IsOptimized() =>
+        typeof(PhysicsWorld).Assembly.GetCustomAttributes(typeof(DebuggableAttribute), false) is not [DebuggableAttribute { IsJITOptimizerDisabled: true }];
 
     private static CharacterMover AddMover(Engine engine)
     {

@@ -45,6 +45,14 @@ public sealed partial class Rigidbody
         Configure();
     }
 
+    /// <summary>Its collider leaves the world: keep the velocity, drop the body.</summary>
+    internal void Release()
+    {
+        KeepVelocity();
+        Body = null;
+        Shape = null;
+    }
+
     internal void Detach(World world)
     {
         KeepVelocity();

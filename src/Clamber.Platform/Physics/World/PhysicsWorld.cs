@@ -119,6 +119,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        // The rigid body lets go first: a removed Jitter body's state is gone.
+        collider.Owner?.Release();
         _world.Remove(body);
         collider.Body = null;
         collider.Shape = null;

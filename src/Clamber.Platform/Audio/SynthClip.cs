@@ -1,0 +1,7 @@
+namespace Clamber.Platform.Audio;
+
+/// <summary>A clip as mono 16-bit samples.</summary>
+public sealed record SynthClip(string Name, short[] Samples, int SampleRate)
+{
+    public float DurationSeconds => Samples.Length / (float)SampleRate;
+}
