@@ -2,7 +2,11 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Clamber.Platform.Content;
+using Clamber.Game.Cameras;
+using Clamber.Game.Player;
 using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
+using Clamber.Platform.Rendering;
 
 namespace Clamber.Game.Content;
 
@@ -10,10 +14,15 @@ namespace Clamber.Game.Content;
 /// Component settings named by path: a component class name, then public fields or properties,
 /// for example "PlayerController.jumping.numberAndHeightOfJumps" or "CameraController.cameraDistance".
 /// Leaves may be numbers, whole numbers, booleans, strings, vectors [x, y, z] and arrays of numbers.
+/// Only the components a level's characters and camera carry can be named.
 /// </summary>
 public static class SettingPaths
 {
     private const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public;
+
+    /// <summary>The components a level file may change: those of its characters and its camera.</summary>
+    public static readonly IReadOnlyList<Type> OverridableComponents =
+        [typeof(PlayerController), typeof(CharacterMover), typeof(CameraController), typeof(Camera)];
 
     /// <summary>Refuses a path that names nothing, or a value that does not fit the setting.</summary>
     public static void Check(JsonNode value, string path)
@@ -51,7 +60,8 @@ public static class SettingPaths
             throw at.Error($"'{path}' must be Component.field or Component.group.field");
         }
 
-        Type component = FindComponentType(parts[0]) ?? throw at.Error($"'{parts[0]}' is not a component of the game");
+        Type component = OverridableComponents.FirstOrDefault(t => t.Name == parts[0])
+            ?? throw at.Error($"'{parts[0]}' is not a component a level can change (those are: {string.Join(", ", OverridableComponents.Select(t => t.Name))})");
         var chain = new List<MemberInfo>();
         Type current = component;
         for (int i = 1; i < parts.Length; i++)
@@ -63,22 +73,6 @@ public static class SettingPaths
         }
 
         return (component, chain);
-    }
-
-    private static Type? FindComponentType(string name)
-    {
-        foreach (Assembly assembly in new[] { typeof(SettingPaths).Assembly, typeof(Component).Assembly })
-        {
-            foreach (Type t in assembly.GetTypes())
-            {
-                if (t.Name == name && typeof(Component).IsAssignableFrom(t))
-                {
-                    return t;
-                }
-            }
-        }
-
-        return null;
     }
 
     private static Type LeafType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;

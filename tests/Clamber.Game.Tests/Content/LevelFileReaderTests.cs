@@ -56,7 +56,7 @@ public class LevelFileReaderTests
     [InlineData("""{ "name": "x", "spawn": { "position": [0,0,0] }, "finish": { "position": [0,0,0], "size": [1,1,1] }, "primitives": [ { "shape": "box", "position": [0,0,0], "size": [1,1,1], "layer": 32 } ] }""", "$.primitives[0].layer", "outside 0 to 31")]
     [InlineData("""{ "name": "x", "spawn": { "position": [0,0,0] }, "finish": { "position": [0,0,0], "size": [1,1,1] }, "movers": [ { "shape": "box", "position": [0,0,0], "size": [1,1,1] } ] }""", "$.movers[0]", "needs a 'path'")]
     [InlineData("""{ "name": "x", "spawn": { "position": [0,0,0] }, "finish": { "position": [0,0,0], "size": [1,1,1] }, "sky": "blue" }""", "$.sky", "unknown property")]
-    [InlineData("""{ "name": "x", "spawn": { "position": [0,0,0] }, "finish": { "position": [0,0,0], "size": [1,1,1] }, "overrides": { "PlayerControler.gravity": 3 } }""", "$.overrides.PlayerControler.gravity", "not a component")]
+    [InlineData("""{ "name": "x", "spawn": { "position": [0,0,0] }, "finish": { "position": [0,0,0], "size": [1,1,1] }, "overrides": { "PlayerControler.gravity": 3 } }""", "$.overrides.PlayerControler.gravity", "not a component a level can change")]
     [InlineData("""{ "name": "x", "spawn": { "position": [0,0,0] }, "finish": { "position": [0,0,0], "size": [1,1,1] }, "overrides": { "Camera.FieldOfView": true } }""", "$.overrides.Camera.FieldOfView", "expected a number")]
     [InlineData("""{ "name": "x", "spawn": { "position": [0,0,0] }, "finish": { "position": [0,0,0], "size": [1,1,1] }, "route": "../../etc/passwd" }""", "$.route", "beside the level file")]
     [InlineData("""{ "name": "x", "spawn": { "position": [0,0,0] }, """, "line", "not valid JSON")]
