@@ -1,4 +1,5 @@
 using Clamber.Desktop.Ads;
+using Clamber.Game.Ads;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Storage;
@@ -11,8 +12,8 @@ internal static class GameSetup
     public static Engine CreateEngine(PreferenceStore? preferences = null)
     {
         var engine = new Engine(preferences);
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        AdsStartup.Configure(engine);
+        AdsConfig ads = AdsStartup.Configure(engine);
+        GameScenes.RegisterAll(engine.Scenes.Registry, ads);
         return engine;
     }
 }

@@ -8,13 +8,13 @@ namespace Clamber.Desktop.Ads;
 internal static class AdsStartup
 {
     /// <summary>
-    /// Reads content/config/ads.json next to the game into <see cref="AdsSetup.Config"/> and gives
-    /// the engine's networks its simulation settings. A missing or bad file stops the run with a
-    /// message that names the file and the problem.
+    /// Reads content/config/ads.json next to the game, gives the engine's networks its simulation
+    /// settings and returns it for the scenes' ad managers. A missing or bad file stops the run
+    /// with a message that names the file and the problem.
     /// </summary>
-    public static void Configure(Engine engine) => Configure(engine, AdsConfigFile.ShippedPath);
+    public static AdsConfig Configure(Engine engine) => Configure(engine, AdsConfigFile.ShippedPath);
 
-    public static void Configure(Engine engine, string path)
+    public static AdsConfig Configure(Engine engine, string path)
     {
         AdsConfig config;
         try
@@ -26,7 +26,7 @@ internal static class AdsStartup
             throw new CommandException($"the ads settings are refused: {e.Message}");
         }
 
-        AdsSetup.Config = config;
         config.ConfigureNetworks(engine.Ads);
+        return config;
     }
 }

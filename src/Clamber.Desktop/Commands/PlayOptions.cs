@@ -25,18 +25,21 @@ internal static class PlayOptions
         var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Draw --frames frames, write the last one to this PNG and exit." };
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
+        var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
         root.Options.Add(scene);
         root.Options.Add(screenshot);
         root.Options.Add(frames);
         root.Options.Add(size);
+        root.Options.Add(debugView);
         root.SetAction(parse => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
             parse.GetValue(screenshot),
             parse.GetValue(frames),
-            parse.GetValue(size)));
+            parse.GetValue(size),
+            parse.GetValue(debugView)));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView)
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -63,12 +66,16 @@ internal static class PlayOptions
             return 3;
         }
 
+        var view = new HostView(scene, debugView);
         return screenshot is null
-            ? Play(engine, scene, new WindowOptions { Width = width, Height = height })
-            : Shoot(engine, scene, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
+            ? Play(engine, view, new WindowOptions { Width = width, Height = height })
+            : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
-    private static int Play(Engine engine, string scene, WindowOptions options)
+    /// <summary>What the window opens on.</summary>
+    private sealed record HostView(string Scene, bool DebugView);
+
+    private static int Play(Engine engine, HostView view, WindowOptions options)
     {
         using GameLogSinks logs = GameLogSinks.AttachForUser(engine.Log);
         engine.Preferences = PreferenceStore.Open(PreferenceStore.DefaultPath(), engine.Log);
@@ -80,18 +87,16 @@ internal static class PlayOptions
         }
 
         using GameHost host = GameHost.Open(engine, options, bindings);
-        AddAdLayer(host);
-        engine.Scenes.LoadNow(scene);
+        Prepare(host, view);
         host.Run();
         return 0;
     }
 
-    private static int Shoot(Engine engine, string scene, string path, int frames, WindowOptions options)
+    private static int Shoot(Engine engine, HostView view, string path, int frames, WindowOptions options)
     {
         engine.Log.LineWritten += line => Console.Error.WriteLine(line.Text);
         using GameHost host = GameHost.Open(engine, options);
-        AddAdLayer(host);
-        engine.Scenes.LoadNow(scene);
+        Prepare(host, view);
         for (int i = 1; i < frames; i++)
         {
             host.RunFrame(ScreenshotFrameSeconds);
@@ -107,6 +112,12 @@ internal static class PlayOptions
         return 0;
     }
 
-    /// <summary>Ads draw over everything and take the input while a full-screen one is up.</summary>
-    private static void AddAdLayer(GameHost host) => host.Layers.Add(new AdLayer(host.Engine.Ads, () => host.Font));
+    private static void Prepare(GameHost host, HostView view)
+    {
+        // Ads draw over everything and take the input while a full-screen one is up.
+        host.Layers.Add(new AdLayer(host.Engine.Ads, () => host.Font));
+        host.ShowDebugLines = view.DebugView;
+        host.ShowColliders = view.DebugView;
+        host.Engine.Scenes.LoadNow(view.Scene);
+    }
 }

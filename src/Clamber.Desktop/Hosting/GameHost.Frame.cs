@@ -65,17 +65,29 @@ internal sealed partial class GameHost
 
         float interpolation = _engine.Time.InterpolationFactor;
         _world.Draw(_contents, camera, interpolation, width, height);
+        ParticleDrawer.Draw(_contents.Particles, _world.View, interpolation);
+        DrawDebugViews();
+        WorldRenderer.EndView();
+    }
+
+    /// <summary>
+    /// F3 shows the lines the game drew this frame (probes, paths); F4 adds every collider as the
+    /// physics sees it, appended to the same list after the game's own lines.
+    /// </summary>
+    private void DrawDebugViews()
+    {
+        int gameLines = _engine.DebugLines.Lines.Count;
         if (ShowDebugLines)
         {
-            DebugDrawer.DrawLines(_engine.DebugLines);
+            // Probes mostly start inside the character, so they are drawn through everything.
+            DebugDrawer.DrawLines(_engine.DebugLines, 0, gameLines, throughGeometry: true);
         }
 
         if (ShowColliders)
         {
-            DebugDrawer.DrawColliders(_contents.Colliders, interpolation);
+            _engine.Physics.DrawColliders();
+            DebugDrawer.DrawLines(_engine.DebugLines, gameLines, _engine.DebugLines.Lines.Count, throughGeometry: false);
         }
-
-        WorldRenderer.EndView();
     }
 
     private void DrawLayers(int width, int height)

@@ -1,6 +1,5 @@
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
-using Clamber.Platform.Physics;
 using Clamber.Platform.Rendering;
 
 namespace Clamber.Desktop.Rendering;
@@ -13,15 +12,15 @@ internal sealed class SceneContents
 {
     public List<MeshRenderer> Meshes { get; } = new(256);
 
-    public List<Collider> Colliders { get; } = new(256);
-
     public List<AudioSource> AudioSources { get; } = new(32);
+
+    public List<ParticleRenderer> Particles { get; } = new(32);
 
     public void Gather(Engine engine)
     {
         Meshes.Clear();
-        Colliders.Clear();
         AudioSources.Clear();
+        Particles.Clear();
         IReadOnlyList<GameObject> objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -39,8 +38,8 @@ internal sealed class SceneContents
                     case MeshRenderer mesh:
                         Meshes.Add(mesh);
                         break;
-                    case Collider collider:
-                        Colliders.Add(collider);
+                    case ParticleRenderer particles:
+                        Particles.Add(particles);
                         break;
                     case AudioSource source:
                         AudioSources.Add(source);

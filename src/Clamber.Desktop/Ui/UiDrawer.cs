@@ -28,8 +28,10 @@ internal sealed class UiDrawer(GameFont font, TextureCache textures)
 
     public void Draw(UiScreen screen, UiInteraction interaction)
     {
-        foreach (UiNode node in screen.Nodes)
+        IReadOnlyList<UiNode> nodes = screen.Nodes;
+        for (int n = 0; n < nodes.Count; n++)
         {
+            UiNode node = nodes[n];
             IReadOnlyList<Component> components = node.Object.Components;
             for (int i = 0; i < components.Count; i++)
             {

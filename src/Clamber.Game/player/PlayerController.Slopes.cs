@@ -33,7 +33,7 @@ public sealed partial class PlayerController
     /// <summary>Ground under the probe origin flatter than this (degrees) needs no following for the capsule mover.</summary>
     private const float FollowedSlopeMinimum = 1f;
 
-    /// <summary>Steps 6 to 8 of the ground handling, after the velocity is built.</summary>
+    /// <summary>Slope sliding and the decay of a finished slide: after the velocity is built.</summary>
     private void SlopeStep(float dt)
     {
         ResetSlidingVectorAndLimitFall();
@@ -176,7 +176,7 @@ public sealed partial class PlayerController
         slideSpeed -= slideMovement.Y * dt * gravity;
     }
 
-    /// <summary>Step 9: a grounded character walking on sloped ground keeps to it instead of stepping off into the air.</summary>
+    /// <summary>A grounded character walking on sloped ground keeps to it instead of stepping off into the air.</summary>
     private void FollowGroundOnSlopes()
     {
         Rigidbody? body = Body;

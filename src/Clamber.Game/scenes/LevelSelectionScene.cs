@@ -27,7 +27,12 @@ public static class LevelSelectionScene
             MenuPalette.HeadingSize, MenuPalette.TextLight);
 
         var main = engine.CreateObject("Main").AddComponent(new Main());
-        BuildGrid(engine, canvas, main);
+        // Built before the buttons, so the frame of the chosen level is drawn behind its button.
+        GameObject frame = MenuWidgets.Panel(engine, "ChosenLevelFrame", canvas, MenuWidgets.Centre, Vector2.Zero, CellSize,
+            MenuPalette.Gold, MenuPalette.ButtonRadius + LevelGridMarker.MarginUnits);
+        frame.SetActive(false);
+        var marker = engine.CreateObject("LevelGridMarker").AddComponent(new LevelGridMarker { frame = frame });
+        BuildGrid(engine, canvas, main, marker);
 
         Button next = MenuWidgets.Button(engine, "NextButton", canvas, "Play", MenuWidgets.BottomRight, new Vector2(-170f, -70f),
             new Vector2(260f, 90f), MenuPalette.Primary);
@@ -42,8 +47,9 @@ public static class LevelSelectionScene
         back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), GameScenes.CarSelectionIndex);
     }
 
-    private static void BuildGrid(Engine engine, GameObject canvas, Main main)
+    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker)
     {
+        var all = new GameObject[ProgressKeys.LevelCount];
         var buttons = new GameObject[ProgressKeys.LevelCount - 1];
         var locks = new GameObject[ProgressKeys.LevelCount - 1];
         int rows = (ProgressKeys.LevelCount + Columns - 1) / Columns;
@@ -56,6 +62,8 @@ public static class LevelSelectionScene
             Button button = MenuWidgets.Button(engine, $"Level{level}", canvas, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 MenuWidgets.Centre, centre, CellSize, MenuPalette.Secondary, MenuPalette.HeadingSize);
             button.Bind(main, nameof(Main.SelectLevel), level);
+            button.Bind(marker, nameof(LevelGridMarker.Mark), level);
+            all[cell] = button.GameObject;
             if (level == 1)
             {
                 continue;
@@ -69,6 +77,7 @@ public static class LevelSelectionScene
 
         main.LevelButtons = buttons;
         main.LevelImages = locks;
+        marker.levelButtons = all;
     }
 
     /// <summary>A dark cover with a padlock over a locked level's button.</summary>
@@ -82,6 +91,8 @@ public static class LevelSelectionScene
             MenuPalette.Locked, 8f);
         MenuWidgets.Panel(engine, $"Lock{level}Body", cover, MenuWidgets.Centre, new Vector2(0f, 12f), new Vector2(48f, 36f),
             MenuPalette.Gold, 8f);
+        MenuWidgets.Panel(engine, $"Lock{level}Keyhole", cover, MenuWidgets.Centre, new Vector2(0f, 14f), new Vector2(8f, 14f),
+            MenuPalette.LockedDetail, 4f);
         return cover;
     }
 

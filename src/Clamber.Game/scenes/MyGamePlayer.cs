@@ -69,13 +69,7 @@ public static class MyGamePlayer
 
     private static PlayerController Character(Engine engine, GameObject root, string name, Vector3 position, GameObject camera, int colorSet)
     {
-        PlayerController controller = PlayerFactory.Create(engine, position, camera, new CharacterOptions { Name = name, Parent = root });
-        GameObject character = controller.GameObject;
-        // The rig is the visible body; the factory's capsule stays as the character's outline for tools.
-        character.GetComponent<MeshRenderer>()!.Enabled = false;
-        character.GetComponent<Animator>()!.Controller = CharacterAnimatorController.Shared;
-        character.AddComponent(new HumanoidRig { ColorSet = colorSet });
-        return controller;
+        return PlayerFactory.Create(engine, position, camera, new CharacterOptions { Name = name, Parent = root, ColorSet = colorSet });
     }
 
     /// <summary>A death sound, switched off until a death switches it on to play.</summary>

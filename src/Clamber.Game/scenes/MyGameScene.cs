@@ -1,4 +1,5 @@
 using Clamber.Game.Ads;
+using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Platform.Core;
 
@@ -13,7 +14,7 @@ public static class MyGameScene
 {
     public const string LevelRootPrefix = "LevelRoot";
 
-    public static void Build(Engine engine, AdsConfig ads)
+    public static GameHandler Build(Engine engine, AdsConfig ads)
     {
         // First, so that the manager is there when the screen's own start-up asks for an interstitial.
         AdsSetup.CreateManager(engine, ads);
@@ -24,6 +25,6 @@ public static class MyGameScene
         }
 
         engine.CreateObject("LevelLoad").AddComponent(new LevelLoad { LevelsArray = roots });
-        MyGamePanels.Build(engine);
+        return MyGamePanels.Build(engine);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Clamber.Game.Level;
 using Clamber.Platform.Core;
+using Clamber.Platform.Effects;
+using Clamber.Platform.Numerics;
 using Clamber.Platform.Rendering;
 
 namespace Clamber.Game.Scenes;
@@ -26,6 +28,28 @@ public static partial class SandboxScene
         Solid(engine, "Wall North", PrimitiveShape.Box, new Vector3(2f, 1.5f, 24f), new Vector3(10f, 3f, 0.5f), WallMaterial);
         Solid(engine, "Ledge", PrimitiveShape.Box, new Vector3(0f, LedgeHeightMetres / 2f, 14f), new Vector3(4f, LedgeHeightMetres, 2f), LedgeMaterial);
         MovingPlatform(engine);
+        Fountain(engine, new Vector3(-3f, 0f, 3f));
+    }
+
+    /// <summary>A spray of sparks that fade and shrink as they fall, started again whenever it dies out.</summary>
+    private static void Fountain(Engine engine, Vector3 position)
+    {
+        GameObject fountain = engine.CreateObject("Fountain");
+        fountain.Transform.Position = position;
+        fountain.AddComponent(new ParticleSystem
+        {
+            Count = 160,
+            EmissionSeconds = 2f,
+            LifetimeSeconds = 1.6f,
+            EmitterSize = new Vector3(0.2f, 0f, 0.2f),
+            VelocityMin = new Vector3(-0.8f, 4f, -0.8f),
+            VelocityMax = new Vector3(0.8f, 6f, 0.8f),
+            SizeMin = 0.08f,
+            SizeMax = 0.16f,
+            Colors = [new Color(0.3f, 0.7f, 1f), new Color(0.7f, 0.9f, 1f), new Color(1f, 0.85f, 0.3f)],
+        });
+        fountain.AddComponent(new ParticleRenderer { EndSizeFactor = 0.3f });
+        fountain.AddComponent<RepeatingEffect>();
     }
 
     /// <summary>A wedge whose slope rises away from the start at <paramref name="degrees"/>; its front edge sits at <paramref name="frontFoot"/>.</summary>

@@ -21,6 +21,8 @@ public static partial class SandboxScene
 
     public static readonly Vector3 PlayerSpawn = new(0f, 0f, 0f);
 
+    public const float PlayerYawDegrees = 60f;
+
     private static readonly Material FloorMaterial = new(new Color(0.45f, 0.6f, 0.4f), SurfacePattern.Grid);
     private static readonly Material RampMaterial = new(new Color(0.85f, 0.72f, 0.45f), SurfacePattern.Grid, 0.5f);
     private static readonly Material SteepMaterial = new(new Color(0.85f, 0.5f, 0.4f), SurfacePattern.Grid, 0.5f);
@@ -28,7 +30,6 @@ public static partial class SandboxScene
     private static readonly Material WallMaterial = new(new Color(0.7f, 0.7f, 0.75f), SurfacePattern.Grid);
     private static readonly Material LedgeMaterial = new(new Color(0.55f, 0.6f, 0.85f), SurfacePattern.Grid, 0.5f);
     private static readonly Material PlatformMaterial = new(new Color(0.95f, 0.8f, 0.25f), SurfacePattern.Checker, 0.5f);
-    private static readonly Material PlayerMaterial = new(new Color(0.9f, 0.5f, 0.2f));
 
     /// <summary>The unit wedge of <see cref="PrimitiveShape.Wedge"/> as hull points.</summary>
     private static readonly Vector3[] UnitWedge =
@@ -59,8 +60,11 @@ public static partial class SandboxScene
         camera.Transform.Position = PlayerSpawn + new Vector3(0f, 2f, -2.95f);
         camera.AddComponent<Camera>();
 
-        PlayerController player = PlayerFactory.Create(engine, PlayerSpawn, camera, new CharacterOptions { BodyColor = PlayerMaterial.Color });
+        PlayerController player = PlayerFactory.Create(engine, PlayerSpawn, camera);
         player.GameObject.Tag = "Player";
+        // Turned toward the east wall, so the probe ahead has something to hit.
+        player.Transform.Rotation = Rotations.FromEuler(0f, PlayerYawDegrees, 0f);
+        player.GameObject.AddComponent(new GroundProbe { LengthMetres = 14f });
         camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
         return player;
     }

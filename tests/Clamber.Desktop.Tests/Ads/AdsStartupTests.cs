@@ -15,12 +15,12 @@ public sealed class AdsStartupTests : IDisposable
     {
         var engine = new Engine();
 
-        AdsStartup.Configure(engine);
+        Game.Ads.AdsConfig config = AdsStartup.Configure(engine);
 
         // The shipped file sets a small network error rate, where the settings' default has none.
         Assert.Equal(0.02, engine.Ads.Kelvo.Settings.ErrorRate);
         Assert.Equal(0.02, engine.Ads.Orbex.Settings.ErrorRate);
-        Assert.True(Game.Ads.AdsSetup.Config.KelvoTestAds);
+        Assert.True(config.KelvoTestAds);
     }
 
     [Fact]

@@ -35,6 +35,25 @@ public class SlopeTests
     [Theory]
     [InlineData(CharacterBody.CapsuleMover)]
     [InlineData(CharacterBody.Rigidbody)]
+    public void A_wider_touch_volume_does_not_move_the_probe_origin_off_the_feet(CharacterBody body)
+    {
+        // Companions carry a trigger capsule a little larger than their body.
+        PlayerWorld world = PlayerWorld.OnFloor(body, p => p.GameObject.AddComponent(new Clamber.Platform.Physics.CapsuleCollider
+        {
+            IsTrigger = true,
+            Radius = 0.55f,
+            Height = 2.1f,
+            Center = new Vector3(0f, 0.9f, 0f),
+        }));
+
+        Assert.Equal(world.Position.Y + 0.1f, world.Field<Vector3>("pos").Y, 0.01f);
+        Assert.True(world.Field<bool>("angHit"));
+        Assert.True(world.Grounded);
+    }
+
+    [Theory]
+    [InlineData(CharacterBody.CapsuleMover)]
+    [InlineData(CharacterBody.Rigidbody)]
     public void A_forty_degree_slope_slides_the_character_down(CharacterBody body)
     {
         PlayerWorld world = OnRamp(40f, Vector3.UnitZ, body);
