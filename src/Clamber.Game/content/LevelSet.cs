@@ -18,6 +18,9 @@ public sealed class LevelSet
 
     private static readonly Lazy<LevelSet> ShippedSet = new(() => FromFolder(GameContent.LevelsFolder));
 
+    /// <summary>No level files: every level is the stand-in course.</summary>
+    public static LevelSet None { get; } = new(new LevelDefinition?[ProgressKeys.LevelCount]);
+
     public int Count => _levels.Length;
 
     /// <summary>Reads levelNN.json for every level number there is a file for.</summary>

@@ -17,10 +17,6 @@ public sealed partial class ScriptedInputSource
     {
         _steered = FindActive(segment.ObjectName);
         _jumpsDone = 0;
-        if (_steered is null)
-        {
-            engine.Log.Write($"Input script: no active object named '{segment.ObjectName}' to steer.");
-        }
     }
 
     private void PlaySteer(SteerSegment segment, InputLayer input)
@@ -36,6 +32,8 @@ public sealed partial class ScriptedInputSource
             _jumpsDone++;
         }
 
+        // The object may only wake after the script has begun (a level activates in its first frame).
+        _steered ??= FindActive(segment.ObjectName);
         if (_steered is null)
         {
             return;
@@ -80,7 +78,16 @@ public sealed partial class ScriptedInputSource
 
     private void ReportSteeringTimeOut(ScriptSegment segment)
     {
-        if (segment is SteerSegment steer && _steered is not null && !HasArrived(steer))
+        if (segment is not SteerSegment steer)
+        {
+            return;
+        }
+
+        if (_steered is null)
+        {
+            engine.Log.Write($"Input script: no active object named '{steer.ObjectName}' to steer.");
+        }
+        else if (!HasArrived(steer))
         {
             engine.Log.Write($"Input script: '{steer.ObjectName}' did not reach {Describe(steer.Target)} in time.");
         }
