@@ -1,4 +1,5 @@
 using Clamber.Game.Ads;
+using Clamber.Game.Content;
 using Clamber.Game.Menus;
 using Clamber.Platform.Scenes;
 
@@ -22,14 +23,19 @@ public static class GameScenes
     /// <summary>Scenes outside the build order (tools and test courses) use indices from here on.</summary>
     public const int FirstToolIndex = 100;
 
-    /// <summary>Registers every scene; the level grid and the game scene carry an ad manager set up from <paramref name="ads"/> (test ads when omitted).</summary>
-    public static void RegisterAll(SceneRegistry registry, AdsConfig? ads = null)
+    /// <summary>
+    /// Registers every scene; the level grid and the game scene carry an ad manager set up from
+    /// <paramref name="ads"/> (test ads when omitted), and the game scene builds the levels of
+    /// <paramref name="levels"/> (the shipped ones when omitted).
+    /// </summary>
+    public static void RegisterAll(SceneRegistry registry, AdsConfig? ads = null, LevelSet? levels = null)
     {
         AdsConfig adsConfig = ads ?? AdsConfig.TestAds;
+        LevelSet levelSet = levels ?? LevelSet.Shipped;
         registry.Register(MainMenu, MainMenuIndex, MainMenuScene.Build);
         registry.Register(CarSelection, CarSelectionIndex, CarSelectionScene.Build);
         registry.Register(LevelSelection, LevelSelectionIndex, engine => LevelSelectionScene.Build(engine, adsConfig));
-        registry.Register(MyGame, MyGameIndex, engine => MyGameScene.Build(engine, adsConfig));
+        registry.Register(MyGame, MyGameIndex, engine => MyGameScene.Build(engine, adsConfig, levelSet));
         MyGamePreviewScene.RegisterAll(registry, FirstToolIndex + 20, adsConfig);
         registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
         registry.Register(LocomotionCourse, FirstToolIndex + 2, LocomotionCourseScene.Build);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Level;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
