@@ -11,7 +11,7 @@ namespace Clamber.Desktop.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>Texels per side of the map.</summary>
-    public const int Resolution = 2048;
+    public const int Resolution = 1024;
 
     /// <summary>Half the side of the square the map covers, in metres.</summary>
     public const float HalfExtentMetres = 30f;

@@ -25,9 +25,6 @@ public sealed partial class GameHandler : Component
     public float TotalTime;
     public float CurrentTime;
 
-    public const string MainMenuScene = "MainMenu";
-    public const string LevelSelectionScene = "LevelSelection";
-
     protected override void OnStart()
     {
         instance = this;

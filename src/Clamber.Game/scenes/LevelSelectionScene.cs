@@ -99,8 +99,10 @@ public static class LevelSelectionScene
     private static GameObject BuildLoadingPanel(Engine engine, GameObject canvas)
     {
         GameObject panel = MenuWidgets.Cover(engine, "LoadingPanel", canvas, MenuPalette.Backdrop);
-        MenuWidgets.Label(engine, "LoadingPanelText", panel, "Get ready…", MenuWidgets.Centre, Vector2.Zero, new Vector2(800f, 100f),
+        MenuWidgets.Label(engine, "LoadingPanelText", panel, "Get ready…", MenuWidgets.Centre, new Vector2(0f, -30f), new Vector2(800f, 100f),
             MenuPalette.HeadingSize, MenuPalette.Primary);
+        MenuWidgets.Label(engine, "LoadingPanelTip", panel, "Hop the spikes, wake your friends, reach the flag.", MenuWidgets.Centre,
+            new Vector2(0f, 50f), new Vector2(1000f, 60f), MenuPalette.BodySize, MenuPalette.TextMuted);
         panel.SetActive(false);
         return panel;
     }

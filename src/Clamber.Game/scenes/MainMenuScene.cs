@@ -12,8 +12,6 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string MusicClip = AudioClips.BackgroundTune;
-
     private static readonly Vector2 WideButton = new(420f, 96f);
     private static readonly Vector2 SwitchButton = new(260f, 72f);
     private static readonly Vector2 LinkButton = new(240f, 64f);
@@ -45,7 +43,7 @@ public static class MainMenuScene
     {
         GameObject music = engine.CreateObject("Sound");
         music.AddComponent<Sound>();
-        music.AddComponent(new AudioSource { Clip = MusicClip, Loop = true, Volume = 0.5f });
+        music.AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true, Volume = 0.5f });
     }
 
     private static void BuildSwitches(Engine engine, GameObject canvas, mainMenuManager menu)

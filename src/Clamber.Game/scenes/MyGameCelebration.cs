@@ -14,8 +14,6 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MyGameCelebration
 {
-    public const string FanfareClip = AudioClips.WinFanfare;
-
     private const int ConfettiPieces = 260;
 
     public static GameObject Build(Engine engine, GameObject root, GameObject player)
@@ -27,7 +25,7 @@ public static class MyGameCelebration
             MenuPalette.Panel);
         MenuWidgets.Label(engine, "BannerText", banner, "You made it!", MenuWidgets.Centre, Vector2.Zero, new Vector2(680f, 100f),
             MenuPalette.TitleSize * 0.7f, MenuPalette.Gold);
-        celebration.AddComponent(new AudioSource { Clip = FanfareClip });
+        celebration.AddComponent(new AudioSource { Clip = AudioClips.WinFanfare });
         BuildConfetti(engine, celebration);
         celebration.SetActive(false);
         return celebration;

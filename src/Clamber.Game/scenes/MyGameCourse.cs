@@ -22,10 +22,6 @@ public static class MyGameCourse
     private static readonly Material Ground = new(Color.FromBytes(120, 170, 110), SurfacePattern.Grid);
     private static readonly Material Stone = new(Color.FromBytes(170, 168, 160), SurfacePattern.Checker);
     private static readonly Material Spikes = new(Color.FromBytes(220, 60, 60));
-    private static readonly Material FinishGlow = new(Color.FromBytes(255, 214, 70));
-    private static readonly Material FlagCloth = new(Color.FromBytes(255, 210, 60));
-    private static readonly Material Pole = new(Color.FromBytes(230, 230, 235));
-    private static readonly Material HintMarker = new(Color.FromBytes(255, 236, 120));
 
     /// <summary>Colour set of the course's companion: not the player's first set, so the two tell apart.</summary>
     private const int CompanionColorSet = 3;
@@ -36,24 +32,13 @@ public static class MyGameCourse
         root.SetActive(false);
         BuildPlatforms(engine, root);
         BuildHazards(engine, root);
-        GameObject camera = BuildCamera(engine, root);
+        GameObject camera = LevelParts.Camera(engine, root, Vector3.Zero, 0f);
         GameObject player = MyGamePlayer.Build(engine, root, Vector3.Zero, camera);
         camera.GetComponent<CameraController>()!.player = player.Transform;
-        BuildFinish(engine, root, MyGameCelebration.Build(engine, root, player), player);
+        LevelParts.Finish(engine, root, new Vector3(0f, 2f, 25.5f), new Vector3(4f, 3f, 2f), MyGameCelebration.Build(engine, root, player), player);
         MyGamePlayer.BuildCompanion(engine, root, new Vector3(-0.7f, 0f, 9.5f), camera, CompanionColorSet);
-        BuildHint(engine, root);
+        LevelParts.Hint(engine, root, new Vector3(-1.6f, 1.2f, 4f), "");
         return root;
-    }
-
-    /// <summary>Each level brings its own follow camera, so it wakes with the level and follows that level's player.</summary>
-    private static GameObject BuildCamera(Engine engine, GameObject root)
-    {
-        GameObject camera = engine.CreateObject("Main Camera", root);
-        camera.Transform.Position = new Vector3(0f, 3f, -4f);
-        camera.Transform.LookAt(new Vector3(0f, 1.5f, 2f));
-        camera.AddComponent(new Camera());
-        camera.AddComponent(new CameraController { barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
-        return camera;
     }
 
     private static void BuildPlatforms(Engine engine, GameObject root)
@@ -94,27 +79,6 @@ public static class MyGameCourse
         }
     }
 
-    private static void BuildFinish(Engine engine, GameObject root, GameObject celebration, GameObject player)
-    {
-        GameObject finish = engine.CreateObject("Finish", root);
-        finish.Tag = TriggerNames.Complete;
-        finish.Transform.Position = new Vector3(0f, 2f, 25.5f);
-        finish.Transform.LocalScale = new Vector3(4f, 3f, 2f);
-        finish.AddComponent(new BoxCollider { IsTrigger = true });
-        // A glowing pad marks the finish; the volume above it stays invisible so it hides nothing.
-        Decoration(engine, root, "FinishPad", PrimitiveShape.Box, new Vector3(0f, 0.52f, 25.5f), new Vector3(4f, 0.04f, 2f), FinishGlow);
-        finish.AddComponent(new LevelComplete { lvlcmpltAnimation = celebration, mainplayer = player });
-
-        Decoration(engine, root, "FlagPole", PrimitiveShape.Cylinder, new Vector3(2.4f, 2f, 26.5f), new Vector3(0.12f, 1.5f, 0.12f), Pole);
-        Decoration(engine, root, "Flag", PrimitiveShape.Box, new Vector3(1.8f, 3.1f, 26.5f), new Vector3(1.1f, 0.7f, 0.05f), FlagCloth);
-    }
-
-    private static void BuildHint(Engine engine, GameObject root)
-    {
-        GameObject hint = Decoration(engine, root, "Hint", PrimitiveShape.Sphere, new Vector3(-1.6f, 1.2f, 4f), new Vector3(0.45f), HintMarker);
-        hint.AddComponent<Hand>();
-    }
-
     private static GameObject Block(Engine engine, GameObject root, string name, Vector3 position, Vector3 size, Material material)
     {
         GameObject block = engine.CreateObject(name, root);
@@ -123,15 +87,5 @@ public static class MyGameCourse
         block.AddComponent(new BoxCollider());
         block.AddComponent(new MeshRenderer { Material = material });
         return block;
-    }
-
-    private static GameObject Decoration(Engine engine, GameObject root, string name, PrimitiveShape shape, Vector3 position, Vector3 scale,
-        Material material)
-    {
-        GameObject o = engine.CreateObject(name, root);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = scale;
-        o.AddComponent(new MeshRenderer { Shape = shape, Material = material });
-        return o;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Ads;
+using Clamber.Game.Content;
 using Clamber.Game.Level;
 using Clamber.Platform.Core;
 using Clamber.Platform.Scenes;
@@ -32,7 +33,8 @@ public static class MyGamePreviewScene
 
     private static GameHandler Build(Engine engine, AdsConfig ads, Vector3 playerAt)
     {
-        GameHandler handler = MyGameScene.Build(engine, ads);
+        // The previews pose the stand-in course, whose places they know.
+        GameHandler handler = MyGameScene.Build(engine, ads, LevelSet.None);
         GameObject level = engine.Find(MyGameScene.LevelRootPrefix + "1")!;
         level.SetActive(true);
         foreach (Transform child in level.Transform.Children)

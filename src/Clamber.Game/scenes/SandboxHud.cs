@@ -16,6 +16,9 @@ public sealed class SandboxHud : Component
     public const float MinSpeedMetresPerSecond = 2f;
     public const float MaxSpeedMetresPerSecond = 10f;
 
+    /// <summary>Below this height the character has walked off the floor's edge and is put back at the start.</summary>
+    public const float FallLimitMetres = -10f;
+
     private float _shownSpeed = float.NaN;
 
     public PlayerController? Player { get; set; }
@@ -47,6 +50,11 @@ public sealed class SandboxHud : Component
         if (Player is null || SpeedSlider is null)
         {
             return;
+        }
+
+        if (Player.Transform.Position.Y < FallLimitMetres)
+        {
+            ResetPlayer();
         }
 
         float speed = MinSpeedMetresPerSecond + (MaxSpeedMetresPerSecond - MinSpeedMetresPerSecond) * SpeedSlider.Value;
