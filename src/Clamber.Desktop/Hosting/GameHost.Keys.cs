@@ -35,7 +35,7 @@ internal sealed partial class GameHost
         }
     }
 
-    /// <summary>Keeps the game's focus flag current; keys held when focus goes would otherwise stay held.</summary>
+    /// <summary>Keeps the game's focus flag current; keys and on-screen controls held when focus goes would otherwise stay held.</summary>
     private void TrackFocus()
     {
         bool focused = Raylib.IsWindowFocused();
@@ -43,6 +43,7 @@ internal sealed partial class GameHost
         if (_hadFocus && !focused)
         {
             _engine.Input.Reset();
+            _interaction.ReleaseAll();
         }
 
         _hadFocus = focused;
