@@ -1,16 +1,21 @@
+using Clamber.Desktop.Ads;
+using Clamber.Game.Ads;
+using Clamber.Game.Content;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Storage;
 
 namespace Clamber.Desktop;
 
-/// <summary>Builds an engine with every scene of the game registered.</summary>
+/// <summary>Builds an engine with every scene of the game registered and the ad networks set up.</summary>
 internal static class GameSetup
 {
-    public static Engine CreateEngine(PreferenceStore? preferences = null)
+    /// <summary>An engine for the game; <paramref name="levels"/> replaces the shipped levels (a level file played alone).</summary>
+    public static Engine CreateEngine(PreferenceStore? preferences = null, LevelSet? levels = null)
     {
         var engine = new Engine(preferences);
-        GameScenes.RegisterAll(engine.Scenes.Registry);
+        AdsConfig ads = AdsStartup.Configure(engine);
+        GameScenes.RegisterAll(engine.Scenes.Registry, ads, levels);
         return engine;
     }
 }

@@ -15,6 +15,7 @@ internal sealed partial class AdLayer
     private static void DrawArt(HouseAd house, Rectangle area, float climb, float seconds)
     {
         DrawSky(house, area);
+        DrawSun(area);
         float groundTop = area.Y + area.Height * 0.8f;
         Raylib.DrawRectangleRec(new Rectangle(area.X, groundTop, area.Width, area.Y + area.Height - groundTop), house.Ground);
         Rectangle tower = DrawTower(house, area, groundTop);
@@ -25,6 +26,10 @@ internal sealed partial class AdLayer
     {
         Color top = Darken(house.Sky, 0.75f);
         Raylib.DrawRectangleGradientV((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, top, house.Sky);
+    }
+
+    private static void DrawSun(Rectangle area)
+    {
         float r = area.Height * 0.09f;
         // High in the gap between the copy on the left and the tower on the right.
         Raylib.DrawCircleV(new Vector2(area.X + area.Width * 0.53f, area.Y + area.Height * 0.17f), r, new Color(255, 240, 200, 160));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Clamber.Platform.Ads;
 using Raylib_cs;
@@ -18,7 +17,7 @@ internal sealed partial class AdLayer
         DrawMiniTower(house, r);
         float line = r.Height * 0.3f;
         var at = new Vector2(r.X + r.Height * 0.95f, r.Y + r.Height * 0.12f);
-        Text($"Clamber — Level {house.Level.ToString(CultureInfo.InvariantCulture)}", at, line, Ink, shadow: true);
+        Text(house.Heading, at, line, Ink, shadow: true);
         Text(house.Name, at + new Vector2(0f, line * 1.15f), line * 1.2f, Ink, shadow: true);
         var badge = new Rectangle(r.X + r.Width - line * 1.6f, r.Y + 2f, line * 1.5f, line);
         Raylib.DrawRectangleRec(badge, banner.IsTest ? TestFace : BadgeFace);

@@ -8,6 +8,15 @@ namespace Clamber.Desktop.Ads;
 internal sealed partial class AdLayer
 {
     private const string PlayNow = "Play now";
+    private const string SkipNow = "Skip ad  >>";
+
+    private readonly LastText _countdown = new(static s => s.ToString(CultureInfo.InvariantCulture));
+    private readonly LastText _skipIn = new(static s => $"Skip in {s.ToString(CultureInfo.InvariantCulture)}");
+
+    /// <summary>"elapsed / length", keyed by elapsed seconds × <see cref="ClockKeyBase"/> + length seconds (videos are shorter than that).</summary>
+    private readonly LastText _clock = new(static key => $"{Clock(key / ClockKeyBase)} / {Clock(key % ClockKeyBase)}");
+
+    private const int ClockKeyBase = 1000;
 
     /// <summary>The title, the tagline and the call to play, on the card's left.</summary>
     private void DrawCopy(HouseAd house, Rectangle card)
@@ -15,7 +24,7 @@ internal sealed partial class AdLayer
         float title = card.Height * TitleShare;
         float tagline = card.Height * TaglineShare;
         var at = new Vector2(card.X + card.Width * 0.05f, card.Y + card.Height * 0.2f);
-        Text($"Clamber — Level {house.Level.ToString(CultureInfo.InvariantCulture)}", at, title, Ink, shadow: true);
+        Text(house.Heading, at, title, Ink, shadow: true);
         Text(house.Name, at + new Vector2(0f, title * 1.15f), title * 1.3f, Ink, shadow: true);
         Text(house.Tagline, at + new Vector2(0f, title * 2.8f), tagline, Ink, shadow: true);
 
@@ -52,8 +61,7 @@ internal sealed partial class AdLayer
         }
         else
         {
-            string seconds = MathF.Ceiling(ad.SecondsUntilClose).ToString(CultureInfo.InvariantCulture);
-            TextIn(close, seconds, close.Height * 0.55f, Ink);
+            TextIn(close, _countdown.For((int)MathF.Ceiling(ad.SecondsUntilClose)), close.Height * 0.55f, Ink);
             float share = ad.CloseDelaySeconds > 0f ? ad.SecondsUntilClose / ad.CloseDelaySeconds : 0f;
             Raylib.DrawRing(centre, close.Width / 2f - 3f, close.Width / 2f, -90f, -90f + 360f * share, 32, BarFill);
         }
@@ -70,7 +78,7 @@ internal sealed partial class AdLayer
         Raylib.DrawRectangleRec(bar, BarTrack);
         Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width * ad.Progress, bar.Height), BarFill);
         float timeSize = card.Height * TaglineShare * 0.8f;
-        string time = $"{Clock(ad.ElapsedSeconds)} / {Clock(ad.DurationSeconds)}";
+        string time = _clock.For(((int)ad.ElapsedSeconds * ClockKeyBase) + Math.Min((int)ad.DurationSeconds, ClockKeyBase - 1));
         Text(time, new Vector2(bar.X + timeSize * 0.6f, bar.Y - timeSize * 1.5f), timeSize, Ink, shadow: true);
 
         if (ad.PlayedThrough)
@@ -85,9 +93,7 @@ internal sealed partial class AdLayer
 
         Rectangle skip = layout.SkipButton();
         Pill(skip, ButtonFace, ButtonEdge);
-        string label = ad.CanSkip
-            ? "Skip ad  >>"
-            : $"Skip in {MathF.Ceiling(ad.SkipDelaySeconds - ad.ElapsedSeconds).ToString(CultureInfo.InvariantCulture)}";
+        string label = ad.CanSkip ? SkipNow : _skipIn.For((int)MathF.Ceiling(ad.SkipDelaySeconds - ad.ElapsedSeconds));
         TextIn(skip, label, skip.Height * 0.45f, ad.CanSkip ? Ink : new Color(200, 200, 200, 255));
     }
 
@@ -97,9 +103,8 @@ internal sealed partial class AdLayer
         Raylib.DrawLineEx(centre + new Vector2(-half, half), centre + new Vector2(half, -half), 3f, Ink);
     }
 
-    private static string Clock(float seconds)
+    private static string Clock(int whole)
     {
-        int whole = (int)MathF.Floor(seconds);
         return $"{(whole / 60).ToString(CultureInfo.InvariantCulture)}:{(whole % 60).ToString("00", CultureInfo.InvariantCulture)}";
     }
 }

@@ -11,21 +11,34 @@ namespace Clamber.Desktop.Ads;
 /// </summary>
 internal sealed partial class AdLayer(AdNetworks ads, Func<Font> font) : IHostLayer
 {
-    public bool CapturesInput => ads.Showing is not null;
+    private bool _adWasUp;
+
+    /// <summary>
+    /// While a full-screen ad is up, and for the rest of the frame in which it went down, so the
+    /// click or key that closed it does not reach the game's buttons too.
+    /// </summary>
+    public bool CapturesInput => _adWasUp || ads.Showing is not null;
 
     public void Update(float unscaledDeltaSeconds)
     {
-        ShownAd? ad = ads.Showing;
-        if (ad is null)
-        {
-            return;
-        }
-
         Vector2? click = Raylib.IsMouseButtonPressed(MouseButton.Left) ? Raylib.GetMousePosition() : null;
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace);
-        AdLayout layout = LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        AdControls.Apply(ad, AdControls.Decide(ad, layout, click, enter, escape));
+        // A pad's confirm and back buttons count as Enter and Esc.
+        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
+            || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
+        bool escape = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)
+            || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
+        HandleInput(LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), click, enter, escape);
+    }
+
+    /// <summary>This frame's click and keys, given to the full-screen ad if one is up.</summary>
+    internal void HandleInput(AdLayout layout, Vector2? click, bool enter, bool escape)
+    {
+        ShownAd? ad = ads.Showing;
+        _adWasUp = ad is not null;
+        if (ad is not null)
+        {
+            AdControls.Apply(ad, AdControls.Decide(ad, layout, click, enter, escape));
+        }
     }
 
     public void Draw(int screenWidth, int screenHeight)

@@ -3,9 +3,12 @@ using Raylib_cs;
 namespace Clamber.Desktop.Ads;
 
 /// <summary>One of our own ads: a level of the game, its title and the colours its art is drawn in.</summary>
-internal readonly record struct HouseAd(int Level, string Name, string Tagline, Color Sky, Color Ground, Color Accent)
+internal sealed record HouseAd(int Level, string Name, string Tagline, Color Sky, Color Ground, Color Accent)
 {
-    public string Title => $"Clamber — Level {Level}: {Name}";
+    /// <summary>The first line of its copy, made once: ads are drawn every frame.</summary>
+    public string Heading { get; } = $"Clamber — Level {Level.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+
+    public string Title => $"{Heading}: {Name}";
 }
 
 /// <summary>

@@ -11,8 +11,10 @@ using Clamber.Platform.Storage;
 namespace Clamber.Desktop.Commands;
 
 /// <summary>
-/// `clamber [--scene NAME]` opens the game in a window, on the main menu unless a scene is named; `clamber --screenshot FILE --frames N
-/// [--scene NAME] [--size WxH]` draws N frames at a fixed 60 Hz and writes the last one as a PNG.
+/// `clamber [--scene NAME]` opens the game in a window, on the main menu unless a scene is named;
+/// `clamber --level N|FILE` opens the game scene on one level (a level file played on its own);
+/// `clamber --screenshot FILE --frames N [--scene NAME] [--size WxH]` draws N frames at a fixed
+/// 60 Hz and writes the last one as a PNG.
 /// </summary>
 internal static class PlayOptions
 {
@@ -26,20 +28,24 @@ internal static class PlayOptions
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
         var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
+        Option<string?> level = LevelChoice.CreateOption();
+        level.Description += " Progress made there stays out of the saved game.";
         root.Options.Add(scene);
         root.Options.Add(screenshot);
         root.Options.Add(frames);
         root.Options.Add(size);
         root.Options.Add(debugView);
+        root.Options.Add(level);
         root.SetAction(parse => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
             parse.GetValue(screenshot),
             parse.GetValue(frames),
             parse.GetValue(size),
-            parse.GetValue(debugView)));
+            parse.GetValue(debugView),
+            parse.GetValue(level)));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption)
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -53,7 +59,24 @@ internal static class PlayOptions
             return 2;
         }
 
-        Engine engine = GameSetup.CreateEngine();
+        LevelChoice? level;
+        try
+        {
+            level = levelOption is null ? null : LevelChoice.Parse(levelOption);
+        }
+        catch (CommandException e)
+        {
+            Console.Error.WriteLine($"clamber: {e.Message}.");
+            return e.ExitCode;
+        }
+
+        Engine engine = GameSetup.CreateEngine(levels: level?.Levels);
+        if (level is not null)
+        {
+            level.Select(engine);
+            scene = GameScenes.MyGame;
+        }
+
         if (engine.Scenes.Registry.Find(scene) is null)
         {
             Console.Error.WriteLine($"clamber: no scene is named '{scene}'. Known: {string.Join(", ", engine.Scenes.Registry.All.Select(s => s.Name))}.");
@@ -66,19 +89,24 @@ internal static class PlayOptions
             return 3;
         }
 
-        var view = new HostView(scene, debugView);
+        var view = new HostView(scene, debugView, KeepsProgress: level is null);
         return screenshot is null
             ? Play(engine, view, new WindowOptions { Width = width, Height = height })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on.</summary>
-    private sealed record HostView(string Scene, bool DebugView);
+    /// <summary>What the window opens on; a single level keeps its progress in memory, apart from the saved game.</summary>
+    private sealed record HostView(string Scene, bool DebugView, bool KeepsProgress);
 
     private static int Play(Engine engine, HostView view, WindowOptions options)
     {
         using GameLogSinks logs = GameLogSinks.AttachForUser(engine.Log);
-        engine.Preferences = PreferenceStore.Open(PreferenceStore.DefaultPath(), engine.Log);
+        if (view.KeepsProgress)
+        {
+            engine.Preferences = PreferenceStore.Open(PreferenceStore.DefaultPath(), engine.Log);
+        }
+
         engine.Application.LinkOpener = new BrowserLinkOpener(engine.Log);
         ControlBindings bindings = ControlsFile.Load(ControlsFile.DefaultPath(), out string? controlsError);
         if (controlsError is not null)

@@ -8,10 +8,13 @@ internal static class PrefsOption
 {
     public const string EnvironmentVariable = "CLAMBER_PREFS";
 
-    public static Option<string?> Create() => new("--prefs")
+    /// <summary>What the game uses when neither the option nor the environment names a file.</summary>
+    public const string PlayersFile = "the player's own file ($XDG_DATA_HOME/clamber/prefs.json, else ~/.local/share/clamber/prefs.json)";
+
+    /// <param name="withoutOne">What the verb uses when neither the option nor the environment names a file.</param>
+    public static Option<string?> Create(string withoutOne = PlayersFile) => new("--prefs")
     {
-        Description = $"The preference file to use instead of ${EnvironmentVariable} or the default " +
-                      "($XDG_DATA_HOME/clamber/prefs.json, else ~/.local/share/clamber/prefs.json).",
+        Description = $"The preference file to use; else ${EnvironmentVariable}; else {withoutOne}.",
         HelpName = "FILE",
     };
 

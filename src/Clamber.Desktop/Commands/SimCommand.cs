@@ -51,7 +51,8 @@ internal static class SimCommand
 
         public Option<string[]> Track { get; } = new("--track")
         {
-            Description = "Objects whose position, rotation and active flag go into the trace, by name (comma-separated or repeated).",
+            Description = "Objects whose position, rotation and active flag go into the trace, by name (comma-separated or repeated); " +
+                          "each must exist once the scene is built, and after it is destroyed the next object of that name is followed.",
             HelpName = "NAME,...",
             AllowMultipleArgumentsPerToken = false,
         };
@@ -59,12 +60,20 @@ internal static class SimCommand
         public Option<string[]> Watch { get; } = new("--watch")
         {
             Description = "Values that go into the trace, as Object.Component.field, private and nested fields included " +
-                          "(e.g. Player.PlayerController.movement.forwardSpeed; comma-separated or repeated).",
+                          "(e.g. Player.PlayerController.movement.forwardSpeed; comma-separated or repeated). Vectors are written as arrays, " +
+                          "lists as arrays of their items, other objects as their text.",
             HelpName = "PATH,...",
             AllowMultipleArgumentsPerToken = false,
         };
 
-        public Option<string?> Prefs { get; } = PrefsOption.Create();
+        public Option<string?> Prefs { get; } = PrefsOption.Create("preferences kept in memory for the run, starting empty");
+
+        public Option<string?> Level { get; } = LevelChoice.CreateOption();
+
+        public Option<bool> Route { get; } = new("--route")
+        {
+            Description = "With --level N: play the level's own route, the input script that wins it. The summary says whether the level was won or failed and when.",
+        };
     }
 
     public static Command Create()
@@ -72,10 +81,11 @@ internal static class SimCommand
         var o = new SimOptions();
         var command = new Command(Verb,
             "Run a scene headless at a fixed frame time with a scripted input. Prints each log line as " +
-            "'frame N: text' and ends with one JSON summary line (frames, fixedSteps, scene, gameTime). " +
+            "'frame N: text' and ends with one JSON summary line (frames, fixedSteps, scene, gameTime; with --level also " +
+            "level, outcome and outcomeTime). With --level the game scene plays that level, and the run ends once it is won or failed. " +
             "Preferences stay in memory unless --prefs or $CLAMBER_PREFS names a file.")
         {
-            o.Scene, o.Frames, o.Seconds, o.FrameTime, o.Input, o.Trace, o.Track, o.Watch, o.Prefs,
+            o.Scene, o.Frames, o.Seconds, o.FrameTime, o.Input, o.Trace, o.Track, o.Watch, o.Prefs, o.Level, o.Route,
         };
         command.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, Verb, () =>
         {
@@ -98,6 +108,9 @@ internal static class SimCommand
             Track = SplitList(parse.GetValue(o.Track)),
             Watch = SplitList(parse.GetValue(o.Watch)),
             PrefsPath = PrefsOption.Chosen(parse, o.Prefs),
+            Level = parse.GetValue(o.Level),
+            Route = parse.GetValue(o.Route),
+            SceneGiven = parse.GetResult(o.Scene) is { Implicit: false },
         };
         Check(settings);
         return settings;
@@ -123,6 +136,21 @@ internal static class SimCommand
         if (!(s.FrameTimeSeconds > 0f && s.FrameTimeSeconds <= Clamber.Platform.Input.Scripts.InputScriptReader.MaxFrameTimeSeconds))
         {
             throw new CommandException($"--dt {s.FrameTimeSeconds.ToString(CultureInfo.InvariantCulture)} is not a frame time (more than 0, at most 1 s)");
+        }
+
+        if (s.Route && s.Level is null)
+        {
+            throw new CommandException("--route plays a level's route: give --level N too");
+        }
+
+        if (s.Route && s.InputPath is not null)
+        {
+            throw new CommandException("give --route or --input, not both");
+        }
+
+        if (s.Level is not null && s.SceneGiven)
+        {
+            throw new CommandException("--level plays in the game scene: leave out --scene");
         }
 
         if (s.TracePath is null && (s.Track.Count > 0 || s.Watch.Count > 0))

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -7,7 +8,10 @@ namespace Clamber.Desktop.Commands;
 /// <summary>How values appear in the trace: numbers, booleans and strings as themselves, vectors as arrays.</summary>
 internal static class SimJsonValues
 {
-    public static void Write(Utf8JsonWriter json, object? value)
+    /// <summary>Lists inside lists are followed this deep; deeper ones are written as their text.</summary>
+    private const int MaxNestingDepth = 4;
+
+    public static void Write(Utf8JsonWriter json, object? value, int depth = 0)
     {
         switch (value)
         {
@@ -40,6 +44,15 @@ internal static class SimJsonValues
                 break;
             case Quaternion q:
                 WriteArray(json, q.X, q.Y, q.Z, q.W);
+                break;
+            case IEnumerable items when depth < MaxNestingDepth:
+                json.WriteStartArray();
+                foreach (object? item in items)
+                {
+                    Write(json, item, depth + 1);
+                }
+
+                json.WriteEndArray();
                 break;
             default:
                 json.WriteStringValue(value.ToString());

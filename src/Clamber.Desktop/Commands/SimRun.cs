@@ -1,3 +1,5 @@
+using Clamber.Game.Level;
+using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.Storage;
@@ -13,12 +15,21 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
     /// <summary>Unscaled seconds short of --seconds that still end the run: float frame times leave crumbs.</summary>
     private const double EndToleranceSeconds = 1e-6;
 
+    /// <summary>
+    /// After a level's script has played out, how long the run waits for the level to be decided:
+    /// the finish wins only 8 s after it is reached.
+    /// </summary>
+    public const double LevelGraceSeconds = 12;
+
     private Engine _engine = null!;
     private ScriptedInputSource? _script;
     private SimTrace? _trace;
+    private LevelChoice? _level;
+    private readonly LevelOutcome _outcome = new();
 
     public SimSummary Run()
     {
+        _level = settings.Level is string level ? LevelChoice.Parse(level) : null;
         InputScript? script = ReadScript();
         long? frameLimit = FrameLimit(script);
         CreateEngine();
@@ -36,20 +47,24 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
 
     private InputScript? ReadScript()
     {
-        if (settings.InputPath is null)
+        string? path = settings.Route ? RouteFile() : settings.InputPath;
+        if (path is null)
         {
             return null;
         }
 
         try
         {
-            return InputScriptReader.ReadFile(settings.InputPath);
+            return InputScriptReader.ReadFile(path);
         }
         catch (InputScriptException e)
         {
             throw new CommandException($"the input script is refused: {e.Message}");
         }
     }
+
+    private string RouteFile() =>
+        _level!.Levels.RouteFile(_level.Number) ?? throw new CommandException($"--route: level {settings.Level} names no route");
 
     /// <summary>Frames to run, or null to run by seconds.</summary>
     private long? FrameLimit(InputScript? script)
@@ -64,14 +79,18 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
             return null;
         }
 
-        return script is not null
-            ? ScriptedInputSource.CountFrames(script, settings.FrameTimeSeconds)
-            : throw new CommandException("say how long to run: --frames, --seconds, or an --input script to play to its end");
+        if (script is null)
+        {
+            throw new CommandException("say how long to run: --frames, --seconds, or an --input script to play to its end");
+        }
+
+        long scripted = ScriptedInputSource.CountFrames(script, settings.FrameTimeSeconds);
+        return _level is null ? scripted : scripted + (long)Math.Ceiling(LevelGraceSeconds / settings.FrameTimeSeconds);
     }
 
     private void CreateEngine()
     {
-        _engine = GameSetup.CreateEngine();
+        _engine = GameSetup.CreateEngine(levels: _level?.Levels);
         // Printed as they come, so that a run that crashes still shows what led up to it.
         _engine.Log.LineWritten += line => output.WriteLine($"frame {line.Frame}: {line.Text}");
         if (settings.PrefsPath is not null)
@@ -82,6 +101,13 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
 
     private void LoadScene()
     {
+        if (_level is not null)
+        {
+            _level.Select(_engine);
+            _engine.Scenes.LoadNow(GameScenes.MyGame);
+            return;
+        }
+
         if (_engine.Scenes.Registry.Find(settings.Scene) is null)
         {
             string known = string.Join(", ", _engine.Scenes.Registry.All.Select(s => s.Name));
@@ -123,6 +149,11 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
             float dt = _script?.NextFrameTimeSeconds ?? settings.FrameTimeSeconds;
             _engine.RunFrame(dt);
             elapsed += dt;
+            _outcome.Poll(_engine);
+            if (_level is not null && _outcome.IsDecided)
+            {
+                break;
+            }
         }
     }
 
@@ -130,5 +161,10 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
         frameLimit is long limit ? framesRun < limit : elapsed < settings.Seconds!.Value - EndToleranceSeconds;
 
     private SimSummary Summarise() =>
-        new(_engine.Time.FrameCount, _engine.Time.FixedStepCount, _engine.Scenes.CurrentName, _engine.Time.GameTime);
+        new(_engine.Time.FrameCount, _engine.Time.FixedStepCount, _engine.Scenes.CurrentName, _engine.Time.GameTime)
+        {
+            Level = _level?.Number,
+            Outcome = _level is null ? null : _outcome.Result.ToString().ToLowerInvariant(),
+            OutcomeTime = _outcome.IsDecided ? _outcome.DecidedAtSeconds : null,
+        };
 }

@@ -28,4 +28,13 @@ internal sealed record SimSettings
 
     /// <summary>The preference file; null keeps the run's preferences in memory.</summary>
     public string? PrefsPath { get; init; }
+
+    /// <summary>A level number or a level file to play in the game scene; null runs <see cref="Scene"/>.</summary>
+    public string? Level { get; init; }
+
+    /// <summary>Play the level's own route as the input script.</summary>
+    public bool Route { get; init; }
+
+    /// <summary>Whether --scene was on the command line (it cannot go with --level).</summary>
+    public bool SceneGiven { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Desktop.Ads;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Ui;
 using Clamber.Platform.UI;
@@ -31,6 +32,8 @@ internal sealed partial class GameHost
         _engine.Input.AddSource(_keyboard);
         _engine.Input.AddSource(_gamepads);
         _engine.Input.AddSource(_interaction);
+        // Shown ads cover everything and take the input while a full-screen one is up.
+        _layers.Add(new AdLayer(_engine.Ads, () => _font.Font));
     }
 
     private void CloseUiAndDevices()

@@ -56,7 +56,9 @@ public static class CharacterAnimatorController
         new BlendTreeChild(2f, HumanoidClips.JumpTuck),
         new BlendTreeChild(3f, HumanoidClips.JumpSomersault));
 
+    // Letting go of a wall without jumping sets "wallState" back to 0 while the state still plays: the character falls.
     private static BlendTree1D WallMotion() => new(WallState,
+        new BlendTreeChild(0f, HumanoidClips.Fall),
         new BlendTreeChild(1f, HumanoidClips.LeapOffWallLeft),
         new BlendTreeChild(2f, HumanoidClips.LeapOffWallRight),
         new BlendTreeChild(3f, HumanoidClips.ClingWallLeft),

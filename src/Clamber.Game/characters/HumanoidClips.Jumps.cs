@@ -20,6 +20,21 @@ public static partial class HumanoidClips
     /// <summary>Jumping off an edge: a long dive forward.</summary>
     public static readonly AnimationClip EdgeLeap = new("EdgeLeap", 0.8f, isLooping: false, PoseEdgeLeap);
 
+    /// <summary>Dropping through the air, arms up and out for balance, legs loose.</summary>
+    public static readonly AnimationClip Fall = new("Fall", 0.8f, isLooping: true, PoseFall);
+
+    private static void PoseFall(float t, Pose pose)
+    {
+        float flutter = Wave(t);
+        pose.Arms(forward: 40f, outward: 70f + 8f * flutter, elbow: 25f);
+        pose.Limb(HumanoidBone.UpperLegLeft, 25f + 6f * flutter, 6f);
+        pose.Limb(HumanoidBone.UpperLegRight, 8f - 6f * flutter, 6f);
+        pose.Knee(HumanoidBone.LowerLegLeft, 45f);
+        pose.Knee(HumanoidBone.LowerLegRight, 25f);
+        pose.Body(HumanoidBone.Torso, 8f);
+        pose.Body(HumanoidBone.Head, 15f);
+    }
+
     private static void PoseJumpLeap(float t, Pose pose)
     {
         float crouch = Bump(t, 0f, 0.08f, 0.2f);

@@ -31,9 +31,6 @@ public sealed class HumanoidRig : Component
         }
     }
 
-    /// <summary>The pose applied in the latest frame.</summary>
-    public Pose CurrentPose => _pose;
-
     public Transform Bone(HumanoidBone bone) => _bones[(int)bone];
 
     /// <summary>World position of a bone's joint, for tests and props that meet the body.</summary>

@@ -1,6 +1,7 @@
 using System.Drawing;
 using Clamber.Platform.Core;
 using Clamber.Platform.Effects;
+using Clamber.Platform.Numerics;
 using Clamber.Platform.Rendering;
 
 namespace Clamber.Game.Level;
@@ -13,6 +14,9 @@ public sealed class ConfettiOverlay : Component
 {
     /// <summary>A piece is this many times wider than it is tall, so spinning reads as a flutter.</summary>
     public const float PieceAspect = 0.6f;
+
+    /// <summary>Narrowest a turning piece gets, as a fraction of its width, so it never vanishes edge-on.</summary>
+    public const float EdgeOnWidthFraction = 0.15f;
 
     protected override void OnOverlay(IOverlay overlay)
     {
@@ -28,7 +32,7 @@ public sealed class ConfettiOverlay : Component
         {
             float size = p.Size * h;
             // The flutter: the piece's width follows the cosine of its spin.
-            float width = size * PieceAspect * MathF.Max(0.15f, MathF.Abs(MathF.Cos(p.SpinDegrees * (MathF.PI / 180f))));
+            float width = size * PieceAspect * MathF.Max(EdgeOnWidthFraction, MathF.Abs(MathF.Cos(p.SpinDegrees * MathUtil.Deg2Rad)));
             overlay.DrawRectangle(new RectangleF(p.Position.X * w - width / 2f, p.Position.Y * h - size / 2f, width, size), p.Color);
         }
     }

@@ -36,7 +36,18 @@ public sealed class FailedP : Component
 
     public void Off() => Playeroff?.SetActive(false);
 
-    public void LevelFailedCalling() => GameHandler.instance?.Levelfailed();
+    /// <remarks>
+    /// The singleton is never cleared, so it may still name the controller of a scene that is gone
+    /// (or of another engine in a test run); such a controller no longer exists for this level.
+    /// </remarks>
+    public void LevelFailedCalling()
+    {
+        GameHandler? handler = GameHandler.instance;
+        if (handler is { GameObject.IsDestroyed: false } && handler.Engine == Engine)
+        {
+            handler.Levelfailed();
+        }
+    }
 
     private void Die()
     {

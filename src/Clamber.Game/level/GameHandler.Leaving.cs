@@ -1,3 +1,5 @@
+using Clamber.Game.Menus;
+
 namespace Clamber.Game.Level;
 
 /// <summary>The operations that leave the level: each restores time, sound and controls first.</summary>
@@ -16,7 +18,7 @@ public sealed partial class GameHandler
         }
 
         Engine.Audio.ListenerVolume = 1f;
-        Engine.Scenes.Load(MainMenuScene);
+        Engine.Scenes.Load(SceneNames.MainMenu);
     }
 
     public void NextLevel()
@@ -28,7 +30,7 @@ public sealed partial class GameHandler
             return;
         }
 
-        Engine.Scenes.Load(LevelSelectionScene);
+        Engine.Scenes.Load(SceneNames.LevelSelection);
     }
 
     private void ReloadLevel()

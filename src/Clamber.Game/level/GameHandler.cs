@@ -25,9 +25,6 @@ public sealed partial class GameHandler : Component
     public float TotalTime;
     public float CurrentTime;
 
-    public const string MainMenuScene = "MainMenu";
-    public const string LevelSelectionScene = "LevelSelection";
-
     protected override void OnStart()
     {
         instance = this;
@@ -42,7 +39,7 @@ public sealed partial class GameHandler : Component
             return;
         }
 
-        Interstitials.Request();
+        Interstitials.Request(this);
     }
 
     public void LevelResume()
@@ -69,7 +66,7 @@ public sealed partial class GameHandler : Component
             return;
         }
 
-        Interstitials.Request();
+        Interstitials.Request(this);
     }
 
     public void WinLevel()
@@ -86,7 +83,7 @@ public sealed partial class GameHandler : Component
             return;
         }
 
-        Interstitials.Request();
+        Interstitials.Request(this);
     }
 
     public void LevelCompleted()

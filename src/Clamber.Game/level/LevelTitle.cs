@@ -5,7 +5,7 @@ using Clamber.Platform.UI;
 
 namespace Clamber.Game.Level;
 
-/// <summary>Shows which level is being played in the text element on its object.</summary>
+/// <summary>Shows which level is being played in the text element on its object; nothing before a level was chosen.</summary>
 public sealed class LevelTitle : Component
 {
     protected override void OnStart()
@@ -13,7 +13,7 @@ public sealed class LevelTitle : Component
         if (GetComponent<Text>() is Text text)
         {
             int level = Engine.Preferences.GetInt(ProgressKeys.LevelSelected);
-            text.Value = "Level " + level.ToString(CultureInfo.CurrentCulture);
+            text.Value = level > 0 ? "Level " + level.ToString(CultureInfo.CurrentCulture) : "";
         }
     }
 }

@@ -4,12 +4,16 @@ using Clamber.Platform.Input;
 namespace Clamber.Game.Level;
 
 /// <summary>
-/// Pauses the running level from the keyboard or gamepad ("Cancel": Esc, the start button) and
-/// when the window loses the focus; "Cancel" on the pause panel resumes. It only acts while the
-/// touch controls are up or the pause panel is open, so it never pauses over a result panel.
+/// Pauses the running level from the keyboard or gamepad ("Cancel" and "Pause": Esc, the
+/// gamepad's start button) and when the window loses the focus; either button on the pause panel
+/// resumes. It only acts while the touch controls are up or the pause panel is open, so it never
+/// pauses over a result panel.
 /// </summary>
 public sealed class PauseInput : Component
 {
+    /// <summary>The button the host pushes for Esc and the gamepad's start button.</summary>
+    public const string PauseButton = "Pause";
+
     public GameHandler? handler;
 
     private bool _hadFocus = true;
@@ -24,14 +28,15 @@ public sealed class PauseInput : Component
         bool hasFocus = Engine.Application.HasFocus;
         bool focusLost = _hadFocus && !hasFocus;
         _hadFocus = hasFocus;
+        bool pressed = Input.GetButtonDown(InputLayer.Cancel) || Input.GetButtonDown(PauseButton);
         if (IsPaused())
         {
-            if (Input.GetButtonDown(InputLayer.Cancel))
+            if (pressed)
             {
                 handler.LevelResume();
             }
         }
-        else if (IsPlaying() && (focusLost || Input.GetButtonDown(InputLayer.Cancel)))
+        else if (IsPlaying() && (focusLost || pressed))
         {
             handler.LevelPaused();
         }

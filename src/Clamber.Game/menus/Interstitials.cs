@@ -1,4 +1,5 @@
-using System.Reflection;
+using Clamber.Game.Ads;
+using Clamber.Platform.Core;
 
 namespace Clamber.Game.Menus;
 
@@ -6,24 +7,21 @@ namespace Clamber.Game.Menus;
 /// Asks the ad manager's singleton for an interstitial at the moments the game shows one; with no
 /// ad manager the request is skipped.
 /// </summary>
-/// <remarks>
-/// Bridge until the ad manager is in this branch: it is found by name, so the screens work and
-/// skip the request while it is missing. Replace the body with
-/// <c>AdsManager._instance?.ShowInterstitialMediation()</c> once it lands.
-/// </remarks>
 internal static class Interstitials
 {
-    private const string AdsManagerType = "Clamber.Game.Ads.AdsManager";
-
-    public static void Request()
+    /// <summary>
+    /// The singleton is never cleared, so after a scene change it may still name the manager of a
+    /// scene that is gone (or, in a test run, of another engine): such a manager no longer exists
+    /// for the caller and the request is skipped rather than sent into a destroyed scene.
+    /// </summary>
+    public static void Request(Component caller)
     {
-        Type? ads = typeof(Interstitials).Assembly.GetType(AdsManagerType);
-        object? manager = ads?.GetField("_instance", BindingFlags.Public | BindingFlags.Static)?.GetValue(null);
-        if (manager is null)
+        AdsManager? ads = AdsManager._instance;
+        if (ads is null || ads.GameObject.IsDestroyed || ads.Engine != caller.Engine)
         {
             return;
         }
 
-        ads!.GetMethod("ShowInterstitialMediation", Type.EmptyTypes)?.Invoke(manager, null);
+        ads.ShowInterstitialMediation();
     }
 }

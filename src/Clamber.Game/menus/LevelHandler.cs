@@ -8,11 +8,6 @@ namespace Clamber.Game.Menus;
 /// </summary>
 public sealed partial class LevelHandler : Component
 {
-    /// <summary>Build index of the game scene these buttons start.</summary>
-    public const int GameSceneIndex = 3;
-
-    public const string CarSelectionScene = "CarSelection";
-
     public GameObject? MainLoading;
 
     /// <summary>The level last started from this screen in this run; 0 at application start, never stored.</summary>
@@ -29,7 +24,7 @@ public sealed partial class LevelHandler : Component
         }
     }
 
-    public void BackCarSelections() => Engine.Scenes.Load(CarSelectionScene);
+    public void BackCarSelections() => Engine.Scenes.Load(SceneNames.CarSelection);
 
     private void StartLevel(int levelNumber)
     {
@@ -40,7 +35,7 @@ public sealed partial class LevelHandler : Component
 
         MainLoading.SetActive(true);
         // The load takes effect at the end of the frame, so the new scene already sees the number.
-        Engine.Scenes.Load(GameSceneIndex);
+        Engine.Scenes.Load(SceneNames.MyGameIndex);
         levelNo1 = levelNumber;
     }
 }

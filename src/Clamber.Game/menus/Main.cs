@@ -14,9 +14,6 @@ public sealed partial class Main : Component
     /// <summary>Scaled seconds the loading panel shows before the game scene loads.</summary>
     public const float LoadingPauseSeconds = 1.6f;
 
-    public const string GameScene = "MyGame";
-    public const string MainMenuScene = "MainMenu";
-
     public GameObject? loadingPanl;
     public GameObject? BtnNext;
 
@@ -36,7 +33,7 @@ public sealed partial class Main : Component
 
     protected override void OnStart()
     {
-        Interstitials.Request();
+        Interstitials.Request(this);
         Log.Write("Add ON Start Level");
         Update_Coins();
         Time.TimeScale = 1f;
@@ -68,7 +65,7 @@ public sealed partial class Main : Component
         StartRoutine(startScene());
     }
 
-    public void back1() => Engine.Scenes.Load(MainMenuScene);
+    public void back1() => Engine.Scenes.Load(SceneNames.MainMenu);
 
     public void CharacterSelectFunction(int sellectedNum) => Engine.Preferences.SetInt(ProgressKeys.Player, sellectedNum);
 
@@ -76,7 +73,7 @@ public sealed partial class Main : Component
     {
         yield return new WaitSeconds(LoadingPauseSeconds);
         Log.Write("Load");
-        Engine.Scenes.Load(GameScene);
+        Engine.Scenes.Load(SceneNames.MyGame);
     }
 
     private void OpenUnlockedLevels()

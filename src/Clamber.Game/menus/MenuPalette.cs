@@ -14,7 +14,8 @@ public static class MenuPalette
     public static readonly Color Quiet = Color.FromBytes(88, 100, 136);
     public static readonly Color Danger = Color.FromBytes(232, 72, 84);
     public static readonly Color Success = Color.FromBytes(72, 196, 120);
-    public static readonly Color Locked = Color.FromBytes(20, 24, 40, 210);
+    public static readonly Color Locked = Color.FromBytes(50, 60, 92);
+    public static readonly Color LockedDetail = Color.FromBytes(34, 42, 68);
     public static readonly Color Gold = Color.FromBytes(255, 206, 64);
     public static readonly Color TextLight = Color.FromBytes(246, 244, 236);
     public static readonly Color TextMuted = Color.FromBytes(178, 186, 210);

@@ -82,7 +82,7 @@ public sealed partial class PlayerController
         slidingVector = collisionSlopeAngle >= slopeLimit && normal.Y != 0f ? normal : Vector3.Zero;
     }
 
-    /// <summary>Steps 0 to 5 of the ground handling, before the velocity is built.</summary>
+    /// <summary>Ground detection, slope measurement, the trough and uphill tests: before the velocity is built.</summary>
     private void GroundStep()
     {
         DrawGroundProbes();

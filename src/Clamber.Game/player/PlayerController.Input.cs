@@ -1,6 +1,7 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Platform.Animation;
-using Clamber.Platform.Diagnostics;
+using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -101,19 +102,26 @@ public sealed partial class PlayerController
         pos = new Vector3(position.X, FeetHeight() + ProbeOriginLift, position.Z);
     }
 
-    /// <summary>The bottom of the first collider's bounds, or of the capsule mover when the object has no collider.</summary>
+    /// <summary>
+    /// The bottom of the character's body: its capsule mover when it has one, else its first
+    /// solid collider. Trigger volumes are skipped: a companion's wider touch volume reaches
+    /// below its feet and would sink the probe origin into the ground.
+    /// </summary>
     private float FeetHeight()
     {
-        Collider? collider = GetComponent<Collider>();
-        if (collider is not null)
-        {
-            return collider.Bounds.Min.Y;
-        }
-
         CharacterMover? mover = GetComponent<CharacterMover>();
         if (mover is not null)
         {
             return Transform.TransformPoint(mover.Center).Y - mover.Height * 0.5f * Transform.LossyScale.Y;
+        }
+
+        IReadOnlyList<Component> components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsTrigger: false } body)
+            {
+                return body.Bounds.Min.Y;
+            }
         }
 
         return Transform.Position.Y;
@@ -174,7 +182,7 @@ public sealed partial class PlayerController
     {
         if (animator is { HasController: true })
         {
-            animator.SetFloat(PlayerAnimationNames.JumpNumber, currentJumpNumber);
+            animator.SetFloat(AnimationParameters.JumpNumber, currentJumpNumber);
         }
     }
 }

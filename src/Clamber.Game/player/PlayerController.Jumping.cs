@@ -1,5 +1,5 @@
 using System.Numerics;
-using Clamber.Platform.Animation;
+using Clamber.Game.Characters;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Physics;
@@ -45,7 +45,7 @@ public sealed partial class PlayerController
         }
 
         currentJumpNumber++;
-        CrossFadeIfControlled(PlayerAnimationNames.JumpState);
+        CrossFadeIfControlled(AnimationStates.Jump);
         jumpTimer = 0f;
         moveDirection.Y = jumpsToPerform[currentJumpNumber - 1];
         jumpPressed = false;
@@ -72,7 +72,7 @@ public sealed partial class PlayerController
             body.Velocity = moveDirection;
         }
 
-        CrossFadeIfControlled(PlayerAnimationNames.DoubleJumpState);
+        CrossFadeIfControlled(AnimationStates.DoubleJump);
         SpawnEffect(doubleJumpEffect2, DoubleJumpEffectLift);
     }
 
@@ -155,7 +155,7 @@ public sealed partial class PlayerController
                 SpawnEffect(jumpLandingEffect2, LandingEffectLift);
                 if (animator is { HasController: true })
                 {
-                    animator.CrossFade(PlayerAnimationNames.MovementState, LandingCrossFade);
+                    animator.CrossFade(AnimationStates.Movement, LandingCrossFade);
                 }
 
                 inMidAirFromJump = false;

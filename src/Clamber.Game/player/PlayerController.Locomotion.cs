@@ -1,5 +1,5 @@
 using System.Numerics;
-using Clamber.Platform.Animation;
+using Clamber.Game.Characters;
 using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -101,11 +101,11 @@ public sealed partial class PlayerController
             return;
         }
 
-        float wallState = animator.GetFloat(PlayerAnimationNames.WallState);
+        float wallState = animator.GetFloat(AnimationParameters.WallState);
         bool clingingShown = wallState is 3f or 4f;
         if ((!currentlyOnWall && clingingShown) || grounded.currentlyGrounded)
         {
-            animator.SetFloat(PlayerAnimationNames.WallState, 0f);
+            animator.SetFloat(AnimationParameters.WallState, 0f);
         }
     }
 
@@ -162,7 +162,7 @@ public sealed partial class PlayerController
 
         if (animator is { HasController: true })
         {
-            animator.SetFloat(PlayerAnimationNames.Speed, moveSpeed);
+            animator.SetFloat(AnimationParameters.Speed, moveSpeed);
         }
     }
 
@@ -280,6 +280,6 @@ public sealed partial class PlayerController
         }
 
         CorrectRigidbodyRise(body, dt);
-        body.Velocity = moveDirection + new Vector3(0f, RigidbodyGroundHold(), 0f);
+        body.Velocity = moveDirection + new Vector3(0f, RigidbodyGroundHold(dt), 0f);
     }
 }

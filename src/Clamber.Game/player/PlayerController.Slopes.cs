@@ -33,7 +33,7 @@ public sealed partial class PlayerController
     /// <summary>Ground under the probe origin flatter than this (degrees) needs no following for the capsule mover.</summary>
     private const float FollowedSlopeMinimum = 1f;
 
-    /// <summary>Steps 6 to 8 of the ground handling, after the velocity is built.</summary>
+    /// <summary>Slope sliding and the decay of a finished slide: after the velocity is built.</summary>
     private void SlopeStep(float dt)
     {
         ResetSlidingVectorAndLimitFall();
@@ -176,7 +176,7 @@ public sealed partial class PlayerController
         slideSpeed -= slideMovement.Y * dt * gravity;
     }
 
-    /// <summary>Step 9: a grounded character walking on sloped ground keeps to it instead of stepping off into the air.</summary>
+    /// <summary>A grounded character walking on sloped ground keeps to it instead of stepping off into the air.</summary>
     private void FollowGroundOnSlopes()
     {
         Rigidbody? body = Body;
@@ -247,11 +247,12 @@ public sealed partial class PlayerController
     }
 
     /// <summary>
-    /// The extra downward speed for a rigid body firmly on standable ground: five lines around
-    /// the feet must all find it. It is the rate at which that ground drops away under the
-    /// horizontal velocity, so the body walks down slopes instead of leaving them.
+    /// The extra vertical speed for a rigid body firmly on standable ground (five lines around
+    /// the feet must all find it): it gives back this step's gravity. The ground following has
+    /// already matched the body's fall to the slope; gravity on top would only press it into
+    /// the slope, and the contact turns that press into a creep downhill while it stands.
     /// </summary>
-    private float RigidbodyGroundHold()
+    private float RigidbodyGroundHold(float dt)
     {
         if (!grounded.currentlyGrounded || sliding || noCollisionTimer >= TouchingSteps || raycastSlopeAngle > slopeLimit)
         {
@@ -267,6 +268,6 @@ public sealed partial class PlayerController
                       Physics.Linecast(from + forward, to + forward, ref hit, collisionLayers) &&
                       Physics.Linecast(from - right, to - right, ref hit, collisionLayers) &&
                       Physics.Linecast(from + right, to + right, ref hit, collisionLayers);
-        return allHit ? -DescentRate(hit.Normal) : 0f;
+        return allHit ? gravity * dt : 0f;
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Clamber.Platform.Animation;
+using Clamber.Game.Characters;
 using Clamber.Game.Level;
 using Clamber.Platform.Core;
 using Clamber.Platform.Effects;
@@ -28,12 +28,13 @@ public sealed record CharacterOptions
 
     public CharacterBody Body { get; init; } = CharacterBody.CapsuleMover;
 
-    public Color BodyColor { get; init; } = new(0.9f, 0.5f, 0.2f);
+    /// <summary>The rig's colour set (any number picks one).</summary>
+    public int ColorSet { get; init; }
 }
 
 /// <summary>
-/// Builds the playable character and its companions the same way in every scene: the capsule,
-/// the <see cref="PlayerController"/> with the wall-probe geometry that fits that capsule, the
+/// Builds the playable character and its companions the same way in every scene: the capsule
+/// mover (or rigid body), the humanoid rig on the shared animation controller, the <see cref="PlayerController"/> with the wall-probe geometry that fits that capsule, the
 /// layer casts skip, and the landing and double-jump puffs.
 /// </summary>
 public static class PlayerFactory
@@ -44,6 +45,8 @@ public static class PlayerFactory
     public const float CapsuleHeightMetres = 1.8f;
 
     public const float CapsuleRadiusMetres = 0.4f;
+
+    private static readonly Material OutlineMaterial = new(new Color(0.9f, 0.5f, 0.2f));
 
     private const int PuffParticles = 12;
     private const float PuffLifetimeSeconds = 0.4f;
@@ -60,14 +63,16 @@ public static class PlayerFactory
         character.Layer = LayerMask.IgnoreCastsLayer;
         character.Transform.Position = position;
         AddBody(character, options.Body);
+        // The rig is the visible body; the capsule stays as the character's outline for tools.
         character.AddComponent(new MeshRenderer
         {
             Shape = PrimitiveShape.Capsule,
             LocalOffset = new Vector3(0f, CapsuleHeightMetres / 2f, 0f),
             LocalScale = new Vector3(CapsuleRadiusMetres * 2f, CapsuleHeightMetres / 2f, CapsuleRadiusMetres * 2f),
-            Material = new Material(options.BodyColor),
+            Material = OutlineMaterial,
+            Enabled = false,
         });
-        character.AddComponent(new Animator { Controller = PlayerAnimatorController.Create() });
+        CharacterRigSetup.AddTo(character, options.ColorSet);
 
         var controller = new PlayerController { playerCamera = playerCamera, collisionLayers = LayerMask.Default };
         FitWallJumping(controller.wallJumping);

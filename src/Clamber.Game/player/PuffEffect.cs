@@ -15,9 +15,9 @@ public sealed class PuffEffect : Component
 
     public float LifetimeSeconds { get; set; } = 0.4f;
 
-    public float StartScale { get; set; } = 0.2f;
+    public float StartScale { get; set; } = 0.15f;
 
-    public float EndScale { get; set; } = 0.7f;
+    public float EndScale { get; set; } = 0.45f;
 
     protected override void OnEnabled()
     {

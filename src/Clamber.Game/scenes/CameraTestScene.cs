@@ -61,7 +61,7 @@ public static class CameraTestScene
         GameObject camera = engine.CreateObject("Main Camera");
         camera.Transform.Position = character.Transform.Position + new Vector3(0f, 2f, -2.95f);
         camera.AddComponent<Camera>();
-        camera.AddComponent(new CameraController { player = character.Transform, barTexture = LetterboxBar.CreateTexture() });
+        camera.AddComponent(new CameraController { player = character.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
     }
 
     /// <summary>Walks its object along <see cref="Path"/>, facing the way it goes, and holds the lock-on near the end.</summary>

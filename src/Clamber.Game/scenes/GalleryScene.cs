@@ -19,9 +19,9 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    private const float ColumnSpacingMeters = 1.9f;
-    private const float RowDepthMeters = 3.2f;
-    private const float RowRiseMeters = 1.9f;
+    private const float ColumnSpacingMeters = 2.3f;
+    private const float RowDepthMeters = 3f;
+    private const float RowRiseMeters = 2f;
 
     /// <summary>Free-standing characters face the camera turned 30°, so limbs read in three-quarter view.</summary>
     private const float FacingCameraYawDegrees = 150f;
@@ -32,6 +32,9 @@ public static class GalleryScene
     private enum Prop
     {
         None,
+
+        /// <summary>No prop, but held off the ground: a jump.</summary>
+        InTheAir,
         WallOnLeft,
         WallOnRight,
         LedgeInFront,
@@ -46,28 +49,28 @@ public static class GalleryScene
             new("Idle", Movement, 0.3f, Prop.None, new GalleryParameter(Speed, 0f)),
             new("Walk", Movement, 0.25f, Prop.None, new GalleryParameter(Speed, 2f)),
             new("Run", Movement, 0.25f, Prop.None, new GalleryParameter(Speed, 6f)),
-            new("Jump 1", Jump, 0.5f, Prop.None, new GalleryParameter(JumpNumber, 1f)),
-            new("Jump 2", Jump, 0.5f, Prop.None, new GalleryParameter(JumpNumber, 2f)),
-            new("Jump 3 somersault", Jump, 0.4f, Prop.None, new GalleryParameter(JumpNumber, 3f)),
-            new("Double jump spin", DoubleJump, 0.3f, Prop.None),
+            new("Jump 1", Jump, 0.5f, Prop.InTheAir, new GalleryParameter(JumpNumber, 1f)),
+            new("Jump 2", Jump, 0.5f, Prop.InTheAir, new GalleryParameter(JumpNumber, 2f)),
+            new("Somersault", Jump, 0.4f, Prop.InTheAir, new GalleryParameter(JumpNumber, 3f)),
+            new("Spin", DoubleJump, 0.3f, Prop.InTheAir),
         ],
         [
-            new("Wall cling (3)", WallJump, 0.2f, Prop.WallOnLeft, new GalleryParameter(WallState, 3f)),
-            new("Wall cling (4)", WallJump, 0.2f, Prop.WallOnRight, new GalleryParameter(WallState, 4f)),
-            new("Wall leap (1)", WallJump, 0.7f, Prop.WallOnLeft, new GalleryParameter(WallState, 1f)),
-            new("Wall leap (2)", WallJump, 0.7f, Prop.WallOnRight, new GalleryParameter(WallState, 2f)),
-            new("Ledge jump", LedgeJump, 0.5f, Prop.None),
-            new("Death", Death, 0.42f, Prop.None, new GalleryParameter(IsDeath, 1f, IsBool: true)),
+            new("Cling (3)", WallJump, 0.2f, Prop.WallOnLeft, new GalleryParameter(WallState, 3f)),
+            new("Cling (4)", WallJump, 0.2f, Prop.WallOnRight, new GalleryParameter(WallState, 4f)),
+            new("Leap off (1)", WallJump, 0.7f, Prop.WallOnLeft, new GalleryParameter(WallState, 1f)),
+            new("Leap off (2)", WallJump, 0.7f, Prop.WallOnRight, new GalleryParameter(WallState, 2f)),
+            new("Ledge jump", LedgeJump, 0.5f, Prop.InTheAir),
+            new("Dying", Death, 0.42f, Prop.None, new GalleryParameter(IsDeath, 1f, IsBool: true)),
             new("Dead", Death, 1f, Prop.None, new GalleryParameter(IsDeath, 1f, IsBool: true)),
-            new("Dance", Dance, 0.25f, Prop.None, new GalleryParameter(IsDance, 1f, IsBool: true)),
         ],
         [
             new("Hang", LedgeMovement, 0.1f, Prop.LedgeInFront, new GalleryParameter(OnLedge, 1f, IsBool: true)),
-            new("Hang, ledge angled", LedgeMovement, 0.1f, Prop.LedgeInFront, new GalleryParameter(OnLedge, 1f, IsBool: true), new GalleryParameter(LedgeAngle, 45f)),
-            new("Shimmy (1)", LedgeMovement, 0.25f, Prop.LedgeInFront, new GalleryParameter(OnLedge, 1f, IsBool: true), new GalleryParameter(LedgeSpeed, 1f)),
-            new("Switch jump (2)", LedgeMovement, 0.45f, Prop.LedgeInFront, new GalleryParameter(OnLedge, 1f, IsBool: true), new GalleryParameter(LedgeSpeed, 2f)),
-            new("Turn back (1)", LedgeMovement, 0.6f, Prop.None, new GalleryParameter(LedgeState, 1f)),
-            new("Climb over (3)", LedgeMovement, 0.6f, Prop.LedgeToClimb, new GalleryParameter(LedgeState, 3f)),
+            new("Hang angled", LedgeMovement, 0.1f, Prop.LedgeInFront, new GalleryParameter(OnLedge, 1f, IsBool: true), new GalleryParameter(LedgeAngle, 45f)),
+            new("Shimmy", LedgeMovement, 0.25f, Prop.LedgeInFront, new GalleryParameter(OnLedge, 1f, IsBool: true), new GalleryParameter(LedgeSpeed, 1f)),
+            new("Switch jump", LedgeMovement, 0.45f, Prop.LedgeInFront, new GalleryParameter(OnLedge, 1f, IsBool: true), new GalleryParameter(LedgeSpeed, 2f)),
+            new("Turn back", LedgeMovement, 0.6f, Prop.None, new GalleryParameter(LedgeState, 1f)),
+            new("Climb over", LedgeMovement, 0.6f, Prop.LedgeToClimb, new GalleryParameter(LedgeState, 3f)),
+            new("Dance", Dance, 0.25f, Prop.None, new GalleryParameter(IsDance, 1f, IsBool: true)),
         ],
     ];
 
@@ -118,9 +121,11 @@ public static class GalleryScene
         _ => FacingCameraYawDegrees,
     };
 
-    /// <summary>Hanging characters are lifted so their dangling feet clear the floor under the ledge.</summary>
+    /// <summary>Jumping and clinging characters are off the ground, and hanging ones lifted so their dangling feet clear the floor.</summary>
     private static float HeightFor(Prop prop) => prop switch
     {
+        Prop.InTheAir => 0.5f,
+        Prop.WallOnLeft or Prop.WallOnRight => 0.6f,
         Prop.LedgeInFront => 1f,
         Prop.LedgeToClimb => 0.55f,
         _ => 0f,
@@ -152,7 +157,7 @@ public static class GalleryScene
         var grass = new Material(new Color(0.5f, 0.65f, 0.45f), SurfacePattern.Grid);
         GameObject floor = engine.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 3f);
-        floor.Transform.LocalScale = new Vector3(30f, 1f, 20f);
+        floor.Transform.LocalScale = new Vector3(40f, 1f, 30f);
         floor.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Material = grass });
     }
 
@@ -168,7 +173,7 @@ public static class GalleryScene
         float height = row * RowRiseMeters;
         GameObject riser = engine.CreateObject($"Row {row + 1}");
         riser.Transform.Position = new Vector3(0f, height / 2f, row * RowDepthMeters + 0.4f);
-        riser.Transform.LocalScale = new Vector3(17f, height, RowDepthMeters);
+        riser.Transform.LocalScale = new Vector3(19f, height, RowDepthMeters);
         riser.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Material = step });
     }
 
@@ -183,8 +188,9 @@ public static class GalleryScene
     private static void AddCamera(Engine engine)
     {
         GameObject camera = engine.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 7f, -12.5f);
-        camera.Transform.LookAt(new Vector3(0f, 2.5f, 3.6f));
-        camera.AddComponent(new Camera { FieldOfView = 45f });
+        camera.Transform.Position = new Vector3(0f, 12f, -20f);
+        camera.Transform.LookAt(new Vector3(0f, 2.3f, 3.6f));
+        // Narrow and far, so the back rows are drawn nearly as large as the front one.
+        camera.AddComponent(new Camera { FieldOfView = 24f });
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Ads;
 using Clamber.Game.Menus;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
@@ -16,15 +17,22 @@ public static class LevelSelectionScene
     private static readonly Vector2 CellSpacing = new(180f, 122f);
     private static readonly Vector2 GridCentre = new(0f, -10f);
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, AdsConfig ads)
     {
+        // First, so that the manager is there when the screen's own start-up asks for an interstitial.
+        AdsSetup.CreateManager(engine, ads);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
         MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
         MenuWidgets.Label(engine, "Title", canvas, "Choose a level", MenuWidgets.Top, new Vector2(0f, 70f), new Vector2(1000f, 90f),
             MenuPalette.HeadingSize, MenuPalette.TextLight);
 
         var main = engine.CreateObject("Main").AddComponent(new Main());
-        BuildGrid(engine, canvas, main);
+        // Built before the buttons, so the frame of the chosen level is drawn behind its button.
+        GameObject frame = MenuWidgets.Panel(engine, "ChosenLevelFrame", canvas, MenuWidgets.Centre, Vector2.Zero, CellSize,
+            MenuPalette.Gold, MenuPalette.ButtonRadius + LevelGridMarker.MarginUnits);
+        frame.SetActive(false);
+        var marker = engine.CreateObject("LevelGridMarker").AddComponent(new LevelGridMarker { frame = frame });
+        BuildGrid(engine, canvas, main, marker);
 
         Button next = MenuWidgets.Button(engine, "NextButton", canvas, "Play", MenuWidgets.BottomRight, new Vector2(-170f, -70f),
             new Vector2(260f, 90f), MenuPalette.Primary);
@@ -39,8 +47,9 @@ public static class LevelSelectionScene
         back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), GameScenes.CarSelectionIndex);
     }
 
-    private static void BuildGrid(Engine engine, GameObject canvas, Main main)
+    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker)
     {
+        var all = new GameObject[ProgressKeys.LevelCount];
         var buttons = new GameObject[ProgressKeys.LevelCount - 1];
         var locks = new GameObject[ProgressKeys.LevelCount - 1];
         int rows = (ProgressKeys.LevelCount + Columns - 1) / Columns;
@@ -53,6 +62,8 @@ public static class LevelSelectionScene
             Button button = MenuWidgets.Button(engine, $"Level{level}", canvas, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 MenuWidgets.Centre, centre, CellSize, MenuPalette.Secondary, MenuPalette.HeadingSize);
             button.Bind(main, nameof(Main.SelectLevel), level);
+            button.Bind(marker, nameof(LevelGridMarker.Mark), level);
+            all[cell] = button.GameObject;
             if (level == 1)
             {
                 continue;
@@ -66,6 +77,7 @@ public static class LevelSelectionScene
 
         main.LevelButtons = buttons;
         main.LevelImages = locks;
+        marker.levelButtons = all;
     }
 
     /// <summary>A dark cover with a padlock over a locked level's button.</summary>
@@ -79,14 +91,18 @@ public static class LevelSelectionScene
             MenuPalette.Locked, 8f);
         MenuWidgets.Panel(engine, $"Lock{level}Body", cover, MenuWidgets.Centre, new Vector2(0f, 12f), new Vector2(48f, 36f),
             MenuPalette.Gold, 8f);
+        MenuWidgets.Panel(engine, $"Lock{level}Keyhole", cover, MenuWidgets.Centre, new Vector2(0f, 14f), new Vector2(8f, 14f),
+            MenuPalette.LockedDetail, 4f);
         return cover;
     }
 
     private static GameObject BuildLoadingPanel(Engine engine, GameObject canvas)
     {
         GameObject panel = MenuWidgets.Cover(engine, "LoadingPanel", canvas, MenuPalette.Backdrop);
-        MenuWidgets.Label(engine, "LoadingPanelText", panel, "Get ready…", MenuWidgets.Centre, Vector2.Zero, new Vector2(800f, 100f),
+        MenuWidgets.Label(engine, "LoadingPanelText", panel, "Get ready…", MenuWidgets.Centre, new Vector2(0f, -30f), new Vector2(800f, 100f),
             MenuPalette.HeadingSize, MenuPalette.Primary);
+        MenuWidgets.Label(engine, "LoadingPanelTip", panel, "Hop the spikes, wake your friends, reach the flag.", MenuWidgets.Centre,
+            new Vector2(0f, 50f), new Vector2(1000f, 60f), MenuPalette.BodySize, MenuPalette.TextMuted);
         panel.SetActive(false);
         return panel;
     }

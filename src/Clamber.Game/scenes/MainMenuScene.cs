@@ -12,8 +12,6 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string MusicClip = AudioClips.BackgroundTune;
-
     private static readonly Vector2 WideButton = new(420f, 96f);
     private static readonly Vector2 SwitchButton = new(260f, 72f);
     private static readonly Vector2 LinkButton = new(240f, 64f);
@@ -23,11 +21,11 @@ public static class MainMenuScene
         BuildMusic(engine);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
         MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
-        MenuWidgets.Panel(engine, "Band", canvas, MenuWidgets.Centre, new Vector2(0f, -170f), new Vector2(1280f, 220f),
+        MenuWidgets.Panel(engine, "Band", canvas, MenuWidgets.Centre, new Vector2(0f, -155f), new Vector2(1280f, 190f),
             MenuPalette.BackdropBand, 0f);
-        MenuWidgets.Label(engine, "Title", canvas, "CLAMBER", MenuWidgets.Centre, new Vector2(0f, -190f), new Vector2(900f, 120f),
+        MenuWidgets.Label(engine, "Title", canvas, "CLAMBER", MenuWidgets.Centre, new Vector2(0f, -175f), new Vector2(900f, 120f),
             MenuPalette.TitleSize, MenuPalette.Primary);
-        MenuWidgets.Label(engine, "Subtitle", canvas, "run · jump · climb", MenuWidgets.Centre, new Vector2(0f, -110f),
+        MenuWidgets.Label(engine, "Subtitle", canvas, "run · jump · climb", MenuWidgets.Centre, new Vector2(0f, -100f),
             new Vector2(900f, 50f), MenuPalette.BodySize, MenuPalette.TextMuted);
 
         var menu = engine.CreateObject("MainMenuManager").AddComponent(new mainMenuManager());
@@ -45,7 +43,7 @@ public static class MainMenuScene
     {
         GameObject music = engine.CreateObject("Sound");
         music.AddComponent<Sound>();
-        music.AddComponent(new AudioSource { Clip = MusicClip, Loop = true, Volume = 0.5f });
+        music.AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true, Volume = 0.5f });
     }
 
     private static void BuildSwitches(Engine engine, GameObject canvas, mainMenuManager menu)

@@ -14,8 +14,6 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MyGameCelebration
 {
-    public const string FanfareClip = AudioClips.WinFanfare;
-
     private const int ConfettiPieces = 260;
 
     public static GameObject Build(Engine engine, GameObject root, GameObject player)
@@ -23,11 +21,11 @@ public static class MyGameCelebration
         GameObject celebration = engine.CreateObject("Celebration", root);
         MyGamePlayer.Dancer(engine, celebration, player);
         GameObject canvas = MenuWidgets.Canvas(engine, "CelebrationCanvas", parent: celebration);
-        GameObject banner = MenuWidgets.Panel(engine, "Banner", canvas, MenuWidgets.Top, new Vector2(0f, 150f), new Vector2(760f, 130f),
+        GameObject banner = MenuWidgets.Panel(engine, "Banner", canvas, MenuWidgets.Top, new Vector2(0f, 95f), new Vector2(700f, 110f),
             MenuPalette.Panel);
-        MenuWidgets.Label(engine, "BannerText", banner, "You made it!", MenuWidgets.Centre, Vector2.Zero, new Vector2(720f, 110f),
-            MenuPalette.TitleSize * 0.8f, MenuPalette.Gold);
-        celebration.AddComponent(new AudioSource { Clip = FanfareClip });
+        MenuWidgets.Label(engine, "BannerText", banner, "You made it!", MenuWidgets.Centre, Vector2.Zero, new Vector2(680f, 100f),
+            MenuPalette.TitleSize * 0.7f, MenuPalette.Gold);
+        celebration.AddComponent(new AudioSource { Clip = AudioClips.WinFanfare });
         BuildConfetti(engine, celebration);
         celebration.SetActive(false);
         return celebration;

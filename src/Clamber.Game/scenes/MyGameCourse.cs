@@ -17,13 +17,11 @@ public static class MyGameCourse
     /// <summary>Height of the kill volume's top below the course, in metres.</summary>
     public const float KillHeight = -6f;
 
+    private const int SpikeCount = 8;
+
     private static readonly Material Ground = new(Color.FromBytes(120, 170, 110), SurfacePattern.Grid);
     private static readonly Material Stone = new(Color.FromBytes(170, 168, 160), SurfacePattern.Checker);
     private static readonly Material Spikes = new(Color.FromBytes(220, 60, 60));
-    private static readonly Material FinishGlow = new(Color.FromBytes(255, 220, 80, 90));
-    private static readonly Material FlagCloth = new(Color.FromBytes(255, 210, 60));
-    private static readonly Material Pole = new(Color.FromBytes(230, 230, 235));
-    private static readonly Material HintMarker = new(Color.FromBytes(255, 236, 120));
 
     /// <summary>Colour set of the course's companion: not the player's first set, so the two tell apart.</summary>
     private const int CompanionColorSet = 3;
@@ -34,24 +32,13 @@ public static class MyGameCourse
         root.SetActive(false);
         BuildPlatforms(engine, root);
         BuildHazards(engine, root);
-        GameObject camera = BuildCamera(engine, root);
+        GameObject camera = LevelParts.Camera(engine, root, Vector3.Zero, 0f);
         GameObject player = MyGamePlayer.Build(engine, root, Vector3.Zero, camera);
         camera.GetComponent<CameraController>()!.player = player.Transform;
-        BuildFinish(engine, root, MyGameCelebration.Build(engine, root, player), player);
+        LevelParts.Finish(engine, root, new Vector3(0f, 2f, 25.5f), new Vector3(4f, 3f, 2f), MyGameCelebration.Build(engine, root, player), player);
         MyGamePlayer.BuildCompanion(engine, root, new Vector3(-0.7f, 0f, 9.5f), camera, CompanionColorSet);
-        BuildHint(engine, root);
+        LevelParts.Hint(engine, root, new Vector3(-1.6f, 1.2f, 4f), "");
         return root;
-    }
-
-    /// <summary>Each level brings its own follow camera, so it wakes with the level and follows that level's player.</summary>
-    private static GameObject BuildCamera(Engine engine, GameObject root)
-    {
-        GameObject camera = engine.CreateObject("Main Camera", root);
-        camera.Transform.Position = new Vector3(0f, 3f, -4f);
-        camera.Transform.LookAt(new Vector3(0f, 1.5f, 2f));
-        camera.AddComponent(new Camera());
-        camera.AddComponent(new CameraController { barTexture = LetterboxBar.CreateTexture() });
-        return camera;
     }
 
     private static void BuildPlatforms(Engine engine, GameObject root)
@@ -64,9 +51,12 @@ public static class MyGameCourse
     private static void BuildHazards(Engine engine, GameObject root)
     {
         // Low enough to hop over, wide enough that running straight on meets them.
-        GameObject spikes = Block(engine, root, "Spikes", new Vector3(0f, 0.2f, 7f), new Vector3(2.4f, 0.4f, 1f), Spikes);
+        GameObject spikes = engine.CreateObject("Spikes", root);
         spikes.Tag = TriggerNames.Hurdle;
-        spikes.GetComponent<BoxCollider>()!.IsTrigger = true;
+        spikes.Transform.Position = new Vector3(0f, 0.2f, 7f);
+        spikes.Transform.LocalScale = new Vector3(2.4f, 0.4f, 1f);
+        spikes.AddComponent(new BoxCollider { IsTrigger = true });
+        BuildSpikeRow(engine, spikes);
 
         // Falling off the course lands here and fails the level like any hurdle.
         GameObject kill = engine.CreateObject("KillVolume", root);
@@ -76,24 +66,17 @@ public static class MyGameCourse
         kill.AddComponent(new BoxCollider { IsTrigger = true });
     }
 
-    private static void BuildFinish(Engine engine, GameObject root, GameObject celebration, GameObject player)
+    /// <summary>Diamond-shaped points across the hurdle's volume, so it reads as spikes rather than a block.</summary>
+    private static void BuildSpikeRow(Engine engine, GameObject spikes)
     {
-        GameObject finish = engine.CreateObject("Finish", root);
-        finish.Tag = TriggerNames.Complete;
-        finish.Transform.Position = new Vector3(0f, 2f, 25.5f);
-        finish.Transform.LocalScale = new Vector3(4f, 3f, 2f);
-        finish.AddComponent(new BoxCollider { IsTrigger = true });
-        finish.AddComponent(new MeshRenderer { Material = FinishGlow, CastsShadows = false });
-        finish.AddComponent(new LevelComplete { lvlcmpltAnimation = celebration, mainplayer = player });
-
-        Decoration(engine, root, "FlagPole", PrimitiveShape.Cylinder, new Vector3(2.4f, 2f, 26.5f), new Vector3(0.12f, 1.5f, 0.12f), Pole);
-        Decoration(engine, root, "Flag", PrimitiveShape.Box, new Vector3(1.8f, 3.1f, 26.5f), new Vector3(1.1f, 0.7f, 0.05f), FlagCloth);
-    }
-
-    private static void BuildHint(Engine engine, GameObject root)
-    {
-        GameObject hint = Decoration(engine, root, "Hint", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 3f), new Vector3(0.5f), HintMarker);
-        hint.AddComponent<Hand>();
+        for (int i = 0; i < SpikeCount; i++)
+        {
+            GameObject point = engine.CreateObject("SpikePoint", spikes);
+            point.Transform.LocalPosition = new Vector3((i + 0.5f) / SpikeCount - 0.5f, -0.1f, 0f);
+            point.Transform.LocalRotation = Platform.Numerics.Rotations.FromEuler(0f, 0f, 45f);
+            point.Transform.LocalScale = new Vector3(0.55f / SpikeCount * 2f, 0.9f, 0.8f);
+            point.AddComponent(new MeshRenderer { Material = Spikes });
+        }
     }
 
     private static GameObject Block(Engine engine, GameObject root, string name, Vector3 position, Vector3 size, Material material)
@@ -104,15 +87,5 @@ public static class MyGameCourse
         block.AddComponent(new BoxCollider());
         block.AddComponent(new MeshRenderer { Material = material });
         return block;
-    }
-
-    private static GameObject Decoration(Engine engine, GameObject root, string name, PrimitiveShape shape, Vector3 position, Vector3 scale,
-        Material material)
-    {
-        GameObject o = engine.CreateObject(name, root);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = scale;
-        o.AddComponent(new MeshRenderer { Shape = shape, Material = material });
-        return o;
     }
 }

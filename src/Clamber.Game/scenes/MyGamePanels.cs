@@ -2,6 +2,7 @@ using System.Numerics;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.UI;
 
@@ -13,7 +14,13 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MyGamePanels
 {
-    private static readonly Vector2 DialogSize = new(640f, 460f);
+    private const float DialogWidth = 640f;
+
+    /// <summary>Canvas units from a dialog's top to its first button's centre, between buttons, and below the last.</summary>
+    private const float FirstButtonY = 170f;
+    private const float ButtonPitch = 96f;
+    private const float BottomMargin = 78f;
+
     private static readonly Vector2 DialogButton = new(400f, 84f);
 
     public static GameHandler Build(Engine engine)
@@ -49,24 +56,26 @@ public static class MyGamePanels
             MenuPalette.ButtonTextSize, MenuPalette.TextLight);
         title.GameObject.AddComponent<LevelTitle>();
 
-        GameObject stick = MenuWidgets.Panel(engine, "Stick", controls, MenuWidgets.BottomLeft, new Vector2(170f, -170f),
-            new Vector2(220f, 220f), new Color(1f, 1f, 1f, 0.18f), 110f);
-        MenuWidgets.Panel(engine, "StickKnob", stick, MenuWidgets.Centre, Vector2.Zero, new Vector2(96f, 96f),
-            new Color(1f, 1f, 1f, 0.55f), 48f);
-        var touch = controls.AddComponent<TouchButtons>();
-        MenuWidgets.Button(engine, "JumpButton", controls, "Jump", MenuWidgets.BottomRight, new Vector2(-160f, -160f),
-            new Vector2(170f, 170f), MenuPalette.Primary.WithAlpha(0.85f)).Bind(touch, nameof(TouchButtons.Jump));
+        // The touch-input layer's own stick and jump button: dragging and holding them reach the
+        // character as "Horizontal", "Vertical" and "Jump", like the keys and the gamepad do.
+        GameObject stick = engine.CreateObject("Stick", controls);
+        UiRect.Place(stick, MenuWidgets.BottomLeft, new Vector2(170f, -170f), new Vector2(240f, 240f));
+        stick.AddComponent<OnScreenStick>();
+        GameObject jump = engine.CreateObject("JumpButton", controls);
+        UiRect.Place(jump, MenuWidgets.BottomRight, new Vector2(-160f, -160f), new Vector2(180f, 180f));
+        jump.AddComponent(new OnScreenButton { ButtonName = InputLayer.Jump, Label = "Jump" });
         return controls;
     }
 
     private static GameObject BuildDialog(Engine engine, GameObject ui, GameHandler handler, string name, string heading, Color headingColor,
         params (string Name, string Text, string Operation, Color Color)[] buttons)
     {
-        GameObject dialog = MenuWidgets.Dialog(engine, name, ui, heading, DialogSize, headingColor);
+        var size = new Vector2(DialogWidth, FirstButtonY + (buttons.Length - 1) * ButtonPitch + BottomMargin);
+        GameObject dialog = MenuWidgets.Dialog(engine, name, ui, heading, size, headingColor);
         GameObject box = MenuWidgets.DialogBox(dialog);
         for (int i = 0; i < buttons.Length; i++)
         {
-            var centre = new Vector2(0f, 170f + i * 96f);
+            var centre = new Vector2(0f, FirstButtonY + i * ButtonPitch);
             MenuWidgets.Button(engine, buttons[i].Name, box, buttons[i].Text, MenuWidgets.Top, centre, DialogButton, buttons[i].Color)
                 .Bind(handler, buttons[i].Operation);
         }

@@ -18,8 +18,6 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class MyGamePlayer
 {
-    public const string DeathClip = AudioClips.Death;
-
     /// <summary>How much wider than the character's capsule a companion's touch volume is, in metres.</summary>
     private const float CompanionReachMetres = 0.15f;
 
@@ -40,7 +38,7 @@ public static class MyGamePlayer
         PlayerController controller = Character(engine, root, "Companion", position, camera, colorSet);
         controller.Enabled = false;
         GameObject companion = controller.GameObject;
-        companion.AddComponent(new CapsuleCollider
+        CapsuleCollider reach = companion.AddComponent(new CapsuleCollider
         {
             IsTrigger = true,
             Radius = PlayerFactory.CapsuleRadiusMetres + CompanionReachMetres,
@@ -54,6 +52,7 @@ public static class MyGamePlayer
             scripttt = controller,
             rend = companion.GetComponent<MeshRenderer>(),
         });
+        companion.AddComponent(new CompanionReach { volume = reach, controller = controller });
         return companion;
     }
 
@@ -69,16 +68,10 @@ public static class MyGamePlayer
 
     private static PlayerController Character(Engine engine, GameObject root, string name, Vector3 position, GameObject camera, int colorSet)
     {
-        PlayerController controller = PlayerFactory.Create(engine, position, camera, new CharacterOptions { Name = name, Parent = root });
-        GameObject character = controller.GameObject;
-        // The rig is the visible body; the factory's capsule stays as the character's outline for tools.
-        character.GetComponent<MeshRenderer>()!.Enabled = false;
-        character.GetComponent<Animator>()!.Controller = CharacterAnimatorController.Shared;
-        character.AddComponent(new HumanoidRig { ColorSet = colorSet });
-        return controller;
+        return PlayerFactory.Create(engine, position, camera, new CharacterOptions { Name = name, Parent = root, ColorSet = colorSet });
     }
 
     /// <summary>A death sound, switched off until a death switches it on to play.</summary>
     private static AudioSource DeathSound(GameObject owner) =>
-        owner.AddComponent(new AudioSource { Clip = DeathClip, Enabled = false });
+        owner.AddComponent(new AudioSource { Clip = AudioClips.Death, Enabled = false });
 }

@@ -1,26 +1,35 @@
+using Clamber.Game.Ads;
+using Clamber.Game.Content;
+using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Platform.Core;
 
 namespace Clamber.Game.Scenes;
 
 /// <summary>
-/// The game scene: one inactive root per level (the chosen one is activated by
-/// <see cref="LevelLoad"/>, each with its own follow camera and celebration), and the level flow
-/// with its panels and touch controls.
+/// The game scene: one inactive root per level, built from its level file or, where a level has
+/// none yet, the stand-in course (the chosen one is activated by <see cref="LevelLoad"/>, each
+/// with its own follow camera and celebration), and the level flow with its panels and touch
+/// controls.
 /// </summary>
 public static class MyGameScene
 {
     public const string LevelRootPrefix = "LevelRoot";
 
-    public static void Build(Engine engine)
+    public static GameHandler Build(Engine engine, AdsConfig ads, LevelSet levels)
     {
+        // First, so that the manager is there when the screen's own start-up asks for an interstitial.
+        AdsSetup.CreateManager(engine, ads);
         var roots = new GameObject[ProgressKeys.LevelCount];
         for (int i = 0; i < roots.Length; i++)
         {
-            roots[i] = MyGameCourse.Build(engine, $"{LevelRootPrefix}{i + 1}");
+            string name = $"{LevelRootPrefix}{i + 1}";
+            roots[i] = levels.Level(i + 1) is LevelDefinition level
+                ? LevelFileRoot.Build(engine, level, name)
+                : MyGameCourse.Build(engine, name);
         }
 
         engine.CreateObject("LevelLoad").AddComponent(new LevelLoad { LevelsArray = roots });
-        MyGamePanels.Build(engine);
+        return MyGamePanels.Build(engine);
     }
 }

@@ -1,23 +1,27 @@
 using System.Globalization;
 using System.Numerics;
 using Clamber.Platform.Audio;
+using Clamber.Game.Player;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
 
 namespace Clamber.Game.Scenes;
 
-/// <summary>The sandbox's little panel: a slider sets the stand-in's speed, a text shows it, a button puts the stand-in back at the start.</summary>
+/// <summary>
+/// The sandbox's little panel: a slider sets the character's forward running speed (a setting
+/// changed while it runs), a text shows it, a button puts the character back at the start.
+/// </summary>
 public sealed class SandboxHud : Component
 {
     public const float MinSpeedMetresPerSecond = 2f;
     public const float MaxSpeedMetresPerSecond = 10f;
 
-    /// <summary>Below this height the stand-in has walked off the floor's edge and is put back at the start.</summary>
+    /// <summary>Below this height the character has walked off the floor's edge and is put back at the start.</summary>
     public const float FallLimitMetres = -10f;
 
     private float _shownSpeed = float.NaN;
 
-    public StandInMover? Mover { get; set; }
+    public PlayerController? Player { get; set; }
 
     public Slider? SpeedSlider { get; set; }
 
@@ -30,31 +34,31 @@ public sealed class SandboxHud : Component
     /// <summary>Bound to the "Reset" button.</summary>
     public void ResetPlayer()
     {
-        if (Mover is null)
+        if (Player is null)
         {
             return;
         }
 
-        Mover.Transform.Position = Spawn;
-        Mover.Transform.Teleported();
+        Player.Transform.Position = Spawn;
+        Player.Transform.Teleported();
         ClickSound?.Play();
         Log.Write("Sandbox reset");
     }
 
     protected override void OnFrame()
     {
-        if (Mover is null || SpeedSlider is null)
+        if (Player is null || SpeedSlider is null)
         {
             return;
         }
 
-        if (Mover.Transform.Position.Y < FallLimitMetres)
+        if (Player.Transform.Position.Y < FallLimitMetres)
         {
             ResetPlayer();
         }
 
         float speed = MinSpeedMetresPerSecond + (MaxSpeedMetresPerSecond - MinSpeedMetresPerSecond) * SpeedSlider.Value;
-        Mover.Speed = speed;
+        Player.movement.forwardSpeed = speed;
         // Only a changed value makes a new string.
         if (SpeedText is not null && speed != _shownSpeed)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Level;
 using Clamber.Platform.Core;
 using Clamber.Platform.Effects;
 using Clamber.Platform.Numerics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Platform.Audio;
+using Clamber.Game.Player;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
@@ -13,15 +14,15 @@ public static partial class SandboxScene
     private static readonly Color PanelColor = new(0.08f, 0.1f, 0.16f, 0.72f);
     private static readonly Color ButtonColor = new(0.25f, 0.55f, 0.95f);
 
-    /// <summary>The starting share of the speed slider (5 m/s on its 2–10 range).</summary>
-    private const float StartSpeedShare = 0.375f;
+    /// <summary>The starting share of the speed slider (6 m/s, the default running speed, on its 2–10 range).</summary>
+    private const float StartSpeedShare = 0.5f;
 
-    private static void BuildHud(Engine engine, StandInMover mover)
+    private static void BuildHud(Engine engine, PlayerController player)
     {
         GameObject canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         AudioSource click = canvas.AddComponent(new AudioSource { Clip = AudioClips.Click, PlayOnEnable = false });
-        SandboxHud hud = canvas.AddComponent(new SandboxHud { Mover = mover, Spawn = PlayerSpawn, ClickSound = click });
+        SandboxHud hud = canvas.AddComponent(new SandboxHud { Player = player, Spawn = PlayerSpawn, ClickSound = click });
         BuildPanel(engine, canvas, hud);
         BuildResetButton(engine, canvas, hud);
         BuildTouchControls(engine, canvas);

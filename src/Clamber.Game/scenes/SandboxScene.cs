@@ -1,5 +1,7 @@
 using System.Numerics;
+using Clamber.Game.Cameras;
 using Clamber.Platform.Audio;
+using Clamber.Game.Player;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
@@ -9,7 +11,7 @@ namespace Clamber.Game.Scenes;
 
 /// <summary>
 /// A test course for the engine and the character: floor, ramps of 20° and 40°, steps, walls, a
-/// ledge and a moving platform, the stand-in character with a chase camera, and a small panel of
+/// ledge and a moving platform, the player character with the follow camera, and a small panel of
 /// UI (a button, a slider, a text) with the on-screen controls.
 /// </summary>
 public static partial class SandboxScene
@@ -28,7 +30,6 @@ public static partial class SandboxScene
     private static readonly Material WallMaterial = new(new Color(0.7f, 0.7f, 0.75f), SurfacePattern.Grid);
     private static readonly Material LedgeMaterial = new(new Color(0.55f, 0.6f, 0.85f), SurfacePattern.Grid, 0.5f);
     private static readonly Material PlatformMaterial = new(new Color(0.95f, 0.8f, 0.25f), SurfacePattern.Checker, 0.5f);
-    private static readonly Material PlayerMaterial = new(new Color(0.9f, 0.5f, 0.2f));
 
     /// <summary>The unit wedge of <see cref="PrimitiveShape.Wedge"/> as hull points.</summary>
     private static readonly Vector3[] UnitWedge =
@@ -41,8 +42,8 @@ public static partial class SandboxScene
     public static void Build(Engine engine)
     {
         BuildCourse(engine);
-        StandInMover mover = BuildPlayerAndCamera(engine);
-        BuildHud(engine, mover);
+        PlayerController player = BuildPlayerAndCamera(engine);
+        BuildHud(engine, player);
         BuildMusic(engine);
     }
 
@@ -52,23 +53,20 @@ public static partial class SandboxScene
         music.AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true, Volume = 0.4f });
     }
 
-    private static StandInMover BuildPlayerAndCamera(Engine engine)
+    private static PlayerController BuildPlayerAndCamera(Engine engine)
     {
-        GameObject player = engine.CreateObject("Player");
-        player.Layer = CharacterLayer;
-        player.Tag = "Player";
-        player.Transform.Position = PlayerSpawn;
-        player.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Capsule, LocalOffset = new Vector3(0f, 1f, 0f), LocalScale = new Vector3(0.8f, 0.9f, 0.8f), Material = PlayerMaterial });
-        player.AddComponent(new CharacterMover { Center = new Vector3(0f, 0.9f, 0f), Radius = 0.4f, Height = 1.8f });
-        StandInMover mover = player.AddComponent<StandInMover>();
+        // The camera comes first: the character reads its stick relative to the camera's heading.
+        GameObject camera = engine.CreateObject("Main Camera");
+        camera.Transform.Position = PlayerSpawn + new Vector3(0f, 2f, -2.95f);
+        camera.AddComponent<Camera>();
+
+        PlayerController player = PlayerFactory.Create(engine, PlayerSpawn, camera);
+        player.GameObject.Tag = "Player";
         // Turned toward the east wall, so the probe ahead has something to hit.
         player.Transform.Rotation = Rotations.FromEuler(0f, PlayerYawDegrees, 0f);
-        player.AddComponent(new GroundProbe { LengthMetres = 14f });
-
-        GameObject camera = engine.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent(new FollowCamera { Target = player.Transform });
-        return mover;
+        player.GameObject.AddComponent(new GroundProbe { LengthMetres = 14f });
+        camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
+        return player;
     }
 
     private static GameObject Solid(Engine engine, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Material material, float yawDegrees = 0f)

@@ -42,9 +42,6 @@ public sealed class AdNetworks
     /// <summary>Frames the networks have seen.</summary>
     public long Frame => _clock.Frame;
 
-    /// <summary>Unscaled seconds the networks have seen.</summary>
-    public double NowSeconds => _clock.NowSeconds;
-
     /// <summary>Events queued and not yet delivered.</summary>
     public int PendingEvents => _events.Count;
 

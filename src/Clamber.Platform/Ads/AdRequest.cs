@@ -25,7 +25,9 @@ public readonly record struct AdRequestSetting(AdRequestSettingKind Kind, string
 /// <summary>
 /// The targeting a load sends to the unit-based network, as an ordered list of settings (the
 /// order they were added in is kept, so a caller's request can be checked setting by setting).
-/// Built with <see cref="AdRequestBuilder"/>; immutable once built.
+/// Built with <see cref="AdRequestBuilder"/>; immutable once built. The simulator records the
+/// settings but answers the same whatever they say: this desktop is no registered test device,
+/// and only the test ad units give test ads.
 /// </summary>
 public sealed class AdRequest
 {
@@ -35,9 +37,6 @@ public sealed class AdRequest
     internal AdRequest(IReadOnlyList<AdRequestSetting> settings) => Settings = settings;
 
     public IReadOnlyList<AdRequestSetting> Settings { get; }
-
-    /// <summary>Whether the request names a test device, so the network answers with test ads.</summary>
-    public bool IsFromTestDevice => Settings.Any(s => s.Kind == AdRequestSettingKind.TestDevice);
 }
 
 /// <summary>Collects the settings of an <see cref="AdRequest"/> in the order given.</summary>

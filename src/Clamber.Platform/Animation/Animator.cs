@@ -21,6 +21,11 @@ public sealed partial class Animator : Component
     private LayerPlayback[] _layers = [];
     private float _speed = 1f;
 
+    /// <summary>
+    /// The controller to play; assigning one starts it afresh. A faulty controller (a name that
+    /// leads nowhere, a test that does not fit its parameter's type) is refused here with an
+    /// <see cref="InvalidOperationException"/> that names the fault.
+    /// </summary>
     public AnimatorController? Controller
     {
         get => _controller;

@@ -155,8 +155,11 @@ public sealed partial class Engine
     /// <summary>Takes every object that does not survive scene changes out at once (used by scene loads).</summary>
     internal void DestroySceneObjects()
     {
-        foreach (GameObject o in _objects)
+        // An index loop over the growing list: a destroy hook may create objects (an effect left
+        // behind), and those belong to the old scene too.
+        for (int i = 0; i < _objects.Count; i++)
         {
+            GameObject o = _objects[i];
             if (o.Transform.Parent is null && !o.SurvivesSceneChanges)
             {
                 DestroyNow(o);

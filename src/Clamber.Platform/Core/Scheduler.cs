@@ -54,6 +54,7 @@ public sealed class Scheduler(Engine engine)
 
     private readonly List<DelayedCall> _calls = [];
     private readonly List<Routine> _routines = [];
+    private bool _ticking;
 
     private sealed class DelayedCall(Component target, string method, MethodInfo info, float left, long startFrame)
     {
@@ -66,6 +67,8 @@ public sealed class Scheduler(Engine engine)
         public MethodInfo Info { get; } = info;
 
         public float Left { get; set; } = left;
+
+        public bool Cancelled { get; set; }
     }
 
     /// <summary>
@@ -89,11 +92,26 @@ public sealed class Scheduler(Engine engine)
         _calls.Add(new DelayedCall(target, methodName, info, delaySeconds, engine.Time.FrameCount));
     }
 
-    public void CancelInvoke(Component target, string methodName) =>
-        _calls.RemoveAll(c => c.Target == target && c.Method == methodName);
+    public void CancelInvoke(Component target, string methodName)
+    {
+        if (!_ticking)
+        {
+            _calls.RemoveAll(c => c.Target == target && c.Method == methodName);
+            return;
+        }
+
+        // Inside the tick the list is being walked by index: mark now, sweep in the walk.
+        foreach (DelayedCall call in _calls)
+        {
+            if (call.Target == target && call.Method == methodName)
+            {
+                call.Cancelled = true;
+            }
+        }
+    }
 
     public bool IsInvoking(Component target, string methodName) =>
-        _calls.Exists(c => c.Target == target && c.Method == methodName);
+        _calls.Exists(c => !c.Cancelled && c.Target == target && c.Method == methodName);
 
     public Routine StartRoutine(Component owner, IEnumerator body)
     {
@@ -107,16 +125,42 @@ public sealed class Scheduler(Engine engine)
     public void StopRoutine(Routine routine)
     {
         routine.IsRunning = false;
-        _routines.Remove(routine);
+        if (!_ticking)
+        {
+            // Inside the tick, removing would shift the entries being walked; the walk sweeps it.
+            _routines.Remove(routine);
+        }
     }
 
     internal void Tick()
+    {
+        _ticking = true;
+        try
+        {
+            TickCalls();
+            TickRoutines();
+        }
+        finally
+        {
+            _ticking = false;
+        }
+    }
+
+    private void TickCalls()
     {
         float dt = engine.Time.DeltaTime;
         int callCount = _calls.Count;
         for (int i = 0; i < callCount && i < _calls.Count; i++)
         {
             DelayedCall call = _calls[i];
+            if (call.Cancelled)
+            {
+                _calls.RemoveAt(i);
+                i--;
+                callCount--;
+                continue;
+            }
+
             if (call.StartFrame == engine.Time.FrameCount)
             {
                 // Asked for during this frame: its time starts with the next one.
@@ -138,11 +182,25 @@ public sealed class Scheduler(Engine engine)
             }
         }
 
+        // Calls cancelled behind the walk's position go now, so none lingers to the next frame.
+        _calls.RemoveAll(c => c.Cancelled);
+    }
+
+    private void TickRoutines()
+    {
         int routineCount = _routines.Count;
         for (int i = 0; i < routineCount && i < _routines.Count; i++)
         {
             Routine r = _routines[i];
-            if (r.StartFrame == engine.Time.FrameCount && r.IsRunning)
+            if (!r.IsRunning)
+            {
+                _routines.RemoveAt(i);
+                i--;
+                routineCount--;
+                continue;
+            }
+
+            if (r.StartFrame == engine.Time.FrameCount)
             {
                 continue;
             }
@@ -163,11 +221,18 @@ public sealed class Scheduler(Engine engine)
                 routineCount--;
             }
         }
+
+        // Routines stopped behind the walk's position go now too.
+        _routines.RemoveAll(r => !r.IsRunning);
     }
 
     internal void DropFor(GameObject obj)
     {
-        _calls.RemoveAll(c => c.Target.GameObject == obj);
+        foreach (DelayedCall call in _calls)
+        {
+            call.Cancelled |= call.Target.GameObject == obj;
+        }
+
         foreach (Routine r in _routines)
         {
             if (r.Owner.GameObject == obj)
@@ -176,7 +241,11 @@ public sealed class Scheduler(Engine engine)
             }
         }
 
-        _routines.RemoveAll(r => !r.IsRunning);
+        if (!_ticking)
+        {
+            _calls.RemoveAll(c => c.Cancelled);
+            _routines.RemoveAll(r => !r.IsRunning);
+        }
     }
 
     private static void Advance(Routine r)

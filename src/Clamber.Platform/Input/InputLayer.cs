@@ -114,9 +114,10 @@ public sealed class InputLayer
 
     internal void Update(float unscaledDeltaSeconds)
     {
-        foreach (IInputSource source in _sources)
+        // An index loop: a source that clicks a button runs game code, which may add or remove sources.
+        for (int i = 0; i < _sources.Count; i++)
         {
-            source.Push(this, unscaledDeltaSeconds);
+            _sources[i].Push(this, unscaledDeltaSeconds);
         }
 
         foreach (InputAxis a in _axes.Values)

@@ -57,8 +57,7 @@ public sealed class AdScreenshotTests : IDisposable
         Engine engine = GameSetup.CreateEngine();
         engine.Ads.Configure(Network, Network with { Seed = 5 });
         using GameHost host = GameHost.Open(engine, new WindowOptions { Width = Width, Height = Height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
-        Font font = LoadFont();
-        host.Layers.Add(new AdLayer(engine.Ads, () => font));
+        Assert.Contains(host.Layers, l => l is AdLayer);
         engine.Scenes.LoadNow(GameScenes.Sandbox);
         AdsManager manager;
         using (engine.BuildScope())
@@ -84,7 +83,7 @@ public sealed class AdScreenshotTests : IDisposable
         manager.ShowInterstitial();
         Run(host, 1f);
         Assert.Equal(AdFormat.Interstitial, engine.Ads.Showing?.Format);
-        Assert.True(host.Layers[0].CapturesInput);
+        Assert.True(host.Layers.Single(l => l is AdLayer).CapturesInput);
         using (var card = Shot(host, "ads-interstitial.png"))
         {
             Assert.True(ShareChanged(plain, card, new Rectangle(0, 0, Width, Height)) > 0.8f, "the card should cover the game");
@@ -105,6 +104,7 @@ public sealed class AdScreenshotTests : IDisposable
             Assert.False(IsBarFill(video.Colour(bar.X + bar.Width * 0.8f, bar.Y + bar.Height / 2f)), "the rest of the bar should be empty");
         }
 
+        Assert.Equal(0, DrawingAllocates(host));
         Assert.True(engine.Ads.Showing!.Skip());
 
         // The placement-based network's video, two seconds in.
@@ -116,8 +116,23 @@ public sealed class AdScreenshotTests : IDisposable
         {
             Assert.True(ShareChanged(plain, placement, new Rectangle(0, 0, Width, Height)) > 0.8f, "the video should cover the game");
         }
+    }
 
-        Raylib.UnloadFont(font);
+    /// <summary>Bytes allocated by drawing the ads 30 times over, after a first draw has made its labels.</summary>
+    private static long DrawingAllocates(GameHost host)
+    {
+        IHostLayer layer = host.Layers.Single(l => l is AdLayer);
+        Raylib.BeginDrawing();
+        layer.Draw(Width, Height);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            layer.Draw(Width, Height);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Raylib.EndDrawing();
+        return allocated;
     }
 
     private static void Run(GameHost host, float seconds)
@@ -165,28 +180,6 @@ public sealed class AdScreenshotTests : IDisposable
     }
 
     private static bool IsBarFill(Color c) => c.R > 220 && c.G is > 170 and < 230 && c.B < 90;
-
-    /// <summary>The game's font when it ships next to the tests, else the system's DejaVu Sans, else raylib's own.</summary>
-    private static Font LoadFont()
-    {
-        string[] candidates =
-        [
-            Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"),
-            "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        ];
-        int[] codepoints = [.. Enumerable.Range(0x20, 0x5F), '—'];
-        foreach (string path in candidates)
-        {
-            if (File.Exists(path))
-            {
-                Font f = Raylib.LoadFontEx(path, 64, codepoints, codepoints.Length);
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                return f;
-            }
-        }
-
-        return Raylib.GetFontDefault();
-    }
 
     private sealed class Picture(Image image) : IDisposable
     {

@@ -164,6 +164,17 @@ public sealed class SimCommandTests : IDisposable
     }
 
     [Fact]
+    public void The_preference_file_chosen_by_prefs_is_the_one_the_run_reads()
+    {
+        string prefs = Write("prefs.json", "{ damaged");
+
+        Cli.Result run = Cli.Run("sim", "--frames", "1", "--prefs", prefs);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith($"frame 0: Preferences in {prefs} could not be read", run.OutputLines[0]);
+    }
+
+    [Fact]
     public void Help_documents_every_option()
     {
         Cli.Result help = Cli.Run("sim", "--help");

@@ -103,6 +103,23 @@ public class CharacterPoseTests
     }
 
     [Fact]
+    public void Letting_go_of_a_wall_falls_with_the_arms_out_rather_than_leaping_to_one_side()
+    {
+        var character = new CharacterFixture();
+        character.Animator.SetFloat(WallState, 4f);
+        character.PoseAt(WallJump, 0f);
+
+        // The movement code clears "wallState" once the character has left the wall without a jump.
+        character.Animator.SetFloat(WallState, 0f);
+        character.PoseAt(WallJump, 0.5f);
+
+        float left = character.Joint(HumanoidBone.HandLeft).X;
+        float right = character.Joint(HumanoidBone.HandRight).X;
+        Assert.Equal(-left, right, 0.05f);
+        Assert.True(right > 0.45f, $"hands spread to {right:F2} m");
+    }
+
+    [Fact]
     public void The_third_jump_turns_head_over_heels()
     {
         var character = new CharacterFixture();

@@ -106,4 +106,28 @@ public sealed class CompanionTests
         Assert.True(companionMoved.Z > 1f);
         Assert.True(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(playerMoved), System.Numerics.Vector3.Normalize(companionMoved)) > 0.99f);
     }
+
+    [Fact]
+    public void In_the_game_scene_a_following_companion_that_falls_into_the_kill_volume_dies_once()
+    {
+        var engine = new Engine();
+        GameScenes.RegisterAll(engine.Scenes.Registry);
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        var input = new ScriptedInput();
+        engine.Input.AddSource(input);
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        engine.RunFrame(Frames.FrameSeconds);
+        GameObject companion = engine.Find("Companion")!;
+
+        // The companion, woken, is put high beside the course and falls fast into the kill volume below.
+        Triggers.Enter(engine.Find("Player")!.GetComponent<Collider>()!, companion.GetComponent<CapsuleCollider>()!);
+        engine.RunFrame(Frames.FrameSeconds);
+        companion.Transform.Position = new System.Numerics.Vector3(6f, 10f, 5f);
+        companion.Transform.Teleported();
+        engine.Find("Player")!.Transform.Position = new System.Numerics.Vector3(2.5f, 0f, 0f);
+        Frames.Run(engine, 3f);
+
+        Assert.Equal(1, engine.Log.Count("Die"));
+        Assert.False(engine.Log.Contains("Level Failed"));
+    }
 }

@@ -1,4 +1,7 @@
 using Clamber.Game.Menus;
+using Clamber.Game.Scenes;
+using Clamber.Platform.Animation;
+using Clamber.Platform.Core;
 
 namespace Clamber.Game.Tests.Flow;
 
@@ -85,5 +88,24 @@ public sealed class FinishTests
         level.Handler.WinLevel();
 
         Assert.Equal(1, level.Engine.Preferences.GetInt("Level1"));
+    }
+
+    [Fact]
+    public void In_the_game_scene_the_celebration_dances_where_the_player_stood()
+    {
+        var engine = new Engine();
+        GameScenes.RegisterAll(engine.Scenes.Registry);
+        engine.Scenes.LoadNow(MyGamePreviewScene.Finish);
+        GameObject player = engine.Objects.First(o => o.Name == "Player" && o.Transform.Parent!.GameObject.Name == "LevelRoot1");
+
+        // The player stands in the finish: 0.2 s later it is hidden and the dancer takes its place.
+        Frames.Run(engine, 0.3f);
+
+        GameObject dancer = engine.Objects.First(o => o.Name == "Dancer" && o.ActiveInHierarchy);
+        Assert.False(player.ActiveSelf);
+        Assert.Equal(player.Transform.Position, dancer.Transform.Position);
+        Assert.True(dancer.GetComponent<Animator>()!.GetBool("IsDance"));
+        Frames.Run(engine, 0.3f);
+        Assert.True(dancer.GetComponent<Animator>()!.IsInState(0, "Dance"));
     }
 }

@@ -124,4 +124,42 @@ public sealed class GameHandlerTests
         Assert.Equal(1f, engine.Time.TimeScale);
         Assert.Equal(1f, engine.Audio.ListenerVolume);
     }
+
+    [Fact]
+    public void Pausing_the_game_shows_an_interstitial_once_the_networks_have_one()
+    {
+        var engine = new Platform.Core.Engine();
+        GameScenes.RegisterAll(engine.Scenes.Registry);
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        // Long enough for both simulated networks to have loaded an ad.
+        Frames.Run(engine, 3f);
+
+        GameHandler.instance!.LevelPaused();
+
+        Assert.NotNull(engine.Ads.Showing);
+    }
+
+    [Fact]
+    public void An_ad_manager_left_from_a_scene_that_is_gone_gets_no_request()
+    {
+        var engine = new Platform.Core.Engine();
+        GameScenes.RegisterAll(engine.Scenes.Registry);
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        Frames.Run(engine, 3f);
+        engine.Scenes.LoadNow(GameScenes.MainMenu);
+        Assert.True(Clamber.Game.Ads.AdsManager._instance!.GameObject.IsDestroyed);
+
+        // A pause with no ad manager in the scene skips the interstitial.
+        var handler = engine.CreateObject("GameHandler").AddComponent(new GameHandler
+        {
+            Controll = engine.CreateObject("Controll"),
+            PausePanel = engine.CreateObject("PausePanel"),
+        });
+        handler.LevelPaused();
+
+        Assert.Null(engine.Ads.Showing);
+        Assert.True(handler.PausePanel!.ActiveSelf);
+    }
 }

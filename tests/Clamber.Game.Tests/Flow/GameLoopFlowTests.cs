@@ -1,3 +1,4 @@
+using Clamber.Game.Content;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Game.Player;
@@ -20,7 +21,8 @@ public sealed class GameLoopFlowTests
 
     public GameLoopFlowTests()
     {
-        GameScenes.RegisterAll(_engine.Scenes.Registry);
+        // The stand-in course in every level: the loop is about the flow, not the shipped courses.
+        GameScenes.RegisterAll(_engine.Scenes.Registry, levels: LevelSet.None);
         _engine.Input.AddSource(_input);
     }
 

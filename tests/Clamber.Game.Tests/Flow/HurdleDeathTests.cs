@@ -105,15 +105,21 @@ public sealed class HurdleDeathTests
     }
 
     [Fact]
-    public void With_no_game_handler_started_the_failure_call_does_nothing()
+    public void A_game_handler_left_from_a_scene_that_is_gone_is_not_called()
     {
-        GameHandler.instance = null;
-        var engine = new Engine();
-        GameObject player = engine.CreateObject("Player");
-        var failed = player.AddComponent(new FailedP());
+        // A level ran and was left: its controller is destroyed, the singleton still names it.
+        var old = new LevelFixture();
+        GameHandler stale = GameHandler.instance!;
+        old.Engine.Destroy(stale.GameObject);
+        old.Engine.RunFrame(Frames.FrameSeconds);
+        old.Engine.Audio.ListenerVolume = 1f;
 
+        var engine = new Engine();
+        var failed = engine.CreateObject("Player").AddComponent(new FailedP());
         failed.LevelFailedCalling();
 
-        Assert.Null(GameHandler.instance);
+        Assert.Same(stale, GameHandler.instance);
+        Assert.Equal(1f, old.Engine.Audio.ListenerVolume);
+        Assert.Equal(1f, engine.Audio.ListenerVolume);
     }
 }

@@ -73,8 +73,16 @@ public sealed class LevelGridTests
     {
         Engine engine = OpenGrid(("Level2", 1));
 
+        Assert.False(engine.Find("ChosenLevelFrame")!.ActiveSelf);
         Assert.True(engine.Find("Level2")!.GetComponent<Button>()!.Click());
         Assert.Equal(2, engine.Preferences.GetInt(ProgressKeys.LevelSelected));
+
+        // The chosen level's button is framed.
+        UiRect frame = engine.Find("ChosenLevelFrame")!.GetComponent<UiRect>()!;
+        UiRect chosen = engine.Find("Level2")!.GetComponent<UiRect>()!;
+        Assert.True(frame.GameObject.ActiveSelf);
+        Assert.Equal(chosen.OffsetMin - new System.Numerics.Vector2(LevelGridMarker.MarginUnits), frame.OffsetMin);
+        Assert.Equal(chosen.OffsetMax + new System.Numerics.Vector2(LevelGridMarker.MarginUnits), frame.OffsetMax);
         Assert.True(engine.Find("NextButton")!.GetComponent<Button>()!.Click());
         Assert.True(engine.Find("LoadingPanel")!.ActiveSelf);
 

@@ -6,7 +6,7 @@ namespace Clamber.Game.Tests.Flow;
 [Collection(FlowCollection.Name)]
 public sealed class PauseInputTests
 {
-    private sealed class CancelTap : IInputSource
+    private sealed class CancelTap(params string[] buttons) : IInputSource
     {
         public bool Pending { get; set; }
 
@@ -14,26 +14,34 @@ public sealed class PauseInputTests
         {
             if (Pending)
             {
-                input.PushTap(InputLayer.Cancel);
+                foreach (string button in buttons)
+                {
+                    input.PushTap(button);
+                }
+
                 Pending = false;
             }
         }
     }
 
-    private static (LevelFixture Level, CancelTap Cancel) Playing()
+    private static (LevelFixture Level, CancelTap Cancel) Playing(params string[] buttons)
     {
         var level = new LevelFixture();
         level.Handler.GameObject.AddComponent(new Level.PauseInput { handler = level.Handler });
-        var cancel = new CancelTap();
+        var cancel = new CancelTap(buttons.Length == 0 ? [InputLayer.Cancel] : buttons);
         level.Engine.Input.AddSource(cancel);
         level.Engine.RunFrame(Frames.FrameSeconds);
         return (level, cancel);
     }
 
-    [Fact]
-    public void Cancel_pauses_and_cancel_again_resumes()
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Pause")]
+    [InlineData("Cancel", "Pause")]
+    public void The_pause_keys_pause_and_again_resume(params string[] buttons)
     {
-        (LevelFixture level, CancelTap cancel) = Playing();
+        // Esc reaches the game as both buttons in one frame; that is still one press.
+        (LevelFixture level, CancelTap cancel) = Playing(buttons);
 
         cancel.Pending = true;
         level.Engine.RunFrame(Frames.FrameSeconds);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Player;
 using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
@@ -264,11 +265,11 @@ public class JumpingTests
 
         world.Input.TapJump();
         world.Frames(1);
-        Assert.True(animator.IsInState(0, PlayerAnimationNames.JumpState));
-        Assert.Equal(1f, animator.GetFloat(PlayerAnimationNames.JumpNumber));
+        Assert.True(animator.IsInState(0, AnimationStates.Jump));
+        Assert.Equal(1f, animator.GetFloat(AnimationParameters.JumpNumber));
 
         world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
-        Assert.Equal(PlayerAnimationNames.MovementState, animator.GetNextState(0).Name);
+        Assert.Equal(AnimationStates.Movement, animator.GetNextState(0).Name);
     }
 
     [Fact]
@@ -280,8 +281,8 @@ public class JumpingTests
         world.Input.Stick(0f, 1f);
         world.Frames(30);
 
-        Assert.Equal(world.Field<float>("moveSpeed"), animator.GetFloat(PlayerAnimationNames.Speed));
-        Assert.True(animator.GetFloat(PlayerAnimationNames.Speed) > 5f);
+        Assert.Equal(world.Field<float>("moveSpeed"), animator.GetFloat(AnimationParameters.Speed));
+        Assert.True(animator.GetFloat(AnimationParameters.Speed) > 5f);
     }
 
     [Fact]

@@ -32,10 +32,31 @@ public class SlopeTests
         Assert.Equal(world.Position.Y + 0.1f, world.Field<Vector3>("pos").Y, 0.001f);
     }
 
-    [Fact]
-    public void A_forty_degree_slope_slides_the_character_down()
+    [Theory]
+    [InlineData(CharacterBody.CapsuleMover)]
+    [InlineData(CharacterBody.Rigidbody)]
+    public void A_wider_touch_volume_does_not_move_the_probe_origin_off_the_feet(CharacterBody body)
     {
-        PlayerWorld world = OnRamp(40f, Vector3.UnitZ);
+        // Companions carry a trigger capsule a little larger than their body.
+        PlayerWorld world = PlayerWorld.OnFloor(body, p => p.GameObject.AddComponent(new Clamber.Platform.Physics.CapsuleCollider
+        {
+            IsTrigger = true,
+            Radius = 0.55f,
+            Height = 2.1f,
+            Center = new Vector3(0f, 0.9f, 0f),
+        }));
+
+        Assert.Equal(world.Position.Y + 0.1f, world.Field<Vector3>("pos").Y, 0.01f);
+        Assert.True(world.Field<bool>("angHit"));
+        Assert.True(world.Grounded);
+    }
+
+    [Theory]
+    [InlineData(CharacterBody.CapsuleMover)]
+    [InlineData(CharacterBody.Rigidbody)]
+    public void A_forty_degree_slope_slides_the_character_down(CharacterBody body)
+    {
+        PlayerWorld world = OnRamp(40f, Vector3.UnitZ, body);
         float startZ = world.Position.Z;
 
         bool slid = false;
@@ -50,10 +71,12 @@ public class SlopeTests
         Assert.True(world.Position.Z < startZ - 0.5f, $"z went from {startZ} to {world.Position.Z}");
     }
 
-    [Fact]
-    public void A_twenty_degree_slope_holds_the_character()
+    [Theory]
+    [InlineData(CharacterBody.CapsuleMover)]
+    [InlineData(CharacterBody.Rigidbody)]
+    public void A_twenty_degree_slope_holds_the_character(CharacterBody body)
     {
-        PlayerWorld world = OnRamp(20f, Vector3.UnitZ);
+        PlayerWorld world = OnRamp(20f, Vector3.UnitZ, body);
         world.Frames(10);
         Vector3 settled = world.Position;
 
@@ -114,16 +137,18 @@ public class SlopeTests
     }
 
     [Theory]
-    [InlineData(CharacterBody.CapsuleMover)]
-    [InlineData(CharacterBody.Rigidbody)]
-    public void Running_up_and_over_the_crest_of_a_twenty_degree_ridge_never_leaves_the_ground(CharacterBody body)
+    [InlineData(CharacterBody.CapsuleMover, 6f)]
+    [InlineData(CharacterBody.Rigidbody, 6f)]
+    [InlineData(CharacterBody.CapsuleMover, 10f)]
+    [InlineData(CharacterBody.Rigidbody, 10f)]
+    public void Running_up_and_over_the_crest_of_a_twenty_degree_ridge_never_leaves_the_ground(CharacterBody body, float speed)
     {
         var world = new PlayerWorld(e =>
         {
             Course.Floor(e);
             Course.Ramp(e, Vector3.Zero, Vector3.UnitZ, 20f);
             Course.Ramp(e, new Vector3(0f, 0f, 12f), -Vector3.UnitZ, 20f);
-        }, new Vector3(0f, 0f, -3f), body);
+        }, new Vector3(0f, 0f, -3f), body, p => p.movement.forwardSpeed = speed);
         world.Frames(10);
 
         world.Input.Stick(0f, 1f);
@@ -133,6 +158,11 @@ public class SlopeTests
             world.Frames(1);
             highest = MathF.Max(highest, world.Position.Y);
             Assert.True(world.Grounded, $"left the ground at z {world.Position.Z:F2}, y {world.Position.Y:F2}");
+
+            // Moving as on the ground, not as in the air (which runs 1.1 times as fast).
+            Vector3 velocity = world.MoveDirection;
+            float horizontal = new Vector2(velocity.X, velocity.Z).Length();
+            Assert.True(horizontal <= speed + 0.01f, $"moved as airborne at z {world.Position.Z:F2}: {horizontal:F2} m/s");
             Assert.True(world.Engine.Time.FrameCount < 400, "the run did not get over the ridge");
         }
 

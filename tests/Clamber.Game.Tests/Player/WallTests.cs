@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Player;
 using Clamber.Platform.Numerics;
 
@@ -181,20 +182,20 @@ public class WallTests
         world.Frames(1);
 
         // Facing the wall, the right axis is square to its normal: 90° gives the values 4 and 2.
-        Assert.Equal(4f, animator.GetFloat(PlayerAnimationNames.WallState));
-        Assert.True(animator.IsInState(0, PlayerAnimationNames.WallJumpState));
+        Assert.Equal(4f, animator.GetFloat(AnimationParameters.WallState));
+        Assert.True(animator.IsInState(0, AnimationStates.WallJump));
 
         world.Frames(20);
         world.Input.Stick(0f, 0f);
         world.Input.TapJump();
         world.Frames(2);
-        Assert.Equal(2f, animator.GetFloat(PlayerAnimationNames.WallState));
+        Assert.Equal(2f, animator.GetFloat(AnimationParameters.WallState));
 
         world.FramesUntil(w => w.Grounded, limit: 200);
         world.Frames(2);
-        Assert.Equal(0f, animator.GetFloat(PlayerAnimationNames.WallState));
-        Assert.True(animator.IsInState(0, PlayerAnimationNames.MovementState) ||
-                    animator.GetNextState(0).IsName(PlayerAnimationNames.MovementState));
+        Assert.Equal(0f, animator.GetFloat(AnimationParameters.WallState));
+        Assert.True(animator.IsInState(0, AnimationStates.Movement) ||
+                    animator.GetNextState(0).IsName(AnimationStates.Movement));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Level;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
@@ -61,14 +62,16 @@ public sealed class SandboxSceneTests
     }
 
     [Fact]
-    public void The_stand_in_walks_on_the_floor_and_is_stopped_by_the_east_wall()
+    public void The_character_walks_on_the_floor_and_is_stopped_by_the_east_wall()
     {
-        // From a clear spot 6 m short of the wall, hold "right" for long enough to get there twice over.
+        // From a clear spot 6 m short of the wall, facing it with the camera behind, hold "forward"
+        // for long enough to get there twice over.
         Engine engine = LoadSandbox();
         GameObject player = engine.Find("Player")!;
         player.Transform.Position = new Vector3(5f, 0f, 10f);
         player.Transform.Teleported();
-        engine.Input.AddSource(new HoldRight());
+        engine.Find("Main Camera")!.Transform.Position = new Vector3(2f, 2f, 10f);
+        engine.Input.AddSource(new HoldForward());
         Run(engine, 2.5f);
 
         // It stands on the floor, against the wall's near face (x 10.75) less its radius.
@@ -79,13 +82,13 @@ public sealed class SandboxSceneTests
     }
 
     [Fact]
-    public void The_reset_button_puts_the_stand_in_back_at_the_start()
+    public void The_reset_button_puts_the_character_back_at_the_start()
     {
         Engine engine = LoadSandbox();
-        engine.Input.AddSource(new HoldRight());
+        engine.Input.AddSource(new HoldForward());
         Run(engine, 1f);
         GameObject player = engine.Find("Player")!;
-        Assert.True(player.Transform.Position.X > 1f);
+        Assert.True(Vector3.Distance(player.Transform.Position, SandboxScene.PlayerSpawn) > 1f);
 
         Assert.True(engine.Find("Reset")!.GetComponent<Clamber.Platform.UI.Button>()!.Click());
 
@@ -94,22 +97,24 @@ public sealed class SandboxSceneTests
     }
 
     [Fact]
-    public void Walking_off_the_edge_of_the_floor_puts_the_stand_in_back_at_the_start()
+    public void Walking_off_the_edge_of_the_floor_puts_the_character_back_at_the_start()
     {
-        // From near the floor's east edge (x 24), hold "right" until it has long fallen.
+        // From near the floor's east edge (x 24), facing it, hold "forward" until it has long fallen.
         Engine engine = LoadSandbox();
         GameObject player = engine.Find("Player")!;
         player.Transform.Position = new Vector3(22f, 0f, 0f);
         player.Transform.Teleported();
-        engine.Input.AddSource(new HoldRight());
+        engine.Find("Main Camera")!.Transform.Position = new Vector3(19f, 2f, 0f);
+        engine.Input.AddSource(new HoldForward());
         Run(engine, 3f);
 
         Assert.True(engine.Log.Contains("Sandbox reset"));
         Assert.True(player.Transform.Position.Y > SandboxHud.FallLimitMetres);
     }
 
-    private sealed class HoldRight : IInputSource
+    /// <summary>The stick held forward: the character runs the way the camera looks.</summary>
+    private sealed class HoldForward : IInputSource
     {
-        public void Push(InputLayer input, float unscaledDeltaSeconds) => input.PushAxis(InputLayer.Horizontal, 1f);
+        public void Push(InputLayer input, float unscaledDeltaSeconds) => input.PushAxis(InputLayer.Vertical, 1f, analog: true);
     }
 }

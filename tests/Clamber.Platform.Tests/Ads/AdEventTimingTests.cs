@@ -62,4 +62,39 @@ public class AdEventTimingTests
         // Assert: the ad arrived on this thread after half a second of unscaled time.
         Assert.Equal(5, loadedInFrame);
     }
+
+    [Fact]
+    public void Answers_reach_components_after_their_start_in_the_same_frame()
+    {
+        // Arrange: a component that asks when it is created and listens only from its start.
+        var engine = new Engine();
+        engine.Ads.Configure(AdRig.Instant, AdRig.Instant);
+        AsksThenListens asker;
+        using (engine.BuildScope())
+        {
+            asker = engine.CreateObject("Asker").AddComponent<AsksThenListens>();
+        }
+
+        // Act: the first frame runs the start, then delivers the answer.
+        engine.RunFrame(0.1f);
+
+        // Assert
+        Assert.Equal(1, asker.HeardInFrame);
+    }
+
+    private sealed class AsksThenListens : Component
+    {
+        private InterstitialAd? _ad;
+
+        public long HeardInFrame { get; private set; }
+
+        protected internal override void OnCreated()
+        {
+            Engine.Ads.Kelvo.Initialize(KelvoTestIds.ApplicationId);
+            _ad = Engine.Ads.Kelvo.CreateInterstitial(KelvoTestIds.InterstitialUnitId);
+            _ad.LoadAd(AdRig.Request());
+        }
+
+        protected internal override void OnStart() => _ad!.AdLoaded += () => HeardInFrame = Engine.Time.FrameCount;
+    }
 }

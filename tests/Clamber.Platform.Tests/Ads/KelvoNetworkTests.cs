@@ -81,7 +81,7 @@ public class KelvoNetworkTests
     public void A_second_full_screen_ad_is_not_shown_over_the_first_and_stays_loaded()
     {
         InterstitialAd first = LoadedInterstitial();
-        InterstitialAd second = LoadedInterstitial();
+        InterstitialAd second = LoadedInterstitial(watch: false);
 
         first.Show();
         second.Show();
@@ -149,6 +149,11 @@ public class KelvoNetworkTests
         Assert.True(banner.IsVisible);
         Assert.Equal([banner], Kelvo.Banners);
 
+        banner.Hide();
+        Assert.False(banner.IsVisible);
+        banner.Show();
+        Assert.True(banner.IsVisible);
+
         banner.Destroy();
         banner.Destroy();
 
@@ -180,11 +185,11 @@ public class KelvoNetworkTests
             request.Settings);
     }
 
-    private InterstitialAd LoadedInterstitial()
+    private InterstitialAd LoadedInterstitial(bool watch = true)
     {
         Kelvo.Initialize("app");
         InterstitialAd ad = Kelvo.CreateInterstitial(KelvoTestIds.InterstitialUnitId);
-        if (_rig.Trace.Count == 0)
+        if (watch)
         {
             _rig.Watch(ad, "interstitial");
         }

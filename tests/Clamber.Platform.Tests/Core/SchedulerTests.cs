@@ -125,6 +125,57 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void Stopping_or_cancelling_an_earlier_entry_during_the_tick_makes_no_other_entry_skip_a_frame()
+    {
+        var (engine, caller) = NewCaller();
+        Stopper stopper = caller.GameObject.AddComponent<Stopper>();
+
+        // Entries queued in order: the victim first, then the one that stops it, then a bystander.
+        stopper.Victim = caller.StartRoutine(stopper.Count("victim"));
+        caller.StartRoutine(stopper.StopVictimAfterOneFrame());
+        caller.StartRoutine(stopper.Count("bystander"));
+        caller.Invoke(nameof(Caller.Fire), 5f);
+        caller.Invoke(nameof(Caller.Fire), 0.1f);
+        stopper.Invoke(nameof(Stopper.CancelCallerFire), 0.1f);
+        stopper.Invoke(nameof(Stopper.Mark), 0.1f);
+        RunFrames(engine, 3);
+
+        Assert.Equal(4, stopper.Counts["bystander"]);
+        Assert.Equal(2, stopper.Counts["victim"]);
+        Assert.Equal(["fire@1"], caller.Journal);
+        Assert.Equal([1L], stopper.MarkedAt);
+        Assert.False(caller.IsInvoking(nameof(Caller.Fire)));
+    }
+
+    private sealed class Stopper : Component
+    {
+        public Routine? Victim { get; set; }
+
+        public Dictionary<string, int> Counts { get; } = [];
+
+        public List<long> MarkedAt { get; } = [];
+
+        public IEnumerator Count(string name)
+        {
+            while (true)
+            {
+                Counts[name] = Counts.GetValueOrDefault(name) + 1;
+                yield return null;
+            }
+        }
+
+        public IEnumerator StopVictimAfterOneFrame()
+        {
+            yield return null;
+            StopRoutine(Victim!);
+        }
+
+        public void CancelCallerFire() => GameObject.GetComponent<Caller>()!.CancelInvoke(nameof(Caller.Fire));
+
+        public void Mark() => MarkedAt.Add(Time.FrameCount);
+    }
+
+    [Fact]
     public void Invoking_a_method_that_does_not_exist_logs_and_schedules_nothing()
     {
         var (engine, caller) = NewCaller();

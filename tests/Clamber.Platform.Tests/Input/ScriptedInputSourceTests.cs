@@ -134,6 +134,23 @@ public class ScriptedInputSourceTests
     }
 
     [Fact]
+    public void A_clicked_button_may_add_an_input_source()
+    {
+        var (engine, source, _) = Play("""{"segments": [{"frames": 1, "click": "ShowControls"}, {"frames": 1}]}""");
+        SourceAdder adder = engine.CreateObject("Menu").AddComponent<SourceAdder>();
+        engine.CreateObject("ShowControls").AddComponent<Button>().Bind(adder, nameof(SourceAdder.ShowControls));
+
+        RunUntilFinished(engine, source);
+
+        Assert.Equal(2, engine.Input.Sources.Count);
+    }
+
+    private sealed class SourceAdder : Component
+    {
+        public void ShowControls() => Input.AddSource(new ScriptedInputSource(new InputScript(null, null, []), Engine));
+    }
+
+    [Fact]
     public void Playing_a_script_allocates_nothing_per_frame()
     {
         var (engine, source, _) = Play("""{"segments": [{"frames": 400, "axes": {"Vertical": 1, "Horizontal": 0.3}, "hold": "Fire2", "press": "Jump"}]}""");

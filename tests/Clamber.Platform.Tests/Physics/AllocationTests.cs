@@ -21,6 +21,23 @@ public class AllocationTests
         return scene;
     }
 
+    /// <summary>
+    /// Bytes allocated by each of a few rounds. The runtime may allocate once on this thread while it
+    /// swaps in optimised code after the warm-up; an allocation in the code itself shows in every round.
+    /// </summary>
+    private static long[] AllocatedPerRound(Action round)
+    {
+        var allocated = new long[5];
+        for (int i = 0; i < allocated.Length; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            round();
+            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        return allocated;
+    }
+
     [Fact]
     public void Casts_allocate_nothing_after_warm_up()
     {
@@ -39,11 +56,8 @@ public class AllocationTests
         }
 
         CastAll();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        CastAll();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        Assert.Contains(0L, AllocatedPerRound(CastAll));
     }
 
     [Fact]
@@ -62,10 +76,7 @@ public class AllocationTests
         }
 
         Walk();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Walk();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        Assert.Contains(0L, AllocatedPerRound(Walk));
     }
 }

@@ -88,5 +88,11 @@ public class CastNormalTests
 
         Assert.Equal(8f, hit.Distance, 3);
         Assert.Equal(new Vector3(-2, -0.5f, -0.5f), box.Bounds.Min);
+
+        // Scaled again while the game runs.
+        scene.Step(2);
+        box.Transform.LocalScale = new Vector3(2, 1, 1);
+        Assert.True(scene.Physics.Raycast(new Vector3(10, 0, 0), -Vector3.UnitX, ref hit, 20f, LayerMask.All));
+        Assert.Equal(9f, hit.Distance, 3);
     }
 }

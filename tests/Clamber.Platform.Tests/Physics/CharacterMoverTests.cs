@@ -178,6 +178,24 @@ public class CharacterMoverTests
     }
 
     [Fact]
+    public void It_turns_with_a_turntable_it_stands_on()
+    {
+        var (scene, mover, _) = SceneWithWalker(new Vector3(1.5f, 1.05f, 0));
+        GameObject table = scene.Box("table", new Vector3(0, 0.5f, 0), new Vector3(5, 1, 5)).GameObject;
+        table.AddComponent<Spinner>().DegreesPerSecond = 45f;
+        scene.Seconds(0.2f);
+        Vector3 start = mover.Transform.Position;
+        float turned = table.Transform.EulerAngles.Y;
+
+        scene.Seconds(1f);
+
+        float radians = (table.Transform.EulerAngles.Y - turned) * MathF.PI / 180f;
+        Vector3 expected = Vector3.Transform(start, Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians));
+        CastRecordTests.AssertNear(expected, mover.Transform.Position, 0.05f);
+        Assert.True(Vector3.Distance(start, expected) > 0.5f);
+    }
+
+    [Fact]
     public void It_reports_every_contact_to_the_components_of_its_object_during_the_move()
     {
         var scene = new PhysicsScene();
@@ -252,6 +270,13 @@ public class CharacterMoverTests
         public Vector3 Velocity { get; set; }
 
         protected internal override void OnFixedStep() => Transform.Position += Velocity * Time.FixedDeltaTime;
+    }
+
+    private sealed class Spinner : Component
+    {
+        public float DegreesPerSecond { get; set; }
+
+        protected internal override void OnFixedStep() => Transform.Rotate(new Vector3(0, DegreesPerSecond * Time.FixedDeltaTime, 0));
     }
 
     private sealed class HitLog : Component

@@ -75,6 +75,45 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Its_collider_switched_off_and_on_mid_fall_keeps_the_fall_going()
+    {
+        var scene = new PhysicsScene();
+        Rigidbody crate = Crate(scene, new Vector3(0, 100, 0));
+        BoxCollider box = crate.GetComponent<BoxCollider>()!;
+        scene.Step(10);
+
+        box.Enabled = false;
+        scene.Step(10);
+        Assert.Equal(-9.81f * 0.4f, crate.Velocity.Y, 3);
+        box.Enabled = true;
+        scene.Step(10);
+
+        Assert.Equal(-9.81f * 0.6f, crate.Velocity.Y, 3);
+        Assert.True(box.IsInWorld);
+        var hit = new RayHit();
+        Assert.True(scene.Physics.Raycast(new Vector3(0, 200, 0), -Vector3.UnitY, ref hit, 300f, LayerMask.All));
+        Assert.Equal(crate.Transform.Position.Y + 0.5f, hit.Point.Y, 3);
+    }
+
+    [Fact]
+    public void After_resting_a_long_time_it_still_reports_contacts_and_obeys_a_new_velocity_at_once()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        Rigidbody crate = Crate(scene, new Vector3(0, 0.5f, 0));
+        ContactLog log = crate.GameObject.AddComponent<ContactLog>();
+        scene.Seconds(4f);
+        log.Reports.Clear();
+
+        scene.Step(3);
+        Assert.Equal(3, log.Reports.Count);
+        crate.Velocity = new Vector3(0, 5, 0);
+        scene.Step();
+
+        Assert.True(crate.Transform.Position.Y > 0.55f, $"it should have jumped, at {crate.Transform.Position}");
+    }
+
+    [Fact]
     public void It_comes_to_rest_on_the_floor_and_reports_the_contacts_every_step()
     {
         var scene = new PhysicsScene();

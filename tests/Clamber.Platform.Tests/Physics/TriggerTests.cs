@@ -94,6 +94,43 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_moving_trigger_meeting_a_static_trigger_reports_once_to_each()
+    {
+        var scene = new PhysicsScene();
+        BoxCollider still = scene.Box("still", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        BoxCollider roaming = scene.Box("roaming", new Vector3(10, 0, 0), new Vector3(1, 1, 1), trigger: true);
+        TriggerLog stillLog = still.GameObject.AddComponent<TriggerLog>();
+        TriggerLog roamingLog = roaming.GameObject.AddComponent<TriggerLog>();
+        scene.Step();
+
+        for (int i = 0; i < 20; i++)
+        {
+            roaming.Transform.Position -= new Vector3(0.5f, 0, 0);
+            scene.Step();
+        }
+
+        Assert.Equal([roaming], stillLog.Entered);
+        Assert.Equal([still], roamingLog.Entered);
+    }
+
+    [Fact]
+    public void A_platform_that_pauses_and_moves_again_still_counts_as_moving()
+    {
+        var scene = new PhysicsScene();
+        BoxCollider zone = scene.Box("zone", new Vector3(0, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        TriggerLog log = zone.GameObject.AddComponent<TriggerLog>();
+        BoxCollider platform = scene.Box("platform", new Vector3(6, 0, 0), Vector3.One);
+        scene.Step();
+        platform.Transform.Position = new Vector3(5, 0, 0);
+        scene.Seconds(3f);
+
+        platform.Transform.Position = new Vector3(0.5f, 0, 0);
+        scene.Step();
+
+        Assert.Equal([platform], log.Entered);
+    }
+
+    [Fact]
     public void A_trigger_switched_off_by_its_handler_stops_reporting()
     {
         var scene = new PhysicsScene();

@@ -111,6 +111,19 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void An_object_that_leaves_an_effect_behind_when_destroyed_does_not_break_the_load()
+    {
+        Engine engine = NewEngineWithScenes();
+        engine.Scenes.LoadNow("Menu");
+        engine.CreateObject("Crate").AddComponent<LeavesDebris>();
+
+        engine.Scenes.LoadNow("Game");
+
+        // The debris belonged to the old scene and goes with it.
+        Assert.Equal(["GameRoot"], engine.Objects.Select(o => o.Name));
+    }
+
+    [Fact]
     public void Unknown_scenes_are_refused_by_name_and_by_index()
     {
         Engine engine = NewEngineWithScenes();
@@ -125,5 +138,10 @@ public class SceneLoadingTests
         public int Ticks { get; private set; }
 
         public void Tick() => Ticks++;
+    }
+
+    private sealed class LeavesDebris : Component
+    {
+        protected internal override void OnDestroyed() => Engine.CreateObject("Debris");
     }
 }

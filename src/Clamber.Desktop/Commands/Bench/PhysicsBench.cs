@@ -35,6 +35,7 @@ internal static class PhysicsBench
         {
             json.WriteStartObject();
             json.WriteString("bench", "physics");
+            json.WriteBoolean("optimized", result.Optimized);
             json.WriteNumber("colliders", result.Colliders);
             json.WriteNumber("lineCastsPerSecond", Math.Round(result.CastsPerSecond));
             json.WriteNumber("rawLineCastsPerSecond", Math.Round(result.RawCastsPerSecond));

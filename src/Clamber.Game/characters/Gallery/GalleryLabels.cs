@@ -1,7 +1,9 @@
+using System.Drawing;
 using System.Numerics;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Rendering;
+using Color = Clamber.Platform.Numerics.Color;
 
 namespace Clamber.Game.Characters.Gallery;
 
@@ -10,6 +12,9 @@ public sealed class GalleryLabels : Component
 {
     /// <summary>Caption height as a fraction of the screen height.</summary>
     public const float TextScreenFraction = 0.022f;
+
+    /// <summary>A pale card behind each caption, so it reads over walls and floor alike.</summary>
+    private static readonly Color Backing = new(1f, 1f, 1f, 0.85f);
 
     private readonly List<(Transform Anchor, string Text)> _labels = [];
 
@@ -28,8 +33,10 @@ public sealed class GalleryLabels : Component
         {
             if (TryProject(camera, anchor.Position, overlay, out Vector2 screen))
             {
-                // Centre the caption on the anchor; the default font is about 0.55 em per character.
-                float width = text.Length * size * 0.55f;
+                // Centre the caption on the anchor; the host's font runs about 0.47 em per character.
+                float width = text.Length * size * 0.47f;
+                float padding = size * 0.3f;
+                overlay.DrawRectangle(new RectangleF(screen.X - width / 2f - padding, screen.Y - padding / 2f, width + 2f * padding, size + padding), Backing);
                 overlay.DrawText(text, screen.X - width / 2f, screen.Y, size, Color.Black);
             }
         }

@@ -110,11 +110,11 @@ public sealed partial class InputScriptReader
             kind = ReadString(kindElement, path + ".kind");
         }
 
-        // New kinds of segment (steering toward waypoints, jumps at marks) join this switch.
         return kind switch
         {
             InputSegment.KindName => ReadInputSegment(segment, path),
-            _ => throw Fail(path + ".kind", $"unknown segment kind '{kind}' (known: {InputSegment.KindName})"),
+            SteerSegment.KindName => ReadSteerSegment(segment, path),
+            _ => throw Fail(path + ".kind", $"unknown segment kind '{kind}' (known: {InputSegment.KindName}, {SteerSegment.KindName})"),
         };
     }
 

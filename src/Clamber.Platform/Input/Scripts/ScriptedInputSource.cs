@@ -7,7 +7,7 @@ namespace Clamber.Platform.Input.Scripts;
 /// Plays an <see cref="InputScript"/> into the input layer, one frame per push. After the last
 /// segment it pushes nothing, as if every key had been let go.
 /// </summary>
-public sealed class ScriptedInputSource(InputScript script, Engine engine) : IInputSource
+public sealed partial class ScriptedInputSource(InputScript script, Engine engine) : IInputSource
 {
     /// <summary>Seconds short of a segment's length that still end it: float frame times leave crumbs.</summary>
     private const float EndToleranceSeconds = 1e-5f;
@@ -43,6 +43,7 @@ public sealed class ScriptedInputSource(InputScript script, Engine engine) : IIn
 
     public void Push(InputLayer input, float unscaledDeltaSeconds)
     {
+        SkipReachedSteering();
         if (IsFinished)
         {
             return;
@@ -60,10 +61,16 @@ public sealed class ScriptedInputSource(InputScript script, Engine engine) : IIn
         _secondsInSegment += unscaledDeltaSeconds;
         if (IsOver(segment))
         {
-            _segmentIndex++;
-            _framesInSegment = 0;
-            _secondsInSegment = 0f;
+            ReportSteeringTimeOut(segment);
+            NextSegment();
         }
+    }
+
+    private void NextSegment()
+    {
+        _segmentIndex++;
+        _framesInSegment = 0;
+        _secondsInSegment = 0f;
     }
 
     private static long FramesToCover(float seconds, float frameTime)
@@ -87,6 +94,9 @@ public sealed class ScriptedInputSource(InputScript script, Engine engine) : IIn
             case InputSegment s:
                 BeginInput(s, input);
                 break;
+            case SteerSegment s:
+                BeginSteer(s);
+                break;
         }
     }
 
@@ -96,6 +106,9 @@ public sealed class ScriptedInputSource(InputScript script, Engine engine) : IIn
         {
             case InputSegment s:
                 PlayInput(s, input);
+                break;
+            case SteerSegment s:
+                PlaySteer(s, input);
                 break;
         }
     }

@@ -8,7 +8,9 @@ namespace Clamber.Platform.Physics.Benchmarks;
 
 /// <summary>What one run of the physics benchmark measured.</summary>
 /// <param name="CastCostRatio">Our time per line cast over raw Jitter's: 1.15 is the bar.</param>
+/// <param name="Optimized">Whether this layer ran as optimised code; a Debug build's figures overstate our share.</param>
 public readonly record struct PhysicsBenchmarkResult(
+    bool Optimized,
     int Colliders,
     double CastsPerSecond,
     double RawCastsPerSecond,
@@ -20,7 +22,9 @@ public readonly record struct PhysicsBenchmarkResult(
 /// <summary>
 /// Times line casts through this layer and through raw Jitter2 on the same level and lines, and
 /// capsule moves through the course. Best of several rounds, alternating the two cast paths, so
-/// that a noisy machine disturbs both alike.
+/// that a noisy machine disturbs both alike. Allocations are the least of the rounds too: the
+/// runtime may allocate once while it swaps in optimised code, while an allocation per call would
+/// show in every round.
 /// </summary>
 public static class PhysicsBenchmark
 {
@@ -45,18 +49,19 @@ public static class PhysicsBenchmark
         double ours = double.MaxValue;
         double raw = double.MaxValue;
         double moves = double.MaxValue;
-        long castBytes = 0;
-        long moveBytes = 0;
+        long castBytes = long.MaxValue;
+        long moveBytes = long.MaxValue;
         for (int round = 0; round < Rounds; round++)
         {
             raw = Math.Min(raw, Time(() => RawCasts(engine.Physics, probes, castsPerRound), out _));
             ours = Math.Min(ours, Time(() => OurCasts(engine.Physics, probes, castsPerRound), out long bytes));
-            castBytes = Math.Max(castBytes, bytes);
+            castBytes = Math.Min(castBytes, bytes);
             moves = Math.Min(moves, Time(() => Walk(mover, MovesPerRound), out long walkBytes));
-            moveBytes = Math.Max(moveBytes, walkBytes);
+            moveBytes = Math.Min(moveBytes, walkBytes);
         }
 
         return new PhysicsBenchmarkResult(
+            IsOptimized(),
             engine.Physics.Colliders.Count,
             castsPerRound / ours,
             castsPerRound / raw,
@@ -65,6 +70,9 @@ public static class PhysicsBenchmark
             (double)castBytes / castsPerRound,
             (double)moveBytes / MovesPerRound);
     }
+
+    private static bool IsOptimized() =>
+        typeof(PhysicsWorld).Assembly.GetCustomAttributes(typeof(DebuggableAttribute), false) is not [DebuggableAttribute { IsJITOptimizerDisabled: true }];
 
     private static CharacterMover AddMover(Engine engine)
     {

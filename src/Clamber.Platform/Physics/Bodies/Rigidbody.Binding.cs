@@ -45,6 +45,14 @@ public sealed partial class Rigidbody
         Configure();
     }
 
+    /// <summary>Its collider leaves the world: keep the velocity, drop the body.</summary>
+    internal void Release()
+    {
+        KeepVelocity();
+        Body = null;
+        Shape = null;
+    }
+
     internal void Detach(World world)
     {
         KeepVelocity();
@@ -63,7 +71,7 @@ public sealed partial class Rigidbody
         RigidBody body = Body!;
         body.Damping = (0f, 0f);
         body.AffectedByGravity = false;
-        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        BodyMotion.Set(body, _isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         body.SetMassInertia(_mass);
         ApplyAllowedMotion();
         body.Velocity = _velocity.ToJitter();

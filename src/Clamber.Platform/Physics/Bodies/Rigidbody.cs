@@ -123,7 +123,7 @@ public sealed partial class Rigidbody : Component
         if (Body is not null)
         {
             Jitter2.LinearMath.JVector velocity = Body.Velocity;
-            Body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            BodyMotion.Set(Body, _isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
             Body.Velocity = velocity;
             ApplyMass();
         }

@@ -17,8 +17,11 @@ public abstract partial class Collider
     /// <summary>Moved by a mover, a rigid body or a script: counts for triggers and pushes bodies.</summary>
     internal bool IsMoving { get; set; }
 
-    /// <summary>Has been through a physics step; a later transform change means a script moves it.</summary>
-    internal bool HasStepped { get; set; }
+    /// <summary>In the world's list of moving colliders.</summary>
+    internal bool IsTrackedAsMoving { get; set; }
+
+    /// <summary>The world's step count when the collider entered; a transform change after a step means a script moves it.</summary>
+    internal long AddedAtStep { get; set; }
 
     /// <summary>Sum of the transform versions up the parent chain when the body was last placed.</summary>
     internal long PoseStamp { get; set; }

@@ -82,8 +82,10 @@ public abstract partial class Collider : Component
     {
         Body = null;
         Shape = null;
+        Owner = null;
         PhysicsId = 0;
         IsMoving = false;
+        IsTrackedAsMoving = false;
     }
 
     /// <summary>

@@ -22,8 +22,11 @@ public sealed partial class PhysicsWorld
             {
                 collider.Owner = null;
                 bool moving = collider is CharacterMover || rigidbody is not null || collider.IsMoving;
-                collider.IsMoving = moving;
-                body.MotionType = moving ? MotionType.Kinematic : MotionType.Static;
+                BodyMotion.Set(body, moving ? MotionType.Kinematic : MotionType.Static);
+                if (moving)
+                {
+                    MarkMoving(collider);
+                }
             }
         }
 
@@ -35,12 +38,23 @@ public sealed partial class PhysicsWorld
         if (primary is not null)
         {
             primary.Owner = rigidbody;
-            primary.IsMoving = true;
+            MarkMoving(primary);
             rigidbody.Attach(_world, primary.Body!, primary);
         }
         else
         {
             rigidbody.AttachOwnBody(_world);
+        }
+    }
+
+    /// <summary>From now on the collider counts as moving: for triggers, for carrying movers, and in the per-step loops.</summary>
+    private void MarkMoving(Collider collider)
+    {
+        collider.IsMoving = true;
+        if (!collider.IsTrackedAsMoving)
+        {
+            collider.IsTrackedAsMoving = true;
+            _moving.Add(collider);
         }
     }
 

@@ -9,6 +9,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Angles below this (radians) count as no turn when deriving a kinematic body's spin.</summary>
     private const float MinTurnRadians = 1e-6f;
 
+    private long _stepCount;
+
     internal void Step(float dt)
     {
         if (!(dt > 0f))
@@ -36,14 +38,15 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void DriveKinematicColliders(float dt)
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _moving.Count; i++)
         {
-            Collider c = _colliders[i];
-            if (c.Owner is not null || !c.IsMoving || c.Body is not RigidBody body)
+            Collider c = _moving[i];
+            if (c.Owner is not null || c.Body is not RigidBody body)
             {
                 continue;
             }
 
+            BodyMotion.KeepAwake(body);
             Vector3 target = body.Position.ToNumerics();
             Quaternion targetRotation = body.Orientation.ToNumerics();
             body.Position = c.StepPosition.ToJitter();
@@ -64,6 +67,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            BodyMotion.KeepAwake(body);
             if (rb.HasPendingMove)
             {
                 DrivePendingMove(rb, body, dt);
@@ -93,10 +97,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Jitter moved the kinematic colliders by their velocity; their transforms say exactly where they end.</summary>
     private void PinKinematicColliders()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _moving.Count; i++)
         {
-            Collider c = _colliders[i];
-            if (c.Owner is null && c.IsMoving && c.Body is RigidBody body)
+            Collider c = _moving[i];
+            if (c.Owner is null && c.Body is RigidBody body)
             {
                 body.Position = c.WorldCenter.ToJitter();
                 body.Orientation = c.WorldOrientation.ToJitter();
@@ -106,6 +110,7 @@ public sealed partial class PhysicsWorld
 
     private void WriteBackRigidbodies()
     {
+        long writesBefore = Engine.TransformWrites;
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
             Rigidbody rb = _rigidbodies[i];
@@ -134,18 +139,23 @@ public sealed partial class PhysicsWorld
         }
 
         // Followers of the bodies (triggers on them, child colliders) catch up here.
-        SyncTransforms();
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            SyncAfterOwnWrite(_rigidbodies[i].GameObject, writesBefore);
+            writesBefore = Engine.TransformWrites;
+        }
     }
 
+    /// <summary>Static colliders keep the pose they started with; only the moving ones need theirs noted.</summary>
     private void EndStepForColliders()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        _stepCount++;
+        for (int i = 0; i < _moving.Count; i++)
         {
-            Collider c = _colliders[i];
+            Collider c = _moving[i];
             RigidBody body = c.Body!;
             c.StepPosition = body.Position.ToNumerics();
             c.StepRotation = body.Orientation.ToNumerics();
-            c.HasStepped = true;
         }
     }
 

@@ -38,10 +38,19 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// After a component of this layer wrote its own object's transform: syncs just that object,
-    /// and keeps the world counted as synced when nothing else was written in between.
+    /// After this layer wrote an object's transform: syncs just that object and its children, and
+    /// keeps the world counted as synced when nothing else was written since <paramref name="writesBefore"/>.
     /// </summary>
     internal void SyncAfterOwnWrite(GameObject obj, long writesBefore)
+    {
+        SyncHierarchy(obj);
+        if (_syncedTransformWrites == writesBefore)
+        {
+            _syncedTransformWrites = Engine.TransformWrites;
+        }
+    }
+
+    private void SyncHierarchy(GameObject obj)
     {
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -52,10 +61,10 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        bool wasSynced = _syncedTransformWrites == writesBefore;
-        if (wasSynced && obj.Transform.Children.Count == 0)
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            _syncedTransformWrites = Engine.TransformWrites;
+            SyncHierarchy(children[i].GameObject);
         }
     }
 
@@ -79,11 +88,22 @@ public sealed partial class PhysicsWorld
         }
 
         PlaceBody(collider);
-        if (collider.Owner is null && !collider.IsMoving && collider.HasStepped)
+        if (collider.IsMoving)
+        {
+            return;
+        }
+
+        if (_stepCount > collider.AddedAtStep)
         {
             // A script moves it: from now on it is kinematic, pushes bodies and carries movers.
-            collider.IsMoving = true;
-            body.MotionType = MotionType.Kinematic;
+            BodyMotion.Set(body, MotionType.Kinematic);
+            MarkMoving(collider);
+        }
+        else
+        {
+            // Placed by its builder before any step: still static, and this is where it starts.
+            collider.StepPosition = body.Position.ToNumerics();
+            collider.StepRotation = body.Orientation.ToNumerics();
         }
     }
 

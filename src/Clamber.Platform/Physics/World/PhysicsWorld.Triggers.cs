@@ -1,6 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Clamber.Platform.Physics;
 
@@ -25,15 +26,42 @@ public sealed partial class PhysicsWorld
         for (int t = 0; t < _triggers.Count; t++)
         {
             Collider trigger = _triggers[t];
-            RigidBodyShape triggerShape = trigger.Shape!;
-            _queryResults.Clear();
-            _world.DynamicTree.Query(_queryResults, triggerShape.WorldBoundingBox);
-            for (int i = 0; i < _queryResults.Count; i++)
+            if (trigger.IsMoving)
             {
-                if (_queryResults[i] is RigidBodyShape { RigidBody.Tag: Collider other } otherShape && Overlaps(trigger, triggerShape, other, otherShape))
-                {
-                    RecordOverlap(trigger, other);
-                }
+                DetectAroundMovingTrigger(trigger, trigger.Shape!);
+            }
+            else
+            {
+                DetectAroundStaticTrigger(trigger, trigger.Shape!);
+            }
+        }
+    }
+
+    /// <summary>A moving trigger can meet anything: ask the tree.</summary>
+    private void DetectAroundMovingTrigger(Collider trigger, RigidBodyShape triggerShape)
+    {
+        _queryResults.Clear();
+        _world.DynamicTree.Query(_queryResults, triggerShape.WorldBoundingBox);
+        for (int i = 0; i < _queryResults.Count; i++)
+        {
+            if (_queryResults[i] is RigidBodyShape { RigidBody.Tag: Collider other } otherShape && Overlaps(trigger, triggerShape, other, otherShape))
+            {
+                RecordOverlap(trigger, other);
+            }
+        }
+    }
+
+    /// <summary>A static trigger only meets moving colliders, and there are few of those.</summary>
+    private void DetectAroundStaticTrigger(Collider trigger, RigidBodyShape triggerShape)
+    {
+        JBoundingBox box = triggerShape.WorldBoundingBox;
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            Collider other = _moving[i];
+            RigidBodyShape otherShape = other.Shape!;
+            if (!JBoundingBox.Disjoint(box, otherShape.WorldBoundingBox) && Overlaps(trigger, triggerShape, other, otherShape))
+            {
+                RecordOverlap(trigger, other);
             }
         }
     }

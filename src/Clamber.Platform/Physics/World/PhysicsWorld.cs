@@ -23,10 +23,14 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _triggers = [];
+    private readonly List<Collider> _moving = [];
     private readonly List<CharacterMover> _movers = [];
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<IDynamicTreeProxy> _queryResults = new(64);
     private int _nextColliderId = 1;
+
+    /// <summary>Length of the empty step that warms a new Jitter world, in seconds.</summary>
+    private const float FirstStepSeconds = 0.02f;
 
     public PhysicsWorld(Engine engine)
     {
@@ -34,9 +38,6 @@ public sealed partial class PhysicsWorld
         _world = new World
         {
             Gravity = Jitter2.LinearMath.JVector.Zero,
-            // Sleeping bodies would need waking on every velocity, move or gravity change; a level
-            // has few dynamic bodies, so they simply stay awake.
-            AllowDeactivation = false,
             BroadPhaseFilter = new ContactPairFilter(),
         };
         _castPre = CastPreFilter;
@@ -44,6 +45,10 @@ public sealed partial class PhysicsWorld
         _sweepPre = SweepPreFilter;
         _sweepPost = SweepPostFilter;
         _solidRayPre = SolidRayPreFilter;
+
+        // Jitter sets up some bookkeeping on its first step; done here, on the empty world, it
+        // stays out of the game's fixed steps.
+        _world.Step(FirstStepSeconds, false);
     }
 
     public Engine Engine { get; }
@@ -88,11 +93,11 @@ public sealed partial class PhysicsWorld
         body.Tag = collider;
         body.Damping = (0f, 0f);
         body.AffectedByGravity = false;
-        body.MotionType = MotionType.Static;
+        BodyMotion.Set(body, MotionType.Static);
         collider.Body = body;
         collider.Shape = shape;
         collider.ShapeScale = scale;
-        collider.HasStepped = false;
+        collider.AddedAtStep = _stepCount;
         PlaceBody(collider);
         collider.StepPosition = body.Position.ToNumerics();
         collider.StepRotation = body.Orientation.ToNumerics();
@@ -119,12 +124,20 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        // The rigid body lets go first: a removed Jitter body's state is gone.
+        collider.Owner?.Release();
         _world.Remove(body);
         collider.Body = null;
         collider.Shape = null;
         collider.Owner = null;
         _colliders.Remove(collider);
         _triggers.Remove(collider);
+        if (collider.IsTrackedAsMoving)
+        {
+            _moving.Remove(collider);
+            collider.IsTrackedAsMoving = false;
+        }
+
         if (collider is CharacterMover mover)
         {
             _movers.Remove(mover);

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Clamber.Game.Cameras;
+using Clamber.Game.Content;
+using Clamber.Platform.Core;
+using Clamber.Platform.Numerics;
+
+namespace Clamber.Game.Scenes;
+
+/// <summary>
+/// A level root of the game scene built from a level file: the course, its follow camera, the
+/// player at the spawn, the companions, the finish with the celebration, the hints, and the
+/// file's setting overrides on the characters and the camera.
+/// </summary>
+public static class LevelFileRoot
+{
+    public static GameObject Build(Engine engine, LevelDefinition level, string rootName)
+    {
+        GameObject root = LevelBuilder.Build(engine, level, rootName);
+        try
+        {
+            BuildActors(engine, root, level);
+            return root;
+        }
+        catch
+        {
+            engine.Destroy(root);
+            throw;
+        }
+    }
+
+    private static void BuildActors(Engine engine, GameObject root, LevelDefinition level)
+    {
+        GameObject camera = LevelParts.Camera(engine, root, level.Spawn.Position, level.Spawn.Yaw);
+        GameObject player = MyGamePlayer.Build(engine, root, level.Spawn.Position, camera);
+        player.Transform.Rotation = Rotations.FromEuler(0f, level.Spawn.Yaw, 0f);
+        camera.GetComponent<CameraController>()!.player = player.Transform;
+        LevelParts.Finish(engine, root, level.Finish.Position, level.Finish.Size, MyGameCelebration.Build(engine, root, player), player);
+
+        var characters = new List<GameObject> { player };
+        foreach (CompanionDefinition c in level.Companions)
+        {
+            GameObject companion = MyGamePlayer.BuildCompanion(engine, root, c.Position, camera, c.Look);
+            companion.Transform.Rotation = Rotations.FromEuler(0f, c.Yaw, 0f);
+            characters.Add(companion);
+        }
+
+        foreach (HintDefinition h in level.Hints)
+        {
+            LevelParts.Hint(engine, root, h.Position, h.Text);
+        }
+
+        ApplyOverrides(level, characters, camera);
+    }
+
+    /// <summary>Each override goes to every object that carries its component: the characters, the camera.</summary>
+    private static void ApplyOverrides(LevelDefinition level, List<GameObject> characters, GameObject camera)
+    {
+        foreach (SettingOverride setting in level.Overrides)
+        {
+            SettingPaths.Apply(camera, setting);
+            foreach (GameObject character in characters)
+            {
+                SettingPaths.Apply(character, setting);
+            }
+        }
+    }
+}

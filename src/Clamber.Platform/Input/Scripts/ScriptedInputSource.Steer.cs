@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using Clamber.Platform.Core;
+
+namespace Clamber.Platform.Input.Scripts;
+
+/// <summary>Playing steering segments: stick toward a point in the camera's frame, jumps at set times.</summary>
+public sealed partial class ScriptedInputSource
+{
+    /// <summary>Jump times this close to a frame's start count as due in that frame.</summary>
+    private const float JumpToleranceSeconds = 1e-4f;
+
+    private GameObject? _steered;
+    private int _jumpsDone;
+
+    private void BeginSteer(SteerSegment segment)
+    {
+        _steered = FindActive(segment.ObjectName);
+        _jumpsDone = 0;
+    }
+
+    private void PlaySteer(SteerSegment segment, InputLayer input)
+    {
+        for (int i = 0; i < segment.Hold.Count; i++)
+        {
+            input.PushButton(segment.Hold[i], true);
+        }
+
+        while (_jumpsDone < segment.JumpsAfterSeconds.Count && _secondsInSegment + JumpToleranceSeconds >= segment.JumpsAfterSeconds[_jumpsDone])
+        {
+            input.PushTap(InputLayer.Jump);
+            _jumpsDone++;
+        }
+
+        // The object may only wake after the script has begun (a level activates in its first frame).
+        _steered ??= FindActive(segment.ObjectName);
+        if (_steered is null)
+        {
+            return;
+        }
+
+        Vector3 toTarget = segment.Target - _steered.Transform.Position;
+        var flat = new Vector2(toTarget.X, toTarget.Z);
+        if (flat.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+
+        // The controls move the character relative to the camera's heading: turn the world
+        // direction into that frame, as a player holding the stick toward the point would.
+        Vector3 forward = engine.MainCamera?.Transform.Forward ?? Vector3.UnitZ;
+        var heading = Vector2.Normalize(new Vector2(forward.X, forward.Z) is { } f && f.LengthSquared() > 1e-8f ? f : Vector2.UnitY);
+        var right = new Vector2(heading.Y, -heading.X);
+        Vector2 direction = Vector2.Normalize(flat);
+        input.PushAxis(InputLayer.Horizontal, Vector2.Dot(direction, right) * segment.Deflection, analog: true);
+        input.PushAxis(InputLayer.Vertical, Vector2.Dot(direction, heading) * segment.Deflection, analog: true);
+    }
+
+    /// <summary>Ends steering segments whose object has arrived, before the frame's input is pushed.</summary>
+    private void SkipReachedSteering()
+    {
+        while (!IsFinished && Script.Segments[_segmentIndex] is SteerSegment segment && _framesInSegment > 0 && HasArrived(segment))
+        {
+            NextSegment();
+        }
+    }
+
+    private bool HasArrived(SteerSegment segment)
+    {
+        if (_steered is null)
+        {
+            return false;
+        }
+
+        Vector3 d = segment.Target - _steered.Transform.Position;
+        return d.X * d.X + d.Z * d.Z <= segment.WithinMetres * segment.WithinMetres;
+    }
+
+    private void ReportSteeringTimeOut(ScriptSegment segment)
+    {
+        if (segment is not SteerSegment steer)
+        {
+            return;
+        }
+
+        if (_steered is null)
+        {
+            engine.Log.Write($"Input script: no active object named '{steer.ObjectName}' to steer.");
+        }
+        else if (!HasArrived(steer))
+        {
+            engine.Log.Write($"Input script: '{steer.ObjectName}' did not reach {Describe(steer.Target)} in time.");
+        }
+    }
+
+    private GameObject? FindActive(string name)
+    {
+        foreach (GameObject o in engine.Objects)
+        {
+            if (o.Name == name && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    private static string Describe(Vector3 p) =>
+        string.Create(CultureInfo.InvariantCulture, $"({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})");
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Clamber.Platform.Input.Scripts;
+
+/// <summary>
+/// Steers an object toward a point with the movement axes, turned into the main camera's frame the
+/// way the player's controls are, until the object is within <see cref="WithinMetres"/> of the
+/// point on the ground plane; the segment's length is the most it may take. Jump is tapped at the
+/// given times after the segment starts. Routes written this way survive small changes of tuning.
+/// </summary>
+public sealed record SteerSegment(SegmentLength Length, float? FrameTimeSeconds, Vector3 Target) : ScriptSegment(Length, FrameTimeSeconds)
+{
+    public const string KindName = "steer";
+
+    public const string DefaultObject = "Player";
+
+    public const float DefaultWithinMetres = 0.5f;
+
+    public override string Kind => KindName;
+
+    /// <summary>The object steered (and whose position is measured).</summary>
+    public string ObjectName { get; init; } = DefaultObject;
+
+    public float WithinMetres { get; init; } = DefaultWithinMetres;
+
+    /// <summary>Stick deflection from 0 to 1.</summary>
+    public float Deflection { get; init; } = 1f;
+
+    /// <summary>Seconds after the segment's start at which "Jump" is tapped, in rising order.</summary>
+    public IReadOnlyList<float> JumpsAfterSeconds { get; init; } = [];
+
+    /// <summary>Buttons held while the segment plays.</summary>
+    public IReadOnlyList<string> Hold { get; init; } = [];
+}

@@ -1,0 +1,72 @@
+using Clamber.Game.Content;
+using Clamber.Game.Level;
+using Clamber.Game.Menus;
+using Clamber.Game.Scenes;
+using Clamber.Game.Tests.Flow;
+using Clamber.Platform.Core;
+using Clamber.Platform.Input.Scripts;
+
+namespace Clamber.Game.Tests.Content;
+
+/// <summary>Every shipped level is won by its route, played through the real game scene.</summary>
+[Collection(FlowCollection.Name)]
+public sealed class LevelRouteTests
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>After the route's last input, time for the finish's delayed win to come.</summary>
+    private const float GraceSeconds = 12f;
+
+    public static TheoryData<int> ShippedLevels()
+    {
+        var data = new TheoryData<int>();
+        for (int n = 1; n <= ProgressKeys.LevelCount; n++)
+        {
+            if (LevelSet.Shipped.Level(n) is not null)
+            {
+                data.Add(n);
+            }
+        }
+
+        return data;
+    }
+
+    [Fact]
+    public void Levels_one_to_five_ship_with_a_route()
+    {
+        for (int n = 1; n <= 5; n++)
+        {
+            Assert.NotNull(LevelSet.Shipped.Level(n));
+            Assert.True(File.Exists(LevelSet.Shipped.RouteFile(n)), $"level {n} has no route file");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_route_wins_the_level(int number)
+    {
+        // The level is chosen on the grid as a player would, then the game scene starts it.
+        var engine = new Engine();
+        GameScenes.RegisterAll(engine.Scenes.Registry);
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, number);
+        InputScript route = InputScriptReader.ReadFile(LevelSet.Shipped.RouteFile(number)!);
+        var script = new ScriptedInputSource(route, engine);
+        engine.Input.AddSource(script);
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+
+        var outcome = new LevelOutcome();
+        long frames = ScriptedInputSource.CountFrames(route, Frame) + (long)(GraceSeconds / Frame);
+        for (long i = 0; i < frames && !outcome.IsDecided; i++)
+        {
+            engine.RunFrame(script.NextFrameTimeSeconds ?? Frame);
+            outcome.Poll(engine);
+        }
+
+        // Won: the finish fired once, the completion panel came, and the next level is open.
+        string log = string.Join("\n", engine.Log.Lines.Select(l => l.Text));
+        Assert.True(outcome.Result == LevelResult.Won, $"level {number} ended {outcome.Result}; the log:\n{log}");
+        Assert.Equal(1, engine.Log.Count("Lvel Completed"));
+        Assert.Equal(0, engine.Log.Count("Level Failed"));
+        Assert.Equal(1, engine.Preferences.GetInt(ProgressKeys.LevelUnlocked(number + 1)));
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Platform.Tests.Physics;
+
+public class LifecycleTests
+{
+    /// <summary>Jitter keeps a body of its own in every world.</summary>
+    private static int BodiesOfAnEmptyWorld => new Engine().Physics.JitterWorld.RigidBodies.Count;
+
+    private static void Course(Engine engine)
+    {
+        GameObject floor = engine.CreateObject("floor");
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent(new BoxCollider { Size = new Vector3(20, 1, 20) });
+        GameObject crate = engine.CreateObject("crate");
+        crate.Transform.Position = new Vector3(0, 3, 0);
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>();
+        GameObject player = engine.CreateObject("Player");
+        player.Transform.Position = new Vector3(3, 0.02f, 0);
+        player.AddComponent<CharacterMover>();
+    }
+
+    [Fact]
+    public void Reloading_a_scene_replaces_its_colliders_instead_of_piling_them_up()
+    {
+        var scene = new PhysicsScene();
+        scene.Engine.Scenes.Registry.Register("course", 0, Course);
+
+        scene.Engine.Scenes.LoadNow("course");
+        scene.Step(20);
+        scene.Engine.Scenes.LoadNow("course");
+        scene.Step(20);
+
+        Assert.Equal(3, scene.Physics.Colliders.Count);
+        Assert.Equal(BodiesOfAnEmptyWorld + 3, scene.Physics.JitterWorld.RigidBodies.Count);
+        Assert.InRange(scene.Engine.Find("crate")!.Transform.Position.Y, 0.45f, 3f);
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_gets_bodies_of_its_own()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        GameObject template = scene.Engine.CreateObject("crate");
+        template.AddComponent<BoxCollider>();
+        template.AddComponent<Rigidbody>();
+        template.SetActive(false);
+
+        GameObject a = scene.Engine.Instantiate(template, new Vector3(-2, 2, 0));
+        GameObject b = scene.Engine.Instantiate(template, new Vector3(2, 4, 0));
+        scene.Seconds(2f);
+
+        Assert.False(template.GetComponent<BoxCollider>()!.IsInWorld);
+        Assert.InRange(a.Transform.Position.Y, 0.45f, 0.51f);
+        Assert.InRange(b.Transform.Position.Y, 0.45f, 0.51f);
+        Assert.Equal(-2f, a.Transform.Position.X, 2);
+        Assert.Equal(2f, b.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void Destroying_objects_takes_their_bodies_out_at_the_end_of_the_frame()
+    {
+        var scene = new PhysicsScene();
+        Course(scene.Engine);
+        scene.Step();
+
+        scene.Engine.Destroy(scene.Engine.Find("crate")!);
+        scene.Engine.Destroy(scene.Engine.Find("Player")!);
+        scene.Step();
+
+        Assert.Single(scene.Physics.Colliders);
+        Assert.Equal(BodiesOfAnEmptyWorld + 1, scene.Physics.JitterWorld.RigidBodies.Count);
+    }
+}
