@@ -1,3 +1,4 @@
+using Clamber.Desktop.Controls;
 using Clamber.Desktop.Window;
 using Clamber.Platform.Storage;
 using Raylib_cs;
@@ -6,6 +7,7 @@ namespace Clamber.Desktop.Hosting;
 
 internal sealed partial class GameHost
 {
+    private readonly KeyPresses _keyPresses = new();
     private bool _hadFocus = true;
     private bool _shotRequested;
 
@@ -13,23 +15,23 @@ internal sealed partial class GameHost
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (_keyPresses.WentDown(KeyboardKey.F11) || (alt && _keyPresses.WentDown(KeyboardKey.Enter)))
         {
             // Borderless at the desktop's resolution: no video-mode switch, and alt-tab keeps working.
             Raylib.ToggleBorderlessWindowed();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (_keyPresses.WentDown(KeyboardKey.F3))
         {
             ShowDebugLines = !ShowDebugLines;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F4))
+        if (_keyPresses.WentDown(KeyboardKey.F4))
         {
             ShowColliders = !ShowColliders;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (_keyPresses.WentDown(KeyboardKey.F12))
         {
             _shotRequested = true;
         }
