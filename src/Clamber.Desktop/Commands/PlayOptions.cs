@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Clamber.Desktop.Ads;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Logging;
@@ -142,8 +141,6 @@ internal static class PlayOptions
 
     private static void Prepare(GameHost host, HostView view)
     {
-        // Ads draw over everything and take the input while a full-screen one is up.
-        host.Layers.Add(new AdLayer(host.Engine.Ads, () => host.Font));
         host.ShowDebugLines = view.DebugView;
         host.ShowColliders = view.DebugView;
         host.Engine.Scenes.LoadNow(view.Scene);

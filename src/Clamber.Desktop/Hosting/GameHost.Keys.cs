@@ -1,3 +1,4 @@
+using Clamber.Desktop.Controls;
 using Clamber.Desktop.Window;
 using Clamber.Platform.Storage;
 using Raylib_cs;
@@ -6,6 +7,7 @@ namespace Clamber.Desktop.Hosting;
 
 internal sealed partial class GameHost
 {
+    private readonly KeyPresses _keyPresses = new();
     private bool _hadFocus = true;
     private bool _shotRequested;
 
@@ -13,29 +15,29 @@ internal sealed partial class GameHost
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (_keyPresses.WentDown(KeyboardKey.F11) || (alt && _keyPresses.WentDown(KeyboardKey.Enter)))
         {
             // Borderless at the desktop's resolution: no video-mode switch, and alt-tab keeps working.
             Raylib.ToggleBorderlessWindowed();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (_keyPresses.WentDown(KeyboardKey.F3))
         {
             ShowDebugLines = !ShowDebugLines;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F4))
+        if (_keyPresses.WentDown(KeyboardKey.F4))
         {
             ShowColliders = !ShowColliders;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (_keyPresses.WentDown(KeyboardKey.F12))
         {
             _shotRequested = true;
         }
     }
 
-    /// <summary>Keeps the game's focus flag current; keys held when focus goes would otherwise stay held.</summary>
+    /// <summary>Keeps the game's focus flag current; keys and on-screen controls held when focus goes would otherwise stay held.</summary>
     private void TrackFocus()
     {
         bool focused = Raylib.IsWindowFocused();
@@ -43,6 +45,7 @@ internal sealed partial class GameHost
         if (_hadFocus && !focused)
         {
             _engine.Input.Reset();
+            _interaction.ReleaseAll();
         }
 
         _hadFocus = focused;

@@ -27,7 +27,7 @@ internal sealed partial class GameHost
         _textures = new TextureCache();
         _uiDrawer = new UiDrawer(_font, _textures);
         _overlay = new RaylibOverlay(_uiDrawer, _textures);
-        _keyboard = new KeyboardMouseSource(bindings);
+        _keyboard = new KeyboardMouseSource(bindings, _keyPresses);
         _gamepads = new GamepadSource(_engine.Log);
         _engine.Input.AddSource(_keyboard);
         _engine.Input.AddSource(_gamepads);
@@ -58,13 +58,13 @@ internal sealed partial class GameHost
         }
 
         _interaction.Update(_ui, _pointers.Read());
-        Vector2 move = UiNavigationKeys.ReadMove();
+        Vector2 move = UiNavigationKeys.ReadMove(_keyPresses);
         if (move != Vector2.Zero)
         {
             _interaction.Navigate(_ui, move);
         }
 
-        if (UiNavigationKeys.ReadSubmit())
+        if (UiNavigationKeys.ReadSubmit(_keyPresses))
         {
             _interaction.Submit(_ui);
         }

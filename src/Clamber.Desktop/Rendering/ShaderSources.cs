@@ -11,6 +11,7 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragLightPosition;
@@ -19,7 +20,8 @@ internal static class ShaderSources
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragLightPosition = lightViewProjection * world;
+            // Looked up a little off the surface, so a face never shadows itself (acne), at any slope.
+            fragLightPosition = lightViewProjection * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -49,8 +51,7 @@ internal static class ShaderSources
             if (shadowsOn == 0) return 1.0;
             vec3 p = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
             if (p.z > 1.0 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0) return 1.0;
-            // Steeper faces to the sun need more bias against acne.
-            float bias = mix(0.0015, 0.0004, clamp(dot(normal, sunDirection), 0.0, 1.0));
+            float bias = 0.0002;
             float lit = 0.0;
             for (int x = 0; x < 2; x++)
             for (int y = 0; y < 2; y++)

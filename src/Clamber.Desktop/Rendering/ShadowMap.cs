@@ -11,13 +11,16 @@ namespace Clamber.Desktop.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>Texels per side of the map.</summary>
-    public const int Resolution = 1024;
+    public const int Resolution = 2048;
 
     /// <summary>Half the side of the square the map covers, in metres.</summary>
-    public const float HalfExtentMetres = 30f;
+    public const float HalfExtentMetres = 25f;
 
     /// <summary>How far back along the sun the light camera stands, in metres; also half its depth range.</summary>
     public const float LightDistanceMetres = 80f;
+
+    /// <summary>Side of one texel on the ground, in metres.</summary>
+    public const float TexelMetres = HalfExtentMetres * 2f / Resolution;
 
     private RenderTexture2D _target;
 
@@ -46,7 +49,7 @@ internal sealed class ShadowMap : IDisposable
     public void Begin(Vector3 focus, Vector3 towardSun)
     {
         // Snap the focus to whole texels so the shadow edges do not crawl as the camera moves.
-        float texel = HalfExtentMetres * 2f / Resolution;
+        const float texel = TexelMetres;
         focus = new Vector3(MathF.Round(focus.X / texel) * texel, MathF.Round(focus.Y / texel) * texel, MathF.Round(focus.Z / texel) * texel);
         var light = new Camera3D(focus + towardSun * LightDistanceMetres, focus, Vector3.UnitY, HalfExtentMetres * 2f, CameraProjection.Orthographic);
         if (MathF.Abs(towardSun.Y) > 0.99f)

@@ -16,9 +16,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>How far ahead of the camera the shadowed square is centred, as a share of its half side.</summary>
     private const float ShadowFocusAhead = 0.6f;
 
+    /// <summary>Materials at least this opaque are drawn as solid.</summary>
+    private const float OpaqueAlpha = 0.999f;
+
     private readonly PrimitiveMeshes _meshes = new();
     private readonly WorldShaders _shaders = new();
     private readonly ShadowMap _shadow = new();
+    private readonly List<TranslucentMesh> _translucent = new(32);
+
+    /// <summary>A see-through mesh and its squared distance from the eye, for back-to-front order.</summary>
+    private readonly record struct TranslucentMesh(float DistanceSquared, MeshRenderer Mesh);
 
     public WorldLighting Lighting { get; set; } = new();
 
@@ -44,13 +51,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         BeginView(camera);
         _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null);
-        foreach (MeshRenderer mesh in contents.Meshes)
-        {
-            SimMaterial material = mesh.Material;
-            _shaders.SetPattern(material.Pattern, material.PatternSize);
-            _shaders.LitMaterial.Maps[0].Color = RaylibConvert.ToRaylib(material.Color);
-            Raylib.DrawMesh(_meshes[mesh.Shape], _shaders.LitMaterial, ModelMatrix(mesh, interpolation));
-        }
+        DrawOpaque(contents, interpolation);
+        DrawTranslucent(contents, interpolation);
     }
 
     /// <summary>Closes the 3D view opened by <see cref="Draw"/>, after the other world passes.</summary>
@@ -86,6 +88,71 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         ShadowMap.End();
     }
+
+    private void DrawOpaque(SceneContents contents, float interpolation)
+    {
+        foreach (MeshRenderer mesh in contents.Meshes)
+        {
+            if (!IsTranslucent(mesh.Material))
+            {
+                DrawLit(mesh, interpolation);
+            }
+        }
+    }
+
+    /// <summary>
+    /// See-through meshes after the solid ones, farthest first and without writing depth, so each
+    /// blends over everything behind it.
+    /// </summary>
+    private void DrawTranslucent(SceneContents contents, float interpolation)
+    {
+        _translucent.Clear();
+        Vector3 eye = RaylibConvert.ToRaylib(View.Position);
+        foreach (MeshRenderer mesh in contents.Meshes)
+        {
+            if (IsTranslucent(mesh.Material))
+            {
+                float distance = Vector3.DistanceSquared(RaylibConvert.ToRaylib(RenderPose.Position(mesh.Transform, interpolation)), eye);
+                InsertFarthestFirst(new TranslucentMesh(distance, mesh));
+            }
+        }
+
+        if (_translucent.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (TranslucentMesh entry in _translucent)
+        {
+            DrawLit(entry.Mesh, interpolation);
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Insertion keeps the list sorted without a comparer object; there are only ever a few.</summary>
+    private void InsertFarthestFirst(TranslucentMesh entry)
+    {
+        int at = _translucent.Count;
+        while (at > 0 && _translucent[at - 1].DistanceSquared < entry.DistanceSquared)
+        {
+            at--;
+        }
+
+        _translucent.Insert(at, entry);
+    }
+
+    private void DrawLit(MeshRenderer mesh, float interpolation)
+    {
+        SimMaterial material = mesh.Material;
+        _shaders.SetPattern(material.Pattern, material.PatternSize);
+        _shaders.LitMaterial.Maps[0].Color = RaylibConvert.ToRaylib(material.Color);
+        Raylib.DrawMesh(_meshes[mesh.Shape], _shaders.LitMaterial, ModelMatrix(mesh, interpolation));
+    }
+
+    private static bool IsTranslucent(SimMaterial material) => material.Color.A < OpaqueAlpha;
 
     private static Matrix4x4 ModelMatrix(MeshRenderer mesh, float interpolation) =>
         RaylibConvert.ToRaylib(

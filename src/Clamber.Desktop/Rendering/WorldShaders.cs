@@ -11,8 +11,11 @@ internal sealed unsafe class WorldShaders : IDisposable
     /// <summary>Texture unit of the shadow map, clear of the units raylib's materials use.</summary>
     private const int ShadowTextureSlot = 10;
 
+    /// <summary>How far off a surface its shadow lookup is made, in shadow-map texels.</summary>
+    private const float NormalOffsetTexels = 1.5f;
+
     private readonly int _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _viewPosition;
-    private readonly int _fogColor, _fogDensity, _pattern, _patternSize, _shadowMap, _shadowTexel, _shadowsOn, _lightViewProjection;
+    private readonly int _fogColor, _fogDensity, _pattern, _patternSize, _shadowMap, _shadowTexel, _shadowsOn, _lightViewProjection, _shadowNormalOffset;
     private SurfacePattern _currentPattern = (SurfacePattern)(-1);
     private float _currentPatternSize = -1f;
 
@@ -38,6 +41,7 @@ internal sealed unsafe class WorldShaders : IDisposable
         _shadowTexel = Raylib.GetShaderLocation(Lit, "shadowTexel");
         _shadowsOn = Raylib.GetShaderLocation(Lit, "shadowsOn");
         _lightViewProjection = Raylib.GetShaderLocation(Lit, "lightViewProjection");
+        _shadowNormalOffset = Raylib.GetShaderLocation(Lit, "shadowNormalOffset");
 
         Material lit = Raylib.LoadMaterialDefault();
         lit.Shader = Lit;
@@ -71,6 +75,7 @@ internal sealed unsafe class WorldShaders : IDisposable
         {
             Raylib.SetShaderValueMatrix(Lit, _lightViewProjection, shadow.LightViewProjection);
             Raylib.SetShaderValue(Lit, _shadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Lit, _shadowNormalOffset, ShadowMap.TexelMetres * NormalOffsetTexels, ShaderUniformDataType.Float);
             int slot = ShadowTextureSlot;
             Rlgl.EnableShader(Lit.Id);
             Rlgl.ActiveTextureSlot(ShadowTextureSlot);

@@ -14,7 +14,8 @@ internal sealed record WindowOptions
 
     public bool VSync { get; init; } = true;
 
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>4× multisampling; by default only where a graphics card can do it cheaply.</summary>
+    public bool Antialiasing { get; init; } = Window.Antialiasing.Wanted();
 
     public bool Resizable { get; init; } = true;
 

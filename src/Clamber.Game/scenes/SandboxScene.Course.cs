@@ -29,6 +29,14 @@ public static partial class SandboxScene
         Solid(engine, "Ledge", PrimitiveShape.Box, new Vector3(0f, LedgeHeightMetres / 2f, 14f), new Vector3(4f, LedgeHeightMetres, 2f), LedgeMaterial);
         MovingPlatform(engine);
         Fountain(engine, new Vector3(-3f, 0f, 3f));
+        GlassPane(engine);
+    }
+
+    /// <summary>A see-through pane: shows translucent drawing over what stands behind it; it still blocks.</summary>
+    private static void GlassPane(Engine engine)
+    {
+        GameObject glass = Solid(engine, "Glass Pane", PrimitiveShape.Box, new Vector3(-3f, 1.25f, 11f), new Vector3(3f, 2.5f, 0.1f), GlassMaterial);
+        glass.GetComponent<MeshRenderer>()!.CastsShadows = false;
     }
 
     /// <summary>A spray of sparks that fade and shrink as they fall, started again whenever it dies out.</summary>

@@ -29,6 +29,7 @@ public static partial class SandboxScene
     private static readonly Material StepMaterial = new(new Color(0.6f, 0.62f, 0.7f), SurfacePattern.Checker, 0.5f);
     private static readonly Material WallMaterial = new(new Color(0.7f, 0.7f, 0.75f), SurfacePattern.Grid);
     private static readonly Material LedgeMaterial = new(new Color(0.55f, 0.6f, 0.85f), SurfacePattern.Grid, 0.5f);
+    private static readonly Material GlassMaterial = new(new Color(0.55f, 0.8f, 1f, 0.35f));
     private static readonly Material PlatformMaterial = new(new Color(0.95f, 0.8f, 0.25f), SurfacePattern.Checker, 0.5f);
 
     /// <summary>The unit wedge of <see cref="PrimitiveShape.Wedge"/> as hull points.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Core;
 
 namespace Clamber.Platform.UI;
 
@@ -9,7 +10,7 @@ public sealed partial class UiInteraction
 
     /// <summary>
     /// Moves the focus to the nearest interactable button in <paramref name="direction"/> (screen
-    /// axes: x right, y down). Without a focus, the first button in drawing order takes it.
+    /// axes: x right, y down). Without a focus, the first button of the panel on top takes it.
     /// </summary>
     public void Navigate(UiScreen screen, Vector2 direction)
     {
@@ -67,17 +68,60 @@ public sealed partial class UiInteraction
         }
     }
 
+    /// <summary>
+    /// The first button of the panel on top: the panel (a child of a canvas) holding the last-drawn
+    /// focusable button, so a pause or result panel opened over the game gets the focus, not the
+    /// game's own buttons beneath it.
+    /// </summary>
     private static Button? FirstFocusable(UiScreen screen)
     {
-        foreach (UiNode node in screen.Nodes)
+        IReadOnlyList<UiNode> nodes = screen.Nodes;
+        int last = nodes.Count - 1;
+        while (last >= 0 && !(nodes[last].Object.GetComponent<Button>() is Button b && IsFocusable(b)))
         {
-            if (node.Object.GetComponent<Button>() is Button b && IsFocusable(b))
+            last--;
+        }
+
+        if (last < 0)
+        {
+            return null;
+        }
+
+        Transform panel = PanelOf(nodes[last].Object.Transform);
+        for (int i = 0; i <= last; i++)
+        {
+            if (nodes[i].Object.GetComponent<Button>() is Button candidate && IsFocusable(candidate) && IsWithin(nodes[i].Object.Transform, panel))
             {
-                return b;
+                return candidate;
             }
         }
 
         return null;
+    }
+
+    /// <summary>The ancestor right under the canvas; a button placed on the canvas itself belongs to the canvas.</summary>
+    private static Transform PanelOf(Transform element)
+    {
+        Transform panel = element;
+        while (panel.Parent is Transform parent && parent.GameObject.GetComponent<Canvas>() is null)
+        {
+            panel = parent;
+        }
+
+        return panel == element && panel.Parent is Transform canvas ? canvas : panel;
+    }
+
+    private static bool IsWithin(Transform element, Transform ancestor)
+    {
+        for (Transform? t = element; t is not null; t = t.Parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsFocusable(Button button) => button.Interactable && button.IsActiveAndEnabled;

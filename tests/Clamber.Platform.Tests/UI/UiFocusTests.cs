@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Core;
 using Clamber.Platform.UI;
 
 namespace Clamber.Platform.Tests.UI;
@@ -67,5 +68,21 @@ public sealed class UiFocusTests
         Assert.False(ui.Interaction.Submit(ui.Screen));
         Assert.Null(ui.Interaction.Focused);
         Assert.Equal(0, ui.Counter.Hits);
+    }
+
+    [Fact]
+    public void A_panel_opened_over_the_game_takes_the_first_focus_from_the_buttons_beneath_it()
+    {
+        // The game's own button on the canvas, and a pause panel over it with two buttons.
+        var ui = new UiFixture();
+        ui.AddButton("Pause", new Vector2(1200f, 60f), new Vector2(80f, 80f));
+        GameObject panel = ui.Element("Pause Panel", Vector2.Zero, new Vector2(640f, 360f), new Vector2(400f, 300f));
+        Button resume = ui.Element("Resume", Vector2.Zero, new Vector2(200f, 100f), new Vector2(200f, 60f), panel).AddComponent<Button>();
+        ui.Element("Quit", Vector2.Zero, new Vector2(200f, 200f), new Vector2(200f, 60f), panel).AddComponent<Button>();
+        ui.Pointers();
+
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+
+        Assert.Same(resume, ui.Interaction.Focused);
     }
 }
