@@ -11,7 +11,7 @@ internal sealed class CommandException(string message, int exitCode = CommandExc
 
     public int ExitCode { get; } = exitCode;
 
-    /// <summary>Runs a verb's body, turning its refusals into a message on the error writer and an exit code.</summary>
+    /// <summary>Runs a verb's body (the empty verb: the game itself), turning its refusals into a message on the error writer and an exit code.</summary>
     public static int Guard(TextWriter error, string verb, Func<int> body)
     {
         try
@@ -20,7 +20,7 @@ internal sealed class CommandException(string message, int exitCode = CommandExc
         }
         catch (CommandException e)
         {
-            error.WriteLine($"clamber {verb}: {e.Message}");
+            error.WriteLine(verb.Length == 0 ? $"clamber: {e.Message}" : $"clamber {verb}: {e.Message}");
             return e.ExitCode;
         }
     }

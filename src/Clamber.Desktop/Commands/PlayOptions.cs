@@ -27,6 +27,7 @@ internal static class PlayOptions
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
         var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
+        Option<string?> prefs = PrefsOption.Create();
         Option<string?> level = LevelChoice.CreateOption();
         level.Description += " Progress made there stays out of the saved game.";
         root.Options.Add(scene);
@@ -35,16 +36,18 @@ internal static class PlayOptions
         root.Options.Add(size);
         root.Options.Add(debugView);
         root.Options.Add(level);
-        root.SetAction(parse => Run(
+        root.Options.Add(prefs);
+        root.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "", () => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
             parse.GetValue(screenshot),
             parse.GetValue(frames),
             parse.GetValue(size),
             parse.GetValue(debugView),
-            parse.GetValue(level)));
+            parse.GetValue(level),
+            PrefsOption.ChosenOrDefault(parse, prefs))));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, string prefsPath)
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -58,16 +61,7 @@ internal static class PlayOptions
             return 2;
         }
 
-        LevelChoice? level;
-        try
-        {
-            level = levelOption is null ? null : LevelChoice.Parse(levelOption);
-        }
-        catch (CommandException e)
-        {
-            Console.Error.WriteLine($"clamber: {e.Message}.");
-            return e.ExitCode;
-        }
+        LevelChoice? level = levelOption is null ? null : LevelChoice.Parse(levelOption);
 
         Engine engine = GameSetup.CreateEngine(levels: level?.Levels);
         if (level is not null)
@@ -88,22 +82,22 @@ internal static class PlayOptions
             return 3;
         }
 
-        var view = new HostView(scene, debugView, KeepsProgress: level is null);
+        var view = new HostView(scene, debugView, level is null ? prefsPath : null);
         return screenshot is null
             ? Play(engine, view, new WindowOptions { Width = width, Height = height })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on.</summary>
-    /// <summary>What the window opens on; a single level keeps its progress in memory, apart from the saved game.</summary>
-    private sealed record HostView(string Scene, bool DebugView, bool KeepsProgress);
+    /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
+    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath);
 
     private static int Play(Engine engine, HostView view, WindowOptions options)
     {
         using GameLogSinks logs = GameLogSinks.AttachForUser(engine.Log);
-        if (view.KeepsProgress)
+        if (view.PrefsPath is not null)
         {
-            engine.Preferences = PreferenceStore.Open(PreferenceStore.DefaultPath(), engine.Log);
+            engine.Preferences = PreferenceStore.Open(view.PrefsPath, engine.Log);
         }
 
         engine.Application.LinkOpener = new BrowserLinkOpener(engine.Log);

@@ -52,7 +52,7 @@ internal static class SimCommand
         public Option<string[]> Track { get; } = new("--track")
         {
             Description = "Objects whose position, rotation and active flag go into the trace, by name (comma-separated or repeated); " +
-                          "each must exist once the scene is built, and after it is destroyed the next object of that name is followed.",
+                          "each must exist once the scene is built; of several with a name, the active one is followed.",
             HelpName = "NAME,...",
             AllowMultipleArgumentsPerToken = false,
         };
