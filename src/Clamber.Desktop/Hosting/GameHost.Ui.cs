@@ -41,6 +41,7 @@ internal sealed partial class GameHost
         _engine.Input.RemoveSource(_keyboard);
         _engine.Input.RemoveSource(_gamepads);
         _engine.Input.RemoveSource(_interaction);
+        _pointers.Dispose();
         _textures.Dispose();
         _font.Dispose();
     }
