@@ -91,6 +91,9 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
     private void CreateEngine()
     {
         _engine = GameSetup.CreateEngine(levels: _level?.Levels);
+        // Nobody watches a headless run: a full-screen ad closes itself as soon as it may, as a
+        // player's tap would, so later ads and their events still come.
+        _engine.Ads.AutoClose = true;
         // Printed as they come, so that a run that crashes still shows what led up to it.
         _engine.Log.LineWritten += line => output.WriteLine($"frame {line.Frame}: {line.Text}");
         if (settings.PrefsPath is not null)

@@ -46,7 +46,7 @@ internal sealed class SimWatch
         for (int split = 1; split <= parts.Length - 2; split++)
         {
             string objectName = string.Join('.', parts[..split]);
-            if (engine.Find(objectName) is GameObject obj)
+            if (SimTrackedObject.Lookup(engine, objectName) is GameObject obj)
             {
                 string componentName = parts[split];
                 Component component = obj.GetComponent(componentName) ?? throw new CommandException(
@@ -80,15 +80,19 @@ internal sealed class SimWatch
         return value;
     }
 
-    /// <summary>After the object is destroyed (a respawn, a scene load), the watch follows the next object of the same name.</summary>
+    /// <summary>
+    /// After the object is destroyed or put away (a respawn, a scene load, another level root woken),
+    /// the watch follows the active object of the same name.
+    /// </summary>
     private bool Refind(Engine engine)
     {
-        if (_object is { IsDestroyed: false } && _component is not null)
+        GameObject? followed = SimTrackedObject.Follow(engine, _objectName, _object);
+        if (followed == _object && _component is not null)
         {
             return true;
         }
 
-        _object = engine.Find(_objectName);
+        _object = followed;
         Component? component = _object?.GetComponent(_componentName);
         if (component is null)
         {

@@ -19,21 +19,48 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
 
     public JsonValueKind Kind => Element.ValueKind;
 
-    /// <summary>Parses a whole file; a syntax error is refused with its line and position.</summary>
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        // Data files are written by hand: let their authors comment them and leave trailing commas.
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Parses a whole file; a syntax error is refused with its line and column.</summary>
     public static JsonNode Parse(string file, string text, out JsonDocument document)
     {
         try
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(text, Options);
         }
         catch (JsonException e)
         {
-            string where = e.LineNumber is long line ? $"line {line + 1}, position {e.BytePositionInLine + 1}" : "$";
-            throw new ContentException(file, where, "not valid JSON: " + FirstSentence(e.Message));
+            string place = $"line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}";
+            throw new ContentException(file, place, $"not valid JSON ({FirstSentence(e.Message)})");
         }
 
         return new JsonNode(file, "$", document.RootElement);
     }
+
+    /// <summary>Reads a whole file; one that cannot be read is refused like a bad one.</summary>
+    public static string ReadText(string file)
+    {
+        try
+        {
+            return System.IO.File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(file, "$", $"the file cannot be read ({e.Message})");
+        }
+    }
+
+    /// <summary>The node of another element, found by the caller at <paramref name="path"/>.</summary>
+    public JsonNode At(string path, JsonElement element) => new(File, path, element);
+
+    /// <summary>Refuses a value of another kind, naming what was expected.</summary>
+    public JsonNode Expect(JsonValueKind kind, string expected) =>
+        Kind == kind ? this : throw Error($"expected {expected}, found {Describe()}");
 
     public ContentException Error(string reason) => new(File, Path, reason);
 
@@ -66,7 +93,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         {
             if (Array.IndexOf(allowed, p.Name) < 0)
             {
-                throw new ContentException(File, $"{Path}.{p.Name}", $"unknown property; expected one of: {string.Join(", ", allowed)}");
+                throw new ContentException(File, $"{Path}.{p.Name}", $"unknown field '{p.Name}' (known: {string.Join(", ", allowed)})");
             }
         }
     }
@@ -81,10 +108,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
 
     public List<JsonNode> Items()
     {
-        if (Kind != JsonValueKind.Array)
-        {
-            throw Error($"expected an array, found {Describe()}");
-        }
+        Expect(JsonValueKind.Array, "an array");
 
         var items = new List<JsonNode>();
         int i = 0;
@@ -98,12 +122,9 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
 
     public float AsFloat()
     {
-        if (Kind != JsonValueKind.Number || !Element.TryGetDouble(out double d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue)
-        {
-            throw Error($"expected a number, found {Describe()}");
-        }
-
-        return (float)d;
+        Expect(JsonValueKind.Number, "a number");
+        float value = Element.GetSingle();
+        return float.IsFinite(value) ? value : throw Error($"{Element.GetRawText()} is too large");
     }
 
     public float AsFloat(float min, float max)
@@ -116,9 +137,10 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
 
     public int AsInt(int min = int.MinValue, int max = int.MaxValue)
     {
-        if (Kind != JsonValueKind.Number || !Element.TryGetInt32(out int v))
+        Expect(JsonValueKind.Number, "a whole number");
+        if (!Element.TryGetInt32(out int v))
         {
-            throw Error($"expected a whole number, found {Describe()}");
+            throw Error($"{Element.GetRawText()} is not a whole number");
         }
 
         return v >= min && v <= max ? v : throw Error($"{v} is outside {min} to {max}");
@@ -131,15 +153,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         _ => throw Error($"expected true or false, found {Describe()}"),
     };
 
-    public string AsString()
-    {
-        if (Kind != JsonValueKind.String)
-        {
-            throw Error($"expected a string, found {Describe()}");
-        }
-
-        return Element.GetString()!;
-    }
+    public string AsString() => Expect(JsonValueKind.String, "a string").Element.GetString()!;
 
     /// <summary>A string that must be one of <paramref name="choices"/>.</summary>
     public string AsChoice(params string[] choices)
@@ -159,28 +173,22 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return new Vector3(items[0].AsFloat(), items[1].AsFloat(), items[2].AsFloat());
     }
 
-    private void RequireObject()
-    {
-        if (Kind != JsonValueKind.Object)
-        {
-            throw Error($"expected an object, found {Describe()}");
-        }
-    }
+    private void RequireObject() => Expect(JsonValueKind.Object, "an object");
 
     private string Describe() => Kind switch
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "an array",
-        JsonValueKind.String => $"the string \"{Element.GetString()}\"",
-        JsonValueKind.Number => $"the number {Element.GetRawText()}",
-        JsonValueKind.True or JsonValueKind.False => Element.GetRawText(),
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
         JsonValueKind.Null => "null",
         _ => "nothing",
     };
 
     private static string FirstSentence(string message)
     {
-        int cut = message.IndexOf(". ", StringComparison.Ordinal);
-        return cut > 0 ? message[..(cut + 1)] : message;
+        int end = message.IndexOf(". ", StringComparison.Ordinal);
+        return end < 0 ? message.TrimEnd('.') : message[..end];
     }
 }

@@ -60,8 +60,8 @@ public sealed partial class Engine
     public AppServices Application { get; }
 
     /// <summary>
-    /// Counts writes to any transform, so the physics can tell cheaply whether its bodies may
-    /// have fallen behind the scene graph before a cast.
+    /// Counts writes to transforms that carry colliders (theirs or an ancestor's), so the physics
+    /// can tell cheaply whether its bodies may have fallen behind the scene graph before a cast.
     /// </summary>
     internal long TransformWrites { get; private set; }
 
@@ -91,7 +91,7 @@ public sealed partial class Engine
         }
     }
 
-    internal void NoteTransformWrite() => TransformWrites++;
+    internal void NoteColliderTransformWrite() => TransformWrites++;
 
     /// <summary>Creates an active object at the origin, optionally under a parent.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)

@@ -168,6 +168,11 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        if (CarriesColliders)
+        {
+            parent?.MarkCarriesColliders();
+        }
+
         Touch();
         if (keepWorldPose)
         {
@@ -207,10 +212,28 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
+    /// <summary>
+    /// Set by the physics on the transforms of colliders and on their ancestors: only their writes
+    /// can leave a body behind its transform, so only they are counted for it.
+    /// </summary>
+    internal bool CarriesColliders { get; private set; }
+
+    /// <summary>Marks this transform and its ancestors as carrying colliders.</summary>
+    internal void MarkCarriesColliders()
+    {
+        for (Transform? t = this; t is not null && !t.CarriesColliders; t = t.Parent)
+        {
+            t.CarriesColliders = true;
+        }
+    }
+
     private void Touch()
     {
         Version++;
-        GameObject.Engine.NoteTransformWrite();
+        if (CarriesColliders)
+        {
+            GameObject.Engine.NoteColliderTransformWrite();
+        }
     }
 
     private static Vector3 SafeScale(Vector3 s) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
 
 namespace Clamber.Platform.Tests.Physics;
@@ -151,6 +152,28 @@ public class CastRecordTests
 
         Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, ref hit, 20f, LayerMask.All));
         Assert.Equal(11.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Moving_a_parent_or_a_new_parent_moves_the_childs_collider_for_the_next_cast()
+    {
+        var scene = new PhysicsScene();
+        GameObject level = scene.Engine.CreateObject("level");
+        GameObject other = scene.Engine.CreateObject("other");
+        GameObject block = scene.Engine.CreateObject("block", level);
+        block.Transform.LocalPosition = new Vector3(0, 0, 5);
+        block.AddComponent<BoxCollider>();
+        var hit = new RayHit();
+        scene.Step();
+
+        level.Transform.Position = new Vector3(0, 0, 3);
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, ref hit, 20f, LayerMask.All));
+        Assert.Equal(7.5f, hit.Distance, 3);
+
+        block.Transform.SetParent(other.Transform, keepWorldPose: false);
+        other.Transform.Position = new Vector3(0, 0, 6);
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, ref hit, 20f, LayerMask.All));
+        Assert.Equal(10.5f, hit.Distance, 3);
     }
 
     [Theory]

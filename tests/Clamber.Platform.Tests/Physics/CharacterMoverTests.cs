@@ -242,6 +242,22 @@ public class CharacterMoverTests
     }
 
     [Fact]
+    public void Jumping_into_a_low_ceiling_it_stops_under_it_and_touches_above()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        scene.Box("ceiling", new Vector3(0, 3f, 0), new Vector3(4, 0.5f, 4));
+        CharacterMover mover = scene.Mover(new Vector3(0, 0.02f, 0));
+
+        CollisionSides sides = mover.Move(new Vector3(0.2f, 2f, 0));
+
+        Assert.Equal(CollisionSides.Above, sides);
+        Assert.InRange(mover.Transform.Position.Y + mover.Height, 2.75f - mover.SkinWidth - 0.005f, 2.75f);
+        Assert.Equal(0.2f, mover.Transform.Position.X, 3);
+        Assert.False(mover.IsGrounded);
+    }
+
+    [Fact]
     public void Its_own_colliders_and_its_childrens_neither_block_it_nor_trigger_it()
     {
         var scene = new PhysicsScene();

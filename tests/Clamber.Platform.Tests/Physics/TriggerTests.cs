@@ -39,6 +39,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_character_whose_capsule_and_touch_volume_both_reach_a_hurdle_enters_it_once()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        BoxCollider hurdle = scene.Box("hurdle", new Vector3(0, 1, 3), new Vector3(2, 2, 1), trigger: true);
+        BoxCollider other = scene.Box("other hurdle", new Vector3(0, 1, 6), new Vector3(2, 2, 1), trigger: true);
+        TriggerLog hurdleLog = hurdle.GameObject.AddComponent<TriggerLog>();
+        CharacterMover mover = scene.Mover(new Vector3(0, 0.02f, 0), "Companion");
+        mover.GameObject.AddComponent(new CapsuleCollider { Radius = 0.65f, Height = 2.3f, Center = new Vector3(0, 1, 0), IsTrigger = true });
+        TriggerLog companionLog = mover.GameObject.AddComponent<TriggerLog>();
+
+        for (int i = 0; i < 60; i++)
+        {
+            mover.Move(new Vector3(0, -0.02f, 0.1f));
+            scene.Step();
+        }
+
+        // The touch volume also reaches into the floor: that is an entry of its own.
+        Assert.Single(hurdleLog.Entered);
+        Assert.Single(companionLog.Entered, c => c == hurdle);
+        Assert.Single(companionLog.Entered, c => c == other);
+    }
+
+    [Fact]
     public void A_static_collider_inside_a_static_trigger_fires_nothing()
     {
         var scene = new PhysicsScene();

@@ -27,16 +27,7 @@ public sealed partial class InputScriptReader
         };
     }
 
-    private Vector3 ReadPoint(JsonElement element, string path)
-    {
-        RequireKind(element, JsonValueKind.Array, path, "three numbers [x, y, z]");
-        if (element.GetArrayLength() != 3)
-        {
-            throw Fail(path, $"expected three numbers [x, y, z], found {element.GetArrayLength()}");
-        }
-
-        return new Vector3(ReadFloat(element[0], path + "[0]"), ReadFloat(element[1], path + "[1]"), ReadFloat(element[2], path + "[2]"));
-    }
+    private Vector3 ReadPoint(JsonElement element, string path) => Node(element, path).AsVector3();
 
     private float ReadPositive(JsonElement element, string path)
     {

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
+using Clamber.Platform.Content;
 
 namespace Clamber.Platform.Input.Scripts;
 
@@ -12,13 +12,6 @@ public sealed partial class InputScriptReader
     /// <summary>Longest frame time a script may ask for, in seconds: longer frames are no frames.</summary>
     public const float MaxFrameTimeSeconds = 1f;
 
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        // Scripts are written by hand: let their authors comment them and leave trailing commas.
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private static readonly string[] RootFields = ["version", "description", "frameTime", "segments"];
 
     private readonly string _file;
@@ -27,39 +20,30 @@ public sealed partial class InputScriptReader
 
     /// <summary>Reads the script in <paramref name="path"/>.</summary>
     /// <exception cref="InputScriptException">The file is missing, is not JSON, or breaks the format.</exception>
-    public static InputScript ReadFile(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InputScriptException(path, "$", $"the file cannot be read ({e.Message})");
-        }
-
-        return Parse(text, path);
-    }
+    public static InputScript ReadFile(string path) => Refusing(() => Read(JsonNode.ReadText(path), path));
 
     /// <summary>Reads a script from text; <paramref name="sourceName"/> names it in messages.</summary>
-    public static InputScript Parse(string json, string sourceName)
-    {
-        var reader = new InputScriptReader(sourceName);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            string place = $"line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}";
-            throw new InputScriptException(sourceName, place, $"not valid JSON ({FirstSentence(e.Message)})");
-        }
+    public static InputScript Parse(string json, string sourceName) => Refusing(() => Read(json, sourceName));
 
+    private static InputScript Read(string json, string sourceName)
+    {
+        JsonNode root = JsonNode.Parse(sourceName, json, out JsonDocument doc);
         using (doc)
         {
-            return reader.ReadRoot(doc.RootElement);
+            return new InputScriptReader(sourceName).ReadRoot(root.Element);
+        }
+    }
+
+    /// <summary>The checks refuse with the data files' own error; a script's refusal is its own kind.</summary>
+    private static InputScript Refusing(Func<InputScript> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (ContentException e)
+        {
+            throw new InputScriptException(e.File, e.JsonPath, e.Reason);
         }
     }
 
@@ -118,22 +102,5 @@ public sealed partial class InputScriptReader
         };
     }
 
-    private static string FirstSentence(string message)
-    {
-        int end = message.IndexOf(". ", StringComparison.Ordinal);
-        return end < 0 ? message.TrimEnd('.') : message[..end];
-    }
-
-    private InputScriptException Fail(string place, string reason) => new(_file, place, reason);
-
-    private static string Describe(JsonValueKind kind) => kind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a string",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        JsonValueKind.Null => "null",
-        _ => kind.ToString().ToLower(CultureInfo.InvariantCulture),
-    };
+    private ContentException Fail(string place, string reason) => new(_file, place, reason);
 }

@@ -11,9 +11,6 @@ public abstract partial class Collider
 
     internal RigidBodyShape? Shape { get; set; }
 
-    /// <summary>Stable id for trigger pairs, kept while the collider lives.</summary>
-    internal int PhysicsId { get; set; }
-
     /// <summary>Moved by a mover, a rigid body or a script: counts for triggers and pushes bodies.</summary>
     internal bool IsMoving { get; set; }
 

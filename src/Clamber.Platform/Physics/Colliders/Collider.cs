@@ -83,7 +83,6 @@ public abstract partial class Collider : Component
         Body = null;
         Shape = null;
         Owner = null;
-        PhysicsId = 0;
         IsMoving = false;
         IsTrackedAsMoving = false;
     }

@@ -21,7 +21,13 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         DriveKinematicColliders(dt);
         DriveRigidbodies(dt);
-        _world.Step(dt, false);
+        // A world of static colliders alone (menus, a level before anything moves) has nothing
+        // for Jitter to simulate.
+        if (_moving.Count > 0 || _rigidbodies.Count > 0)
+        {
+            _world.Step(dt, false);
+        }
+
         PinKinematicColliders();
         WriteBackRigidbodies();
         EndStepForColliders();

@@ -7,8 +7,10 @@ namespace Clamber.Platform.Physics;
 
 /// <summary>
 /// Trigger entries: after each step every trigger volume is overlapped with the colliders around
-/// it; a pair that overlaps now but did not after the last step, with at least one side moving,
-/// reports once to both objects. A pair that separates may enter again.
+/// it. Two objects that overlap now through a trigger and another collider, with at least one side
+/// moving, but did not after the last step, report once to both, each given the other's collider.
+/// Pairs are counted per object, so a character whose capsule and touch volume both reach a hurdle
+/// dies once; objects that separate may enter again.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -66,16 +68,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static bool Overlaps(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
+    private bool Overlaps(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
     {
-        if (!(trigger.IsMoving || other.IsMoving)
+        if (!(trigger.IsMoving || other.IsMoving) || _overlaps.Contains(PairKey(trigger, other))
             || Hierarchy.IsWithin(other.GameObject, trigger.GameObject) || Hierarchy.IsWithin(trigger.GameObject, other.GameObject))
-        {
-            return false;
-        }
-
-        // Two trigger volumes meet once, not once from each side.
-        if (other.IsTrigger && other.PhysicsId < trigger.PhysicsId)
         {
             return false;
         }
@@ -87,13 +83,18 @@ public sealed partial class PhysicsWorld
 
     private void RecordOverlap(Collider trigger, Collider other)
     {
-        int low = Math.Min(trigger.PhysicsId, other.PhysicsId);
-        int high = Math.Max(trigger.PhysicsId, other.PhysicsId);
-        long key = ((long)low << 32) | (uint)high;
-        if (_overlaps.Add(key) && !_previousOverlaps.Contains(key))
+        if (_overlaps.Add(PairKey(trigger, other)) && !_previousOverlaps.Contains(PairKey(trigger, other)))
         {
             _entries.Add(new TriggerEntry(trigger, other));
         }
+    }
+
+    /// <summary>The same for both orders of the two objects.</summary>
+    private static long PairKey(Collider a, Collider b)
+    {
+        int low = Math.Min(a.GameObject.Order, b.GameObject.Order);
+        int high = Math.Max(a.GameObject.Order, b.GameObject.Order);
+        return ((long)low << 32) | (uint)high;
     }
 
     /// <summary>Runs after detection, so a handler that switches colliders off cannot disturb the lists being walked.</summary>

@@ -27,7 +27,6 @@ public sealed partial class PhysicsWorld
     private readonly List<CharacterMover> _movers = [];
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<IDynamicTreeProxy> _queryResults = new(64);
-    private int _nextColliderId = 1;
 
     /// <summary>Length of the empty step that warms a new Jitter world, in seconds.</summary>
     private const float FirstStepSeconds = 0.02f;
@@ -68,11 +67,6 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        if (collider.PhysicsId == 0)
-        {
-            collider.PhysicsId = _nextColliderId++;
-        }
-
         Vector3 scale = collider.Transform.LossyScale;
         RigidBodyShape? shape = collider.CreateShape(scale);
         if (shape is null)
@@ -80,6 +74,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        collider.Transform.MarkCarriesColliders();
         CreateBody(collider, shape, scale);
         Register(collider);
         BindObject(collider.GameObject);
@@ -160,6 +155,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddRigidbody(Rigidbody rigidbody)
     {
+        rigidbody.Transform.MarkCarriesColliders();
         _rigidbodies.Add(rigidbody);
         BindObject(rigidbody.GameObject);
     }
