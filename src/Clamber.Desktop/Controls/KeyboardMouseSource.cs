@@ -9,11 +9,8 @@ internal sealed class KeyboardMouseSource : IInputSource
     private readonly (string Name, InputKey[] Negative, InputKey[] Positive)[] _axes;
     private readonly (string Name, InputKey[] Keys)[] _buttons;
 
-    private readonly KeyPresses _presses;
-
-    public KeyboardMouseSource(ControlBindings bindings, KeyPresses presses)
+    public KeyboardMouseSource(ControlBindings bindings)
     {
-        _presses = presses;
         _axes = [.. bindings.Axes.Select(a => (a.Key, a.Value.Negative.ToArray(), a.Value.Positive.ToArray()))];
         _buttons = [.. bindings.Buttons.Select(b => (b.Key, b.Value.ToArray()))];
     }
@@ -36,25 +33,7 @@ internal sealed class KeyboardMouseSource : IInputSource
         foreach ((string name, InputKey[] keys) in _buttons)
         {
             input.PushButton(name, AnyDown(keys));
-            if (AnyTapped(keys))
-            {
-                input.PushTap(name);
-            }
         }
-    }
-
-    /// <summary>A key went down since the last frame, even if it is already up again.</summary>
-    private bool AnyTapped(InputKey[] keys)
-    {
-        foreach (InputKey key in keys)
-        {
-            if (key.Mouse is null && _presses.WentDown(key.Key))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static bool AnyDown(InputKey[] keys)

@@ -7,23 +7,23 @@ namespace Clamber.Desktop.Controls;
 internal static class UiNavigationKeys
 {
     /// <summary>A step of the focus in screen axes (x right, y down), or zero.</summary>
-    public static Vector2 ReadMove(KeyPresses keys)
+    public static Vector2 ReadMove()
     {
         var move = Vector2.Zero;
-        move.X += Pressed(keys, KeyboardKey.Right, GamepadButton.LeftFaceRight) ? 1f : 0f;
-        move.X -= Pressed(keys, KeyboardKey.Left, GamepadButton.LeftFaceLeft) ? 1f : 0f;
-        move.Y += Pressed(keys, KeyboardKey.Down, GamepadButton.LeftFaceDown) ? 1f : 0f;
-        move.Y -= Pressed(keys, KeyboardKey.Up, GamepadButton.LeftFaceUp) ? 1f : 0f;
+        move.X += Pressed(KeyboardKey.Right, GamepadButton.LeftFaceRight) ? 1f : 0f;
+        move.X -= Pressed(KeyboardKey.Left, GamepadButton.LeftFaceLeft) ? 1f : 0f;
+        move.Y += Pressed(KeyboardKey.Down, GamepadButton.LeftFaceDown) ? 1f : 0f;
+        move.Y -= Pressed(KeyboardKey.Up, GamepadButton.LeftFaceUp) ? 1f : 0f;
         return move;
     }
 
     /// <summary>Enter, keypad Enter or any pad's south button went down.</summary>
-    public static bool ReadSubmit(KeyPresses keys) =>
-        keys.WentDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.LeftAlt) && !Raylib.IsKeyDown(KeyboardKey.RightAlt)
-        || keys.WentDown(KeyboardKey.KpEnter)
+    public static bool ReadSubmit() =>
+        Raylib.IsKeyPressed(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.LeftAlt) && !Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
         || AnyPad(GamepadButton.RightFaceDown);
 
-    private static bool Pressed(KeyPresses keys, KeyboardKey key, GamepadButton button) => keys.WentDown(key) || AnyPad(button);
+    private static bool Pressed(KeyboardKey key, GamepadButton button) => Raylib.IsKeyPressed(key) || AnyPad(button);
 
     private static bool AnyPad(GamepadButton button)
     {

@@ -10,7 +10,7 @@ internal sealed partial class GameHost
     /// <summary>One frame: window keys, layers, the engine's frame, then drawing; with a path, the frame is also written as a PNG.</summary>
     public bool RunFrame(float unscaledDeltaSeconds, string? capturePath = null)
     {
-        _keyPresses.Collect();
+        _lostInput.BeginFrame();
         HandleWindowKeys();
         TrackFocus();
         UpdateLayers(unscaledDeltaSeconds);

@@ -7,7 +7,7 @@ namespace Clamber.Desktop.Hosting;
 
 internal sealed partial class GameHost
 {
-    private readonly KeyPresses _keyPresses = new();
+    private readonly LostInputReplay _lostInput = new();
     private bool _hadFocus = true;
     private bool _shotRequested;
 
@@ -15,23 +15,23 @@ internal sealed partial class GameHost
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (_keyPresses.WentDown(KeyboardKey.F11) || (alt && _keyPresses.WentDown(KeyboardKey.Enter)))
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             // Borderless at the desktop's resolution: no video-mode switch, and alt-tab keeps working.
             Raylib.ToggleBorderlessWindowed();
         }
 
-        if (_keyPresses.WentDown(KeyboardKey.F3))
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
             ShowDebugLines = !ShowDebugLines;
         }
 
-        if (_keyPresses.WentDown(KeyboardKey.F4))
+        if (Raylib.IsKeyPressed(KeyboardKey.F4))
         {
             ShowColliders = !ShowColliders;
         }
 
-        if (_keyPresses.WentDown(KeyboardKey.F12))
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             _shotRequested = true;
         }

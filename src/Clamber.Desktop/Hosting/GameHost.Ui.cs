@@ -27,7 +27,7 @@ internal sealed partial class GameHost
         _textures = new TextureCache();
         _uiDrawer = new UiDrawer(_font, _textures);
         _overlay = new RaylibOverlay(_uiDrawer, _textures);
-        _keyboard = new KeyboardMouseSource(bindings, _keyPresses);
+        _keyboard = new KeyboardMouseSource(bindings);
         _gamepads = new GamepadSource(_engine.Log);
         _engine.Input.AddSource(_keyboard);
         _engine.Input.AddSource(_gamepads);
@@ -41,6 +41,7 @@ internal sealed partial class GameHost
         _engine.Input.RemoveSource(_keyboard);
         _engine.Input.RemoveSource(_gamepads);
         _engine.Input.RemoveSource(_interaction);
+        _lostInput.Dispose();
         _textures.Dispose();
         _font.Dispose();
     }
@@ -58,13 +59,13 @@ internal sealed partial class GameHost
         }
 
         _interaction.Update(_ui, _pointers.Read());
-        Vector2 move = UiNavigationKeys.ReadMove(_keyPresses);
+        Vector2 move = UiNavigationKeys.ReadMove();
         if (move != Vector2.Zero)
         {
             _interaction.Navigate(_ui, move);
         }
 
-        if (UiNavigationKeys.ReadSubmit(_keyPresses))
+        if (UiNavigationKeys.ReadSubmit())
         {
             _interaction.Submit(_ui);
         }

@@ -34,8 +34,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The raylib camera of the last frame drawn, for the passes that follow (lines, particles).</summary>
     public Camera3D View { get; private set; }
 
-    public Matrix4x4 Projection { get; private set; }
-
     public void Draw(SceneContents contents, SimCamera camera, float interpolation, int width, int height)
     {
         camera.Aspect = width / (float)Math.Max(1, height);
@@ -69,8 +67,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         Raylib.BeginMode3D(View);
         // raylib's own clip distances are fixed; the camera's near and far clip are honoured here.
-        Projection = Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip);
-        Rlgl.SetMatrixProjection(Projection);
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
     }
 
     private void DrawShadowPass(SceneContents contents, float interpolation)

@@ -10,7 +10,7 @@ namespace Clamber.Desktop.Ui;
 /// </summary>
 internal sealed class GameFont : IDisposable
 {
-    /// <summary>Glyph size in the atlas; larger text is scaled down from it, smoothly with bilinear filtering.</summary>
+    /// <summary>Glyph size in the atlas; text is scaled from it, through mipmaps when smaller.</summary>
     public const int AtlasPixelSize = 64;
 
     public static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf");
@@ -94,6 +94,10 @@ internal sealed class GameFont : IDisposable
             return;
         }
 
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        // Small text is drawn far below the atlas size: mipmaps keep it from breaking up.
+        Texture2D atlas = _font.Texture;
+        Raylib.GenTextureMipmaps(ref atlas);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        _font.Texture = atlas;
     }
 }

@@ -1,28 +1,32 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using SimTexture = Clamber.Platform.Rendering.Texture;
 
 namespace Clamber.Desktop.Ui;
 
-/// <summary>GPU copies of the textures the game makes in code, uploaded again when their pixels change.</summary>
+/// <summary>
+/// GPU copies of the textures the game makes in code, uploaded again when their pixels change and
+/// unloaded once the game's texture is gone (checked whenever a new one arrives).
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private sealed class Entry
+    private sealed class Entry(SimTexture source)
     {
+        public WeakReference<SimTexture> Source { get; } = new(source);
+
         public Texture2D Texture;
         public int Version = -1;
     }
 
-    private readonly ConditionalWeakTable<SimTexture, Entry> _entries = [];
-    private readonly List<Entry> _all = [];
+    private readonly List<Entry> _entries = [];
 
-    public unsafe Texture2D Get(SimTexture texture)
+    public Texture2D Get(SimTexture texture)
     {
-        if (!_entries.TryGetValue(texture, out Entry? entry))
+        Entry? entry = Find(texture);
+        if (entry is null)
         {
-            entry = new Entry();
-            _entries.Add(texture, entry);
-            _all.Add(entry);
+            UnloadForgotten();
+            entry = new Entry(texture);
+            _entries.Add(entry);
         }
 
         if (entry.Version != texture.Version)
@@ -41,11 +45,35 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (Entry entry in _all)
+        foreach (Entry entry in _entries)
         {
-            if (entry.Version >= 0)
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
+        _entries.Clear();
+    }
+
+    private Entry? Find(SimTexture texture)
+    {
+        foreach (Entry entry in _entries)
+        {
+            if (entry.Source.TryGetTarget(out SimTexture? source) && source == texture)
             {
-                Raylib.UnloadTexture(entry.Texture);
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    private void UnloadForgotten()
+    {
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (!_entries[i].Source.TryGetTarget(out _))
+            {
+                Raylib.UnloadTexture(_entries[i].Texture);
+                _entries.RemoveAt(i);
             }
         }
     }
