@@ -7,6 +7,7 @@ using Clamber.Game.Ads;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Ads;
 using Clamber.Platform.Core;
+using Clamber.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Clamber.Desktop.Tests.Ads;
@@ -124,13 +125,13 @@ public sealed class AdScreenshotTests : IDisposable
         IHostLayer layer = host.Layers.Single(l => l is AdLayer);
         Raylib.BeginDrawing();
         layer.Draw(Width, Height);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++)
+        long allocated = Allocations.LeastPerRound(() =>
         {
-            layer.Draw(Width, Height);
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 30; i++)
+            {
+                layer.Draw(Width, Height);
+            }
+        });
         Raylib.EndDrawing();
         return allocated;
     }

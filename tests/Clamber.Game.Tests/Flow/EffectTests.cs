@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clamber.Game.Level;
 using Clamber.Platform.Core;
+using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Effects;
 
 namespace Clamber.Game.Tests.Flow;
@@ -72,13 +73,13 @@ public sealed class EffectTests
             var engine = new Engine();
             var particles = engine.CreateObject("Confetti").AddComponent(new ParticleSystem { Count = 200, EmissionSeconds = 1f, Seed = 7 });
             engine.RunFrame(Frames.FrameSeconds);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 60; i++)
+            allocated = Allocations.LeastPerRound(() =>
             {
-                engine.RunFrame(Frames.FrameSeconds);
-            }
-
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                for (int i = 0; i < 20; i++)
+                {
+                    engine.RunFrame(Frames.FrameSeconds);
+                }
+            });
             return particles.LiveParticles.ToArray().Select(p => p.Position).ToArray();
         }
 

@@ -1,4 +1,5 @@
 using Clamber.Platform.Ads;
+using Clamber.Platform.Diagnostics;
 
 namespace Clamber.Platform.Tests.Ads;
 
@@ -20,9 +21,7 @@ public class AdAllocationTests
         Assert.True(rig.Ads.PendingEvents > 0);
 
         // Act
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Frames(500);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.LeastPerRound(() => rig.Frames(500));
 
         // Assert
         Assert.Equal(0, allocated);

@@ -1,5 +1,6 @@
 using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
+using Clamber.Platform.Diagnostics;
 
 namespace Clamber.Platform.Tests.Animation;
 
@@ -13,9 +14,7 @@ public class AnimatorAllocationTests
         var pose = new Pose(1);
         PlayFrames(animator, pose, 10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        PlayFrames(animator, pose, 500);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.LeastPerRound(() => PlayFrames(animator, pose, 500));
 
         Assert.Equal(0, allocated);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Clamber.Platform.Core;
+using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Input;
 
 namespace Clamber.Platform.Tests.Core;
@@ -56,14 +57,14 @@ public class FrameAllocationTests
             engine.RunFrame(1f / 60f);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, Allocations.LeastPerRound(() =>
         {
-            engine.RunFrame(1f / 60f);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        // Once when started, then once per frame.
-        Assert.Equal(211, engine.Find("Child0")!.GetComponent<Busy>()!.Frames);
+            for (int i = 0; i < 200; i++)
+            {
+                engine.RunFrame(1f / 60f);
+            }
+        }));
+        // Once when started, then once per frame: the 10 of the warm-up and 200 in each round.
+        Assert.Equal(1 + 10 + 200 * Allocations.DefaultRounds, engine.Find("Child0")!.GetComponent<Busy>()!.Frames);
     }
 }

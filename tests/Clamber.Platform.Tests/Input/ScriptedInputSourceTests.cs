@@ -1,4 +1,5 @@
 using Clamber.Platform.Core;
+using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Input;
 using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.UI;
@@ -157,13 +158,13 @@ public class ScriptedInputSourceTests
         var input = new InputLayer();
         source.Push(input, Frame);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        Assert.Equal(0, Allocations.LeastPerRound(() =>
         {
-            source.Push(input, Frame);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                source.Push(input, Frame);
+            }
+        }));
         Assert.False(source.IsFinished);
         Assert.NotNull(engine);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Platform.Core;
+using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Physics;
 
 namespace Clamber.Platform.Tests.Physics;
@@ -21,23 +22,6 @@ public class AllocationTests
         return scene;
     }
 
-    /// <summary>
-    /// Bytes allocated by each of a few rounds. The runtime may allocate once on this thread while it
-    /// swaps in optimised code after the warm-up; an allocation in the code itself shows in every round.
-    /// </summary>
-    private static long[] AllocatedPerRound(Action round)
-    {
-        var allocated = new long[5];
-        for (int i = 0; i < allocated.Length; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            round();
-            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        return allocated;
-    }
-
     [Fact]
     public void Casts_allocate_nothing_after_warm_up()
     {
@@ -57,7 +41,7 @@ public class AllocationTests
 
         CastAll();
 
-        Assert.Contains(0L, AllocatedPerRound(CastAll));
+        Assert.Equal(0L, Allocations.LeastPerRound(CastAll, rounds: 5));
     }
 
     [Fact]
@@ -77,6 +61,6 @@ public class AllocationTests
 
         Walk();
 
-        Assert.Contains(0L, AllocatedPerRound(Walk));
+        Assert.Equal(0L, Allocations.LeastPerRound(Walk, rounds: 5));
     }
 }

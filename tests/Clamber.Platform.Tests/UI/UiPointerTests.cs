@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Input;
 using Clamber.Platform.UI;
 
@@ -126,12 +127,12 @@ public sealed class UiPointerTests
         var held = new[] { new PointerContact(1, new Vector2(160f, 560f), true) };
         ui.Pointers(held);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.LeastPerRound(() =>
         {
-            ui.Pointers(held);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                ui.Pointers(held);
+            }
+        }));
     }
 }
