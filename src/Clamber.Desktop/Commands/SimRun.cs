@@ -138,7 +138,7 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
 
         // Names are resolved against the scene as built, so a typo stops the run before it starts.
         var tracked = settings.Track.Select(name => SimTrackedObject.Resolve(name, _engine)).ToList();
-        var watches = settings.Watch.Select(spec => SimWatch.Resolve(spec, _engine)).ToList();
+        var watches = settings.Watch.Select(watchPath => SimWatch.Resolve(watchPath, _engine)).ToList();
         var trace = new SimTrace(settings.TracePath, _engine, tracked, watches);
         _engine.FixedStepCompleted += trace.WriteStep;
         return trace;

@@ -84,7 +84,7 @@ internal sealed class SimTrace : IDisposable
         _json.WriteStartObject("watch");
         foreach (SimWatch watch in _watches)
         {
-            _json.WritePropertyName(watch.Spec);
+            _json.WritePropertyName(watch.WatchPath);
             SimJsonValues.Write(_json, watch.Read(_engine));
         }
 

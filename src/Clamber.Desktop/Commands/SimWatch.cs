@@ -19,27 +19,27 @@ internal sealed class SimWatch
     private Component? _component;
     private MemberInfo[] _chain;
 
-    private SimWatch(string spec, string objectName, string componentName, string[] memberNames, GameObject obj, Component component)
+    private SimWatch(string watchPath, string objectName, string componentName, string[] memberNames, GameObject obj, Component component)
     {
-        Spec = spec;
+        WatchPath = watchPath;
         _objectName = objectName;
         _componentName = componentName;
         _memberNames = memberNames;
         _object = obj;
         _component = component;
-        _chain = ResolveChain(component.GetType(), component, memberNames, spec);
+        _chain = ResolveChain(component.GetType(), component, memberNames, watchPath);
     }
 
     /// <summary>The text the watch was given as; its key in the trace.</summary>
-    public string Spec { get; }
+    public string WatchPath { get; }
 
     /// <summary>Resolves a watch against the scene as built; refuses names that match nothing.</summary>
-    public static SimWatch Resolve(string spec, Engine engine)
+    public static SimWatch Resolve(string watchPath, Engine engine)
     {
-        string[] parts = spec.Split('.');
+        string[] parts = watchPath.Split('.');
         if (parts.Length < 3 || Array.Exists(parts, p => p.Length == 0))
         {
-            throw new CommandException($"--watch '{spec}' is not Object.Component.field");
+            throw new CommandException($"--watch '{watchPath}' is not Object.Component.field");
         }
 
         // Object names may hold dots themselves: take the shortest leading run of parts that names an object.
@@ -50,12 +50,12 @@ internal sealed class SimWatch
             {
                 string componentName = parts[split];
                 Component component = obj.GetComponent(componentName) ?? throw new CommandException(
-                    $"--watch '{spec}': '{objectName}' has no component {componentName} (it has {string.Join(", ", obj.Components.Select(c => c.GetType().Name))})");
-                return new SimWatch(spec, objectName, componentName, parts[(split + 1)..], obj, component);
+                    $"--watch '{watchPath}': '{objectName}' has no component {componentName} (it has {string.Join(", ", obj.Components.Select(c => c.GetType().Name))})");
+                return new SimWatch(watchPath, objectName, componentName, parts[(split + 1)..], obj, component);
             }
         }
 
-        throw new CommandException($"--watch '{spec}': no object named '{parts[0]}' in the scene");
+        throw new CommandException($"--watch '{watchPath}': no object named '{parts[0]}' in the scene");
     }
 
     /// <summary>The current value, or null when the object, the component or a settings object on the way is gone.</summary>
@@ -104,7 +104,7 @@ internal sealed class SimWatch
         {
             try
             {
-                _chain = ResolveChain(component.GetType(), component, _memberNames, Spec);
+                _chain = ResolveChain(component.GetType(), component, _memberNames, WatchPath);
             }
             catch (CommandException)
             {
@@ -116,13 +116,13 @@ internal sealed class SimWatch
         return true;
     }
 
-    private static MemberInfo[] ResolveChain(Type type, object? instance, string[] names, string spec)
+    private static MemberInfo[] ResolveChain(Type type, object? instance, string[] names, string watchPath)
     {
         var chain = new MemberInfo[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             MemberInfo member = FindMember(type, names[i]) ?? throw new CommandException(
-                $"--watch '{spec}': {type.Name} has no field or property '{names[i]}'");
+                $"--watch '{watchPath}': {type.Name} has no field or property '{names[i]}'");
             chain[i] = member;
             (Type declared, object? next) = member switch
             {
