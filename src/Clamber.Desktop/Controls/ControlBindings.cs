@@ -8,9 +8,6 @@ internal sealed record AxisKeys(IReadOnlyList<InputKey> Negative, IReadOnlyList<
 /// <summary>Which keys drive which named axes and buttons of the touch-input layer.</summary>
 internal sealed record ControlBindings(IReadOnlyDictionary<string, AxisKeys> Axes, IReadOnlyDictionary<string, IReadOnlyList<InputKey>> Buttons)
 {
-    /// <summary>The button a gamepad's start button and the keyboard's Esc push, for the game's pause.</summary>
-    public const string Pause = "Pause";
-
     public static ControlBindings Defaults { get; } = new(
         new Dictionary<string, AxisKeys>(StringComparer.Ordinal)
         {
@@ -22,6 +19,6 @@ internal sealed record ControlBindings(IReadOnlyDictionary<string, AxisKeys> Axe
             [InputLayer.Jump] = [InputKey.Parse("Space")],
             [InputLayer.Fire2] = [InputKey.Parse("MouseRight"), InputKey.Parse("LeftShift")],
             [InputLayer.Cancel] = [InputKey.Parse("Escape")],
-            [Pause] = [InputKey.Parse("Escape")],
+            [InputLayer.Pause] = [InputKey.Parse("Escape")],
         });
 }

@@ -65,7 +65,7 @@ internal sealed class GamepadSource(Log log) : IInputSource
         input.PushButton(InputLayer.Jump, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
         input.PushButton(InputLayer.Fire2, Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1));
         input.PushButton(InputLayer.Cancel, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
-        input.PushButton(ControlBindings.Pause, Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+        input.PushButton(InputLayer.Pause, Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
     }
 
     private static float DPad(int pad, GamepadButton positive, GamepadButton negative) =>

@@ -11,9 +11,6 @@ namespace Clamber.Game.Level;
 /// </summary>
 public sealed class PauseInput : Component
 {
-    /// <summary>The button the host pushes for Esc and the gamepad's start button.</summary>
-    public const string PauseButton = "Pause";
-
     public GameHandler? handler;
 
     private bool _hadFocus = true;
@@ -28,7 +25,7 @@ public sealed class PauseInput : Component
         bool hasFocus = Engine.Application.HasFocus;
         bool focusLost = _hadFocus && !hasFocus;
         _hadFocus = hasFocus;
-        bool pressed = Input.GetButtonDown(InputLayer.Cancel) || Input.GetButtonDown(PauseButton);
+        bool pressed = Input.GetButtonDown(InputLayer.Cancel) || Input.GetButtonDown(InputLayer.Pause);
         if (IsPaused())
         {
             if (pressed)

@@ -12,6 +12,9 @@ public sealed class InputLayer
     public const string Fire2 = "Fire2";
     public const string Cancel = "Cancel";
 
+    /// <summary>The pause button: Esc and a gamepad's start button.</summary>
+    public const string Pause = "Pause";
+
     private readonly Dictionary<string, InputAxis> _axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, InputButton> _buttons = new(StringComparer.Ordinal);
     private readonly List<IInputSource> _sources = [];
@@ -23,6 +26,7 @@ public sealed class InputLayer
         AddButton(Jump);
         AddButton(Fire2);
         AddButton(Cancel);
+        AddButton(Pause);
     }
 
     public IReadOnlyList<IInputSource> Sources => _sources;
