@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Clamber.Platform.Content;
 using Clamber.Platform.Storage;
 
 namespace Clamber.Desktop.Controls;
@@ -32,123 +33,75 @@ internal static class ControlsFile
         {
             if (new FileInfo(path).Length > MaxBytes)
             {
-                throw new ControlsFileException("", $"is larger than {MaxBytes} bytes");
+                throw new ContentException(path, "$", $"is larger than {MaxBytes} bytes");
             }
 
-            return Parse(File.ReadAllText(path));
+            return Parse(JsonNode.ReadText(path), path);
         }
-        catch (ControlsFileException e)
+        catch (ContentException e)
         {
-            error = $"{path}: {(e.Place.Length > 0 ? e.Place + ": " : "")}{e.Message}; using the default controls.";
-        }
-        catch (JsonException e)
-        {
-            error = $"{path}: line {(e.LineNumber ?? 0) + 1}: not valid JSON ({e.Message.Split('.')[0]}); using the default controls.";
-        }
-        catch (IOException e)
-        {
-            error = $"{path}: cannot be read ({e.Message}); using the default controls.";
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            error = $"{path}: cannot be read ({e.Message}); using the default controls.";
+            error = $"{e.Message}; using the default controls.";
         }
 
         return ControlBindings.Defaults;
     }
 
-    public static ControlBindings Parse(string json)
+    /// <param name="source">Names the text in messages.</param>
+    public static ControlBindings Parse(string json, string source = FileName)
     {
-        using JsonDocument doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        JsonElement root = doc.RootElement;
-        Expect(root, JsonValueKind.Object, "", "must be an object with \"axes\" and \"buttons\"");
-        var axes = new Dictionary<string, AxisKeys>(ControlBindings.Defaults.Axes, StringComparer.Ordinal);
-        var buttons = new Dictionary<string, IReadOnlyList<InputKey>>(ControlBindings.Defaults.Buttons, StringComparer.Ordinal);
-        foreach (JsonProperty section in root.EnumerateObject())
+        JsonNode root = JsonNode.Parse(source, json, out JsonDocument doc);
+        using (doc)
         {
-            switch (section.Name)
+            root.Expect(JsonValueKind.Object, "an object with \"axes\" and \"buttons\"").AllowOnly("axes", "buttons");
+            var axes = new Dictionary<string, AxisKeys>(ControlBindings.Defaults.Axes, StringComparer.Ordinal);
+            var buttons = new Dictionary<string, IReadOnlyList<InputKey>>(ControlBindings.Defaults.Buttons, StringComparer.Ordinal);
+            if (root.TryGet("axes", out JsonNode axesNode))
             {
-                case "axes":
-                    ReadAxes(section.Value, axes);
-                    break;
-                case "buttons":
-                    ReadButtons(section.Value, buttons);
-                    break;
-                default:
-                    throw new ControlsFileException(section.Name, "is not a section (expected \"axes\" or \"buttons\")");
-            }
-        }
-
-        return new ControlBindings(axes, buttons);
-    }
-
-    private static void ReadAxes(JsonElement element, Dictionary<string, AxisKeys> axes)
-    {
-        Expect(element, JsonValueKind.Object, "axes", "must be an object of axis names");
-        foreach (JsonProperty axis in element.EnumerateObject())
-        {
-            string place = $"axes.{axis.Name}";
-            Expect(axis.Value, JsonValueKind.Object, place, "must be an object with \"negative\" and \"positive\" key lists");
-            IReadOnlyList<InputKey> negative = [], positive = [];
-            foreach (JsonProperty side in axis.Value.EnumerateObject())
-            {
-                switch (side.Name)
-                {
-                    case "negative":
-                        negative = ReadKeys(side.Value, $"{place}.negative");
-                        break;
-                    case "positive":
-                        positive = ReadKeys(side.Value, $"{place}.positive");
-                        break;
-                    default:
-                        throw new ControlsFileException($"{place}.{side.Name}", "is not a side (expected \"negative\" or \"positive\")");
-                }
+                ReadAxes(axesNode, axes);
             }
 
-            axes[axis.Name] = new AxisKeys(negative, positive);
+            if (root.TryGet("buttons", out JsonNode buttonsNode))
+            {
+                ReadButtons(buttonsNode, buttons);
+            }
+
+            return new ControlBindings(axes, buttons);
         }
     }
 
-    private static void ReadButtons(JsonElement element, Dictionary<string, IReadOnlyList<InputKey>> buttons)
+    private static void ReadAxes(JsonNode node, Dictionary<string, AxisKeys> axes)
     {
-        Expect(element, JsonValueKind.Object, "buttons", "must be an object of button names");
-        foreach (JsonProperty button in element.EnumerateObject())
+        node.Expect(JsonValueKind.Object, "an object of axis names");
+        foreach (JsonProperty p in node.Properties())
         {
-            buttons[button.Name] = ReadKeys(button.Value, $"buttons.{button.Name}");
+            JsonNode axis = node.Property(p).Expect(JsonValueKind.Object, "an object with \"negative\" and \"positive\" key lists");
+            axis.AllowOnly("negative", "positive");
+            axes[p.Name] = new AxisKeys(
+                axis.TryGet("negative", out JsonNode negative) ? ReadKeys(negative) : [],
+                axis.TryGet("positive", out JsonNode positive) ? ReadKeys(positive) : []);
         }
     }
 
-    private static List<InputKey> ReadKeys(JsonElement element, string place)
+    private static void ReadButtons(JsonNode node, Dictionary<string, IReadOnlyList<InputKey>> buttons)
     {
-        Expect(element, JsonValueKind.Array, place, "must be a list of key names");
+        node.Expect(JsonValueKind.Object, "an object of button names");
+        foreach (JsonProperty p in node.Properties())
+        {
+            buttons[p.Name] = ReadKeys(node.Property(p));
+        }
+    }
+
+    private static List<InputKey> ReadKeys(JsonNode node)
+    {
         var keys = new List<InputKey>();
-        int index = 0;
-        foreach (JsonElement item in element.EnumerateArray())
+        foreach (JsonNode item in node.Expect(JsonValueKind.Array, "a list of key names").Items())
         {
-            string itemPlace = $"{place}[{index++}]";
-            Expect(item, JsonValueKind.String, itemPlace, "must be a key name in quotes");
-            string name = item.GetString()!;
-            if (!InputKey.TryParse(name, out InputKey key))
-            {
-                throw new ControlsFileException(itemPlace, $"'{name}' is not a key name (examples: \"Space\", \"LeftShift\", \"A\", \"MouseRight\")");
-            }
-
-            keys.Add(key);
+            string name = item.Expect(JsonValueKind.String, "a key name in quotes").AsString();
+            keys.Add(InputKey.TryParse(name, out InputKey key)
+                ? key
+                : throw item.Error($"'{name}' is not a key name (examples: \"Space\", \"LeftShift\", \"A\", \"MouseRight\")"));
         }
 
         return keys;
-    }
-
-    private static void Expect(JsonElement element, JsonValueKind kind, string place, string message)
-    {
-        if (element.ValueKind != kind)
-        {
-            throw new ControlsFileException(place, message);
-        }
-    }
-
-    private sealed class ControlsFileException(string place, string message) : Exception(message)
-    {
-        public string Place { get; } = place;
     }
 }
