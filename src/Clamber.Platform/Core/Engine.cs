@@ -93,6 +93,11 @@ public sealed partial class Engine
 
     internal void NoteColliderTransformWrite() => TransformWrites++;
 
+    private long _transformStamp;
+
+    /// <summary>A new stamp for a transform write, larger than every stamp handed out before.</summary>
+    internal long NextTransformStamp() => ++_transformStamp;
+
     /// <summary>Creates an active object at the origin, optionally under a parent.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)
     {

@@ -22,8 +22,8 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-    /// <summary>Bumped on every write to any of the transform's values; the renderer uses it.</summary>
-    public int Version { get; private set; }
+    /// <summary>The engine-wide stamp of the latest write to any of the transform's values; the physics compares stamps to find bodies left behind.</summary>
+    public long Version { get; private set; }
 
     private Vector3 _previousPosition;
     private Quaternion _previousRotation = Quaternion.Identity;
@@ -229,7 +229,9 @@ public sealed class Transform
 
     private void Touch()
     {
-        Version++;
+        // Stamps come from one counter for every transform, so the largest stamp along a parent
+        // chain changes whenever any link of it is written, re-parenting included.
+        Version = GameObject.Engine.NextTransformStamp();
         if (CarriesColliders)
         {
             GameObject.Engine.NoteColliderTransformWrite();

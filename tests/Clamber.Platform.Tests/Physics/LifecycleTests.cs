@@ -74,4 +74,30 @@ public class LifecycleTests
         Assert.Single(scene.Physics.Colliders);
         Assert.Equal(BodiesOfAnEmptyWorld + 1, scene.Physics.JitterWorld.RigidBodies.Count);
     }
+    [Fact]
+    public void A_collider_moved_to_another_parent_is_cast_at_its_new_place()
+    {
+        // A box under parent A; parent B has been written fewer times than A, so a count of
+        // writes summed along the chain could come out the same after the move.
+        var scene = new PhysicsScene();
+        GameObject a = scene.Engine.CreateObject("A");
+        GameObject b = scene.Engine.CreateObject("B");
+        b.Transform.Position = new Vector3(10f, 0f, 0f);
+        for (int i = 0; i < 5; i++)
+        {
+            a.Transform.Position = Vector3.Zero;
+        }
+
+        BoxCollider box = scene.Box("box", Vector3.Zero, Vector3.One);
+        box.Transform.SetParent(a.Transform, keepWorldPose: false);
+        var hit = new RayHit();
+        Assert.True(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, ref hit, 10f, LayerMask.All));
+
+        // Moved under B without keeping its world pose: it now stands at x 10.
+        box.Transform.SetParent(b.Transform, keepWorldPose: false);
+
+        Assert.False(scene.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, LayerMask.All));
+        Assert.True(scene.Physics.Raycast(new Vector3(10f, 5f, 0f), -Vector3.UnitY, ref hit, 10f, LayerMask.All));
+        Assert.Same(box, hit.Collider);
+    }
 }

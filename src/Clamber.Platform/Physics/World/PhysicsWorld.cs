@@ -176,13 +176,13 @@ public sealed partial class PhysicsWorld
         collider.PoseStamp = PoseStampOf(collider.Transform);
     }
 
-    /// <summary>Changes whenever the transform or any ancestor is written.</summary>
+    /// <summary>Changes whenever the transform or any ancestor is written: the latest write along the chain.</summary>
     private static long PoseStampOf(Transform transform)
     {
         long stamp = 0;
         for (Transform? t = transform; t is not null; t = t.Parent)
         {
-            stamp += t.Version;
+            stamp = Math.Max(stamp, t.Version);
         }
 
         return stamp;
