@@ -10,6 +10,9 @@ public sealed partial class PreferenceStore
 {
     private const string TemporarySuffix = ".tmp";
 
+    /// <summary>The file was there but could not be read: saving would overwrite progress the game never saw.</summary>
+    private bool _readOnlyForRun;
+
     /// <summary>
     /// The temporary file a process writes before renaming it over <paramref name="path"/>. Each
     /// process has its own, so two processes never write into the same temporary file, and a
@@ -38,9 +41,17 @@ public sealed partial class PreferenceStore
                 _values[k] = v;
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentException)
         {
             MoveAside(e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be read now (locked, no permission) may be perfectly good: leave
+            // it where it is, and write nothing over it in this run.
+            _readOnlyForRun = true;
+            LastSaveError = e.Message;
+            _log?.Write($"Preferences in {FilePath} could not be read ({e.Message}); starting from defaults, and this run saves nothing.");
         }
     }
 
@@ -143,7 +154,7 @@ public sealed partial class PreferenceStore
 
     private void Save()
     {
-        if (FilePath is null)
+        if (FilePath is null || _readOnlyForRun)
         {
             return;
         }

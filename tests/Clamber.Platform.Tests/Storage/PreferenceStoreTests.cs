@@ -187,4 +187,23 @@ public sealed class PreferenceStoreTests : IDisposable
         done.WaitForExit();
         return done.Id;
     }
+    [Fact]
+    public void A_file_that_cannot_be_read_now_is_left_alone_and_never_written_over()
+    {
+        // Saved progress, then held open by another writer, so reading it fails for now.
+        PreferenceStore.Open(PrefsPath, _log).SetInt("Level5", 1);
+        byte[] saved = File.ReadAllBytes(PrefsPath);
+        PreferenceStore store;
+        using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store = PreferenceStore.Open(PrefsPath, _log);
+        }
+
+        // The run starts from defaults but writes nothing over the file, which stays where it was.
+        Assert.Equal(0, store.GetInt("Level5"));
+        store.SetInt("Level2", 1);
+        Assert.Equal(saved, File.ReadAllBytes(PrefsPath));
+        Assert.Empty(Directory.GetFiles(_dir, "*damaged*"));
+        Assert.Equal(1, PreferenceStore.Open(PrefsPath, _log).GetInt("Level5"));
+    }
 }
