@@ -150,7 +150,9 @@ internal sealed class AudioOutput : IDisposable
             if (vanished)
             {
                 _ended.Add(source);
-                if (playback.Looping)
+                // All loops of a clip share one stream: a scene change starts the new scene's
+                // source in the frame the old one vanishes, and stopping would silence both.
+                if (playback.Looping && !AnotherLoopPlays(source))
                 {
                     StopMusic(source.Clip);
                 }
@@ -166,6 +168,19 @@ internal sealed class AudioOutput : IDisposable
         {
             _playing.Remove(source);
         }
+    }
+
+    private bool AnotherLoopPlays(AudioSource vanished)
+    {
+        foreach ((AudioSource source, Playback playback) in _playing)
+        {
+            if (source != vanished && playback.Looping && playback.SeenFrame == _frame && source.IsPlaying && source.Clip == vanished.Clip)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void StopMusic(string clip)

@@ -104,10 +104,14 @@ internal sealed unsafe class WorldShaders : IDisposable
         }
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         Raylib.UnloadShader(Lit);
         Raylib.UnloadShader(Depth);
+        // The default materials own only their map arrays; the shaders went above, and unloading
+        // the materials whole would unload the shared default texture too.
+        Raylib.MemFree(LitMaterial.Maps);
+        Raylib.MemFree(DepthMaterial.Maps);
     }
 
     private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Lit, location, value, ShaderUniformDataType.Vec3);

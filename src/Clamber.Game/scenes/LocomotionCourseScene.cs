@@ -26,6 +26,6 @@ public static class LocomotionCourseScene
         camera.AddComponent<Camera>();
 
         PlayerController player = PlayerFactory.Create(engine, Vector3.Zero, camera);
-        camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture() });
+        camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
     }
 }

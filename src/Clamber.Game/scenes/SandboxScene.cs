@@ -62,7 +62,6 @@ public static partial class SandboxScene
         camera.AddComponent<Camera>();
 
         PlayerController player = PlayerFactory.Create(engine, PlayerSpawn, camera);
-        player.GameObject.Tag = "Player";
         // Turned toward the east wall, so the probe ahead has something to hit.
         player.Transform.Rotation = Rotations.FromEuler(0f, PlayerYawDegrees, 0f);
         player.GameObject.AddComponent(new GroundProbe { LengthMetres = 14f });

@@ -36,7 +36,8 @@ public sealed partial class Engine
             c.OnCreated();
         }
 
-        bool shouldBeLive = objectActive && c.Enabled && c.GameObject.ActiveInHierarchy;
+        // Asked again after the created hook, which may have switched the object or the component off.
+        bool shouldBeLive = c.Enabled && c.GameObject.ActiveInHierarchy;
         if (shouldBeLive && !c.IsLive)
         {
             c.IsLive = true;
@@ -132,8 +133,10 @@ public sealed partial class Engine
             DestroyNow(child);
         }
 
-        foreach (Component c in obj.Components)
+        // Index loops: a hook may add a component while we walk.
+        for (int i = 0; i < obj.Components.Count; i++)
         {
+            Component c = obj.Components[i];
             if (c.IsLive)
             {
                 c.IsLive = false;
@@ -141,9 +144,9 @@ public sealed partial class Engine
             }
         }
 
-        foreach (Component c in obj.Components)
+        for (int i = 0; i < obj.Components.Count; i++)
         {
-            c.OnDestroyed();
+            obj.Components[i].OnDestroyed();
         }
 
         Scheduler.DropFor(obj);

@@ -30,7 +30,7 @@ public sealed class Time
     /// <summary>The current frame's scaled length; inside a fixed step, the fixed step's length.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : UnscaledDeltaTime * _timeScale;
 
-    /// <summary>Scaled seconds since the engine started (fixed-step time inside a fixed step).</summary>
+    /// <summary>Scaled seconds since the engine started, as of the current frame (it moves once per frame, not per fixed step).</summary>
     public double GameTime { get; private set; }
 
     public double UnscaledTime { get; private set; }

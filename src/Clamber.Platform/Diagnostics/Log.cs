@@ -36,7 +36,19 @@ public sealed class Log(Engine engine)
     /// <summary>Whether some kept line reads exactly <paramref name="text"/>.</summary>
     public bool Contains(string text) => _lines.Exists(l => l.Text == text);
 
-    public int Count(string text) => _lines.FindAll(l => l.Text == text).Count;
+    public int Count(string text)
+    {
+        int count = 0;
+        foreach (LogLine line in _lines)
+        {
+            if (line.Text == text)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     public void Clear() => _lines.Clear();
 }

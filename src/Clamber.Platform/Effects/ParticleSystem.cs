@@ -124,7 +124,8 @@ public sealed class ParticleSystem : Component
         int due = EmissionSeconds <= 0f
             ? Count
             : Math.Min(Count, (int)(Count * (_emitClockSeconds / EmissionSeconds)));
-        while (_emitted < due)
+        // The buffer is sized when the system plays; a Count raised since waits for the next Play.
+        while (_emitted < due && _liveCount < _particles.Length)
         {
             _particles[_liveCount++] = NewParticle();
             _emitted++;

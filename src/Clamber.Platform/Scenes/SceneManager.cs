@@ -23,13 +23,15 @@ public sealed class SceneManager(Engine engine)
     /// <summary>Raised after a scene has been built, with the scene.</summary>
     public event Action<SceneDefinition>? SceneLoaded;
 
-    public void Load(string name) => _pending = Require(Registry.Find(name), name);
+    public void Load(string name) => Replace(Require(Registry.Find(name), name));
 
-    public void Load(int buildIndex) => _pending = Require(Registry.Find(buildIndex), $"build index {buildIndex}");
+    public void Load(int buildIndex) => Replace(Require(Registry.Find(buildIndex), $"build index {buildIndex}"));
 
+    /// <summary>Starts loading in the background; a later load of any kind replaces this one.</summary>
     public SceneLoadOperation LoadAsync(string name)
     {
         var op = new SceneLoadOperation(Require(Registry.Find(name), name));
+        Replace(null);
         _async = op;
         return op;
     }
@@ -37,8 +39,23 @@ public sealed class SceneManager(Engine engine)
     /// <summary>Builds a scene at once, outside the frame loop: for hosts starting up and for tests.</summary>
     public void LoadNow(string name)
     {
-        _pending = Require(Registry.Find(name), name);
+        Replace(Require(Registry.Find(name), name));
         ProcessEndOfFrame();
+    }
+
+    /// <summary>
+    /// The newest request wins: a background load still held back would otherwise replace the scene
+    /// loaded after it. Its operation reads done, so a routine waiting on it goes on.
+    /// </summary>
+    private void Replace(SceneDefinition? scene)
+    {
+        if (_async is { IsDone: false } earlier)
+        {
+            earlier.IsDone = true;
+        }
+
+        _async = null;
+        _pending = scene;
     }
 
     internal void ProcessEndOfFrame()

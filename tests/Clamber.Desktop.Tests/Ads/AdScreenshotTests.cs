@@ -16,6 +16,7 @@ namespace Clamber.Desktop.Tests.Ads;
 /// Each kind of ad drawn over the sandbox in a real window. The pictures go to a temporary folder,
 /// or to the folder named by CLAMBER_AD_SHOTS (docs/ uses them).
 /// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class AdScreenshotTests : IDisposable
 {
     private const int Width = 960;

@@ -144,4 +144,32 @@ public class SceneLoadingTests
     {
         protected internal override void OnDestroyed() => Engine.CreateObject("Debris");
     }
+    [Fact]
+    public void A_load_asked_for_later_wins_over_a_background_load_held_back()
+    {
+        // A background load of "Game" waits at 0.9; then the player goes to "Menu" instead.
+        Engine engine = NewEngineWithScenes();
+        engine.Scenes.LoadNow("Menu");
+        SceneLoadOperation held = engine.Scenes.LoadAsync("Game");
+        held.AllowSceneActivation = false;
+        for (int i = 0; i < 5; i++)
+        {
+            engine.RunFrame(1f / 60f);
+        }
+
+        engine.Scenes.Load("Menu");
+        engine.RunFrame(1f / 60f);
+
+        // Allowing the old operation now changes nothing: it was replaced, and reads done.
+        held.AllowSceneActivation = true;
+        for (int i = 0; i < 5; i++)
+        {
+            engine.RunFrame(1f / 60f);
+        }
+
+        Assert.True(held.IsDone);
+        Assert.Equal("Menu", engine.Scenes.CurrentName);
+        Assert.NotNull(engine.Find("MenuRoot"));
+        Assert.Null(engine.Find("GameRoot"));
+    }
 }
