@@ -18,7 +18,7 @@ public sealed partial class LevelHandler : Component
     protected override void OnStart()
     {
         int c = Engine.Preferences.GetInt(ProgressKeys.Count1);
-        for (int i = 0; i < c && i < lockImages.Length; i++)
+        for (int i = 0; ProgressKeys.IsLockImageHidden(i, c) && i < lockImages.Length; i++)
         {
             lockImages[i].SetActive(false);
         }

@@ -81,7 +81,7 @@ public sealed partial class Main : Component
         for (int j = 0; j < LevelButtons.Length; j++)
         {
             // Only the value 1 unlocks; any other value keeps the level as the scene placed it.
-            if (Engine.Preferences.GetInt(ProgressKeys.LevelUnlocked(ProgressKeys.LevelOfGridButton(j))) != ProgressKeys.Unlocked)
+            if (!ProgressKeys.IsUnlocked(Engine.Preferences.GetInt(ProgressKeys.LevelUnlocked(ProgressKeys.LevelOfGridButton(j)))))
             {
                 continue;
             }

@@ -13,7 +13,7 @@ public sealed class levelSelectionManager : Component
     {
         Time.TimeScale = 1f;
         // The bound is read again before each index, as the screen has always done.
-        for (int j = 0; j < levelButtons.Length && j <= Engine.Preferences.GetInt(ProgressKeys.LevelsCompleted); j++)
+        for (int j = 0; j < levelButtons.Length && ProgressKeys.IsSelectionButtonOpen(j, Engine.Preferences.GetInt(ProgressKeys.LevelsCompleted)); j++)
         {
             if (!Open(levelButtons[j]))
             {

@@ -8,12 +8,6 @@ namespace Clamber.Game.Menus;
 /// </summary>
 public sealed partial class mainMenuManager : Component
 {
-    /// <summary>Stored value of a switch that is off.</summary>
-    public const int SwitchedOff = 1;
-
-    /// <summary>Stored value of a switch that is on.</summary>
-    public const int SwitchedOn = 0;
-
     public GameObject? soundOnImage;
     public GameObject? soundOffImage;
 
@@ -35,12 +29,12 @@ public sealed partial class mainMenuManager : Component
 
     public void checkSoundPrefsOnStart()
     {
-        if (Engine.Preferences.GetInt(ProgressKeys.Sound) == SwitchedOff)
+        if (Engine.Preferences.GetInt(ProgressKeys.Sound) == ProgressKeys.SwitchedOff)
         {
             soundOff();
         }
 
-        if (Engine.Preferences.GetInt(ProgressKeys.Sound) == SwitchedOn)
+        if (Engine.Preferences.GetInt(ProgressKeys.Sound) == ProgressKeys.SwitchedOn)
         {
             soundOn();
         }
@@ -48,12 +42,12 @@ public sealed partial class mainMenuManager : Component
 
     public void checkVibrationPrefsOnStart()
     {
-        if (Engine.Preferences.GetInt(ProgressKeys.Vibration) == SwitchedOff)
+        if (Engine.Preferences.GetInt(ProgressKeys.Vibration) == ProgressKeys.SwitchedOff)
         {
             vibrationOff();
         }
 
-        if (Engine.Preferences.GetInt(ProgressKeys.Vibration) == SwitchedOn)
+        if (Engine.Preferences.GetInt(ProgressKeys.Vibration) == ProgressKeys.SwitchedOn)
         {
             vibrationOn();
         }
@@ -61,27 +55,27 @@ public sealed partial class mainMenuManager : Component
 
     public void soundOff()
     {
-        Engine.Preferences.SetInt(ProgressKeys.Sound, SwitchedOff);
+        Engine.Preferences.SetInt(ProgressKeys.Sound, ProgressKeys.SwitchedOff);
         Engine.Audio.ListenerVolume = 0f;
         ShowSwitch(soundOnImage, soundOffImage, on: false);
     }
 
     public void soundOn()
     {
-        Engine.Preferences.SetInt(ProgressKeys.Sound, SwitchedOn);
+        Engine.Preferences.SetInt(ProgressKeys.Sound, ProgressKeys.SwitchedOn);
         Engine.Audio.ListenerVolume = 1f;
         ShowSwitch(soundOnImage, soundOffImage, on: true);
     }
 
     public void vibrationOff()
     {
-        Engine.Preferences.SetInt(ProgressKeys.Vibration, SwitchedOff);
+        Engine.Preferences.SetInt(ProgressKeys.Vibration, ProgressKeys.SwitchedOff);
         ShowSwitch(vibrationImage, vibrationOffImage, on: false);
     }
 
     public void vibrationOn()
     {
-        Engine.Preferences.SetInt(ProgressKeys.Vibration, SwitchedOn);
+        Engine.Preferences.SetInt(ProgressKeys.Vibration, ProgressKeys.SwitchedOn);
         ShowSwitch(vibrationImage, vibrationOffImage, on: true);
     }
 

@@ -69,10 +69,9 @@ public static class LevelSelectionScene
                 continue;
             }
 
-            // Entry j of the grid arrays belongs to level j + 2.
             button.Interactable = false;
-            buttons[level - 2] = button.GameObject;
-            locks[level - 2] = BuildLock(engine, button.GameObject, level);
+            buttons[ProgressKeys.GridButtonOfLevel(level)] = button.GameObject;
+            locks[ProgressKeys.GridButtonOfLevel(level)] = BuildLock(engine, button.GameObject, level);
         }
 
         main.LevelButtons = buttons;
