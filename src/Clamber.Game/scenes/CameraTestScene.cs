@@ -58,10 +58,8 @@ public static class CameraTestScene
 
     private static void AddFollowCamera(Engine engine, GameObject character)
     {
-        GameObject camera = engine.CreateObject("Main Camera");
-        camera.Transform.Position = character.Transform.Position + new Vector3(0f, 2f, -2.95f);
-        camera.AddComponent<Camera>();
-        camera.AddComponent(new CameraController { player = character.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
+        GameObject camera = LevelParts.Camera(engine, null, character.Transform.Position, 0f);
+        camera.GetComponent<CameraController>()!.player = character.Transform;
     }
 
     /// <summary>Walks its object along <see cref="Path"/>, facing the way it goes, and holds the lock-on near the end.</summary>

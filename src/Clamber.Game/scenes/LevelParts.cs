@@ -27,8 +27,12 @@ public static class LevelParts
     private static readonly Material HintMarker = new(Color.FromBytes(255, 236, 120));
     private static readonly Color HintPanel = new(0.08f, 0.1f, 0.16f, 0.75f);
 
-    /// <summary>Each level brings its own follow camera, so it wakes with the level and follows that level's player.</summary>
-    public static GameObject Camera(Engine engine, GameObject root, Vector3 spawn, float yawDegrees)
+    /// <summary>
+    /// The follow camera, behind a character at <paramref name="spawn"/> facing <paramref name="yawDegrees"/>;
+    /// set its <see cref="CameraController.player"/> once the character exists. Each level root
+    /// brings its own, so it wakes with the level and follows that level's player.
+    /// </summary>
+    public static GameObject Camera(Engine engine, GameObject? root, Vector3 spawn, float yawDegrees)
     {
         GameObject camera = engine.CreateObject("Main Camera", root);
         Quaternion facing = Rotations.FromEuler(0f, yawDegrees, 0f);

@@ -21,11 +21,7 @@ public static class LocomotionCourseScene
 
         PlayerCourse.Build(engine);
 
-        GameObject camera = engine.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 2f, -2.95f);
-        camera.AddComponent<Camera>();
-
-        PlayerController player = PlayerFactory.Create(engine, Vector3.Zero, camera);
-        camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
+        GameObject camera = LevelParts.Camera(engine, null, Vector3.Zero, 0f);
+        camera.GetComponent<CameraController>()!.player = PlayerFactory.Create(engine, Vector3.Zero, camera).Transform;
     }
 }

@@ -57,15 +57,12 @@ public static partial class SandboxScene
     private static PlayerController BuildPlayerAndCamera(Engine engine)
     {
         // The camera comes first: the character reads its stick relative to the camera's heading.
-        GameObject camera = engine.CreateObject("Main Camera");
-        camera.Transform.Position = PlayerSpawn + new Vector3(0f, 2f, -2.95f);
-        camera.AddComponent<Camera>();
-
+        GameObject camera = LevelParts.Camera(engine, null, PlayerSpawn, PlayerYawDegrees);
         PlayerController player = PlayerFactory.Create(engine, PlayerSpawn, camera);
         // Turned toward the east wall, so the probe ahead has something to hit.
         player.Transform.Rotation = Rotations.FromEuler(0f, PlayerYawDegrees, 0f);
         player.GameObject.AddComponent(new GroundProbe { LengthMetres = 14f });
-        camera.AddComponent(new CameraController { player = player.Transform, barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
+        camera.GetComponent<CameraController>()!.player = player.Transform;
         return player;
     }
 
