@@ -88,7 +88,6 @@ internal static class PlayOptions
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
-    /// <summary>What the window opens on.</summary>
     /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
     private sealed record HostView(string Scene, bool DebugView, string? PrefsPath);
 

@@ -67,7 +67,16 @@ internal sealed partial class GameHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FrameCap);
         Raylib.SetWindowMinSize(320, 180);
-        return new GameHost(engine, options, bindings ?? ControlBindings.Defaults);
+        try
+        {
+            return new GameHost(engine, options, bindings ?? ControlBindings.Defaults);
+        }
+        catch
+        {
+            // Shaders, the shadow target, audio or the font failed: no host owns the window yet.
+            Raylib.CloseWindow();
+            throw;
+        }
     }
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
