@@ -19,7 +19,8 @@ public static class LevelBuilder
 
     public const float KillThicknessMetres = 2f;
 
-    public static GameObject Build(Engine engine, LevelDefinition level, string rootName)
+    /// <param name="furnish">Adds what the course carries besides its shapes (characters, camera, finish), inside the same guard.</param>
+    public static GameObject Build(Engine engine, LevelDefinition level, string rootName, Action<GameObject>? furnish = null)
     {
         GameObject root = engine.CreateObject(rootName);
         root.SetActive(false);
@@ -36,6 +37,7 @@ public static class LevelBuilder
             }
 
             BuildKillVolume(engine, root, level);
+            furnish?.Invoke(root);
             return root;
         }
         catch
@@ -77,7 +79,7 @@ public static class LevelBuilder
         var kill = new PrimitiveDefinition(KillVolumeName, PrimitiveShape.Box,
             new Vector3(0f, level.KillHeight - KillThicknessMetres / 2f, 0f), Vector3.Zero,
             new Vector3(KillMarginMetres * 2f, KillThicknessMetres, KillMarginMetres * 2f),
-            Material.Default, 0, "Hurdle", Trigger: true, Visible: false);
+            Material.Default, 0, TriggerNames.Hurdle, Trigger: true, Visible: false);
         LevelGeometry.Create(engine, root, kill);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Clamber.Game.Level;
 using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Rendering;
@@ -99,8 +100,8 @@ public static class LevelFileReader
             throw m.Error($"'{materialName}' is neither a palette material ({string.Join(", ", LevelPalette.Materials.Keys)}) nor a colour \"#rrggbb\"");
         }
 
-        string tag = node.TryGet("tag", out JsonNode t) ? t.AsString() : "Untagged";
-        bool trigger = node.TryGet("trigger", out JsonNode tr) ? tr.AsBool() : tag == "Hurdle";
+        string tag = node.TryGet("tag", out JsonNode t) ? t.AsString() : GameObject.Untagged;
+        bool trigger = node.TryGet("trigger", out JsonNode tr) ? tr.AsBool() : tag == TriggerNames.Hurdle;
         return new PrimitiveDefinition(
             node.TryGet("name", out JsonNode n) ? n.AsString() : shapeName,
             Enum.Parse<PrimitiveShape>(shapeName, ignoreCase: true),

@@ -15,9 +15,18 @@ public sealed class Spinner : Component
 
     protected override void OnStart()
     {
-        Transform.LocalRotation *= Rotations.FromEuler(DegreesPerSecond * StartOffsetSeconds);
+        // In fixed steps, as the turning itself goes: one large turn about several axes at once
+        // is not where many small ones end up.
+        float step = Time.FixedDeltaTime;
+        for (float t = 0f; t + step / 2f < StartOffsetSeconds; t += step)
+        {
+            Turn(step);
+        }
+
         Transform.Teleported();
     }
 
-    protected override void OnFixedStep() => Transform.LocalRotation *= Rotations.FromEuler(DegreesPerSecond * Time.DeltaTime);
+    protected override void OnFixedStep() => Turn(Time.DeltaTime);
+
+    private void Turn(float seconds) => Transform.LocalRotation *= Rotations.FromEuler(DegreesPerSecond * seconds);
 }

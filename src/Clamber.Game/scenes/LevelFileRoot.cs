@@ -13,20 +13,8 @@ namespace Clamber.Game.Scenes;
 /// </summary>
 public static class LevelFileRoot
 {
-    public static GameObject Build(Engine engine, LevelDefinition level, string rootName)
-    {
-        GameObject root = LevelBuilder.Build(engine, level, rootName);
-        try
-        {
-            BuildActors(engine, root, level);
-            return root;
-        }
-        catch
-        {
-            engine.Destroy(root);
-            throw;
-        }
-    }
+    public static GameObject Build(Engine engine, LevelDefinition level, string rootName) =>
+        LevelBuilder.Build(engine, level, rootName, root => BuildActors(engine, root, level));
 
     private static void BuildActors(Engine engine, GameObject root, LevelDefinition level)
     {
