@@ -67,7 +67,7 @@ public sealed class SimLevelTests : IDisposable
     [InlineData(new[] { "--route" }, "--route plays a level's route: give --level N too")]
     [InlineData(new[] { "--level", "1", "--route", "--input", "x.json" }, "give --route or --input, not both")]
     [InlineData(new[] { "--level", "1", "--scene", "Sandbox", "--frames", "1" }, "--level plays in the game scene")]
-    [InlineData(new[] { "--level", "19", "--frames", "1" }, "the game has no level file for level 19")]
+    [InlineData(new[] { "--level", "21", "--frames", "1" }, "the game has no level file for level 21")]
     [InlineData(new[] { "--level", "no-such-file.json", "--frames", "1" }, "is neither a level number nor an existing level file")]
     public void Impossible_level_requests_are_refused(string[] options, string reason)
     {
