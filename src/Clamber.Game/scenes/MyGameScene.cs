@@ -30,6 +30,12 @@ public static class MyGameScene
         }
 
         engine.CreateObject("LevelLoad").AddComponent(new LevelLoad { LevelsArray = roots });
-        return MyGamePanels.Build(engine);
+        GameHandler handler = MyGamePanels.Build(engine);
+        if (engine.FindComponent<LevelTitle>() is LevelTitle title)
+        {
+            title.Names = [.. Enumerable.Range(1, roots.Length).Select(n => levels.Level(n)?.Name ?? "")];
+        }
+
+        return handler;
     }
 }
