@@ -75,4 +75,13 @@ public sealed class ExampleLevelTests
         Assert.Equal(LevelResult.Won, outcome.Result);
         Assert.Equal(1, engine.Preferences.GetInt(ProgressKeys.LevelUnlocked(2)));
     }
+    [Fact]
+    public void The_level_title_shows_the_name_from_the_file()
+    {
+        Engine engine = GameWith(LevelSet.Single(Example("example-level.json")));
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        engine.RunFrame(Frame);
+
+        Assert.Equal("Example: the first hop", engine.Find("LevelTitle")!.GetComponent<Clamber.Platform.UI.Text>()!.Value);
+    }
 }
