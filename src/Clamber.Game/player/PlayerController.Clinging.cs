@@ -114,7 +114,7 @@ public sealed partial class PlayerController
 
     private void JumpOffWallOnPress()
     {
-        if (!Input.GetButtonDown(InputLayer.Jump))
+        if (!jumpPressedThisStep)
         {
             return;
         }

@@ -43,6 +43,22 @@ public sealed partial class PlayerController
         CountJumpTimersAndLand();
         PublishJumpNumber();
         ClearJumpPerformedOnLeavingGround();
+        KeepWallJumpPressForNextStep();
+    }
+
+    /// <summary>
+    /// The wall jump reads the press in a fixed step. A frame shorter than a step runs no step at all
+    /// (at 60 frames a second, one frame in six), and its press would never be seen: it waits for
+    /// the next step instead.
+    /// </summary>
+    private void KeepWallJumpPressForNextStep()
+    {
+        if (fixedStepsThisFrame == 0 && Input.GetButtonDown(InputLayer.Jump))
+        {
+            wallJumpPressWaiting = true;
+        }
+
+        fixedStepsThisFrame = 0;
     }
 
     private void CleanUpWallJumpFlight()

@@ -25,6 +25,10 @@ public sealed partial class PlayerController
 
     protected override void OnFixedStep()
     {
+        fixedStepsThisFrame++;
+        // This step's wall-jump press: this frame's, or one from a frame that ran no step.
+        jumpPressedThisStep = Input.GetButtonDown(InputLayer.Jump) || wallJumpPressWaiting;
+        wallJumpPressWaiting = false;
         float dt = Time.DeltaTime;
         noCollisionTimer += 1f;
         Vector3 input = ShapeInput();

@@ -108,6 +108,11 @@ public sealed partial class PlayerController : Component
     // Wall state.
     private bool currentlyOnWall;
     private bool onWallLastUpdate;
+
+    // The wall jump's press across frames that run no fixed step (see KeepWallJumpPressForNextStep).
+    private int fixedStepsThisFrame;
+    private bool wallJumpPressWaiting;
+    private bool jumpPressedThisStep;
     private bool middleWallJumpable;
     private bool leftWallJumpable;
     private bool rightWallJumpable;

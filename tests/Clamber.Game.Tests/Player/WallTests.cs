@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clamber.Game.Characters;
 using Clamber.Game.Player;
+using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 
 namespace Clamber.Game.Tests.Player;
@@ -264,5 +265,33 @@ public class WallTests
         Assert.Equal(1f / 3f, lines[14].To.X - p.X, 0.0001f);
         Assert.Equal(Color.Cyan, lines[21].Color);
         Assert.Equal(-0.3f, lines[21].To.Y - p.Y, 0.0001f);
+    }
+    [Fact]
+    public void A_wall_jump_pressed_in_a_frame_that_runs_no_fixed_step_leaves_the_wall_in_the_next_step()
+    {
+        // Clinging and touching the wall, at 60 frames a second: one frame in six runs no fixed step.
+        PlayerWorld world = ClingingWorld();
+        world.FramesUntil(w => w.Field<float>("noCollisionTimer") == 0f, limit: 60);
+        world.Input.Stick(0f, 0f);
+        const float frame = 1f / 60f;
+        Time time = world.Engine.Time;
+        for (int guard = 0; time.InterpolationFactor * time.FixedDeltaTime + frame >= time.FixedDeltaTime - 1e-6f; guard++)
+        {
+            Assert.True(guard < 10, "no frame without a fixed step came");
+            world.Engine.RunFrame(frame);
+        }
+
+        // The press comes in the frame without a step: nothing can happen yet.
+        long steps = time.FixedStepCount;
+        world.Input.TapJump();
+        world.Engine.RunFrame(frame);
+        Assert.Equal(steps, time.FixedStepCount);
+        Assert.True(world.Field<bool>("currentlyOnWall"));
+
+        // The next step takes the press and leaves the wall.
+        world.Engine.RunFrame(frame);
+        Assert.True(time.FixedStepCount > steps);
+        Assert.False(world.Field<bool>("currentlyOnWall"));
+        Assert.True(world.Field<bool>("inMidAirFromWallJump"));
     }
 }
