@@ -21,8 +21,8 @@ public sealed class GameLoopFlowTests
 
     public GameLoopFlowTests()
     {
-        // The stand-in course in every level: the loop is about the flow, not the shipped courses.
-        GameScenes.RegisterAll(_engine.Scenes.Registry, levels: LevelSet.None);
+        // A small course of the tests' own: the loop is about the flow, not the shipped courses.
+        GameScenes.RegisterAll(_engine.Scenes.Registry, levels: LevelSet.Single(Path.Combine(AppContext.BaseDirectory, "Flow", "flow-course.json")));
         _engine.Input.AddSource(_input);
     }
 
