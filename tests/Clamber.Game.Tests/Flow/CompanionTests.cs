@@ -122,7 +122,7 @@ public sealed class CompanionTests
         // The companion, woken, is put high beside the course and falls fast into the kill volume below.
         Triggers.Enter(engine.Find("Player")!.GetComponent<Collider>()!, companion.GetComponent<CapsuleCollider>()!);
         engine.RunFrame(Frames.FrameSeconds);
-        companion.Transform.Position = new System.Numerics.Vector3(6f, 10f, 5f);
+        companion.Transform.Position = new System.Numerics.Vector3(70f, 10f, 5f);
         companion.Transform.Teleported();
         engine.Find("Player")!.Transform.Position = new System.Numerics.Vector3(2.5f, 0f, 0f);
         Frames.Run(engine, 3f);
