@@ -21,17 +21,23 @@ public sealed partial class PlayerController : Component
     public GameObject? playerCamera;
 
     /// <summary>Downward acceleration in m/s².</summary>
+    [Overridable(0f, 100f)]
     public float gravity = 20f;
 
     /// <summary>Steepest standable ground in degrees; steeper ground slides.</summary>
+    [Overridable(0f, 90f)]
     public float slopeLimit = 25f;
 
+    [Overridable]
     public Grounded grounded = new();
 
+    [Overridable]
     public Movement movement = new();
 
+    [Overridable]
     public Jumping jumping = new();
 
+    [Overridable]
     public WallJumping wallJumping = new();
 
     /// <summary>The only layers the component's ray and line casts test.</summary>
@@ -109,10 +115,6 @@ public sealed partial class PlayerController : Component
     private bool currentlyOnWall;
     private bool onWallLastUpdate;
 
-    // The wall jump's press across frames that run no fixed step (see KeepWallJumpPressForNextStep).
-    private int fixedStepsThisFrame;
-    private bool wallJumpPressWaiting;
-    private bool jumpPressedThisStep;
     private bool middleWallJumpable;
     private bool leftWallJumpable;
     private bool rightWallJumpable;
@@ -169,8 +171,8 @@ public sealed partial class PlayerController : Component
 
     private void ResetForSwitchOff()
     {
-        Rigidbody? body = Body;
-        if (body is not null && ActiveMover is null)
+        Rigidbody? body = motor.Body;
+        if (body is not null && motor.ActiveMover is null)
         {
             body.Velocity = Vector3.Zero;
         }
