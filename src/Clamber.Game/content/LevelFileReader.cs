@@ -24,20 +24,7 @@ public static class LevelFileReader
 
     private static readonly string[] Shapes = ["box", "sphere", "capsule", "cylinder", "wedge", "plane"];
 
-    public static LevelDefinition ReadFile(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(path, "$", "cannot be read: " + e.Message);
-        }
-
-        return Read(path, text);
-    }
+    public static LevelDefinition ReadFile(string path) => Read(path, JsonNode.ReadText(path));
 
     public static LevelDefinition Read(string file, string json)
     {
