@@ -21,6 +21,9 @@ public sealed record InputScript(string? SourceFile, float? FrameTimeSeconds, IR
     /// in a view of the same shape.
     /// </summary>
     public float? Aspect { get; init; }
+
+    /// <summary>The number of the game's level the script was recorded on, or null: a recording says where it plays.</summary>
+    public int? Level { get; init; }
 }
 
 /// <summary>How long a segment lasts: a count of frames, or seconds of unscaled frame time.</summary>

@@ -15,7 +15,7 @@ public sealed partial class InputScriptReader
     /// <summary>Narrowest and widest view shapes (width over height) a script may name: a window's own limits.</summary>
     public const float MinAspect = 0.1f, MaxAspect = 10f;
 
-    private static readonly string[] RootFields = ["version", "description", "frameTime", "aspect", "segments"];
+    private static readonly string[] RootFields = ["version", "description", "frameTime", "aspect", "level", "segments"];
 
     private readonly string _file;
 
@@ -74,6 +74,7 @@ public sealed partial class InputScriptReader
 
         float? frameTime = ReadOptionalFrameTime(root, path);
         float? aspect = ReadOptionalAspect(root);
+        int? level = ReadOptionalLevel(root);
         if (!root.TryGetProperty("segments", out JsonElement segments))
         {
             throw Fail(path, "the \"segments\" array is missing");
@@ -88,7 +89,18 @@ public sealed partial class InputScriptReader
             index++;
         }
 
-        return new InputScript(_file, frameTime, read) { Description = text, Aspect = aspect };
+        return new InputScript(_file, frameTime, read) { Description = text, Aspect = aspect, Level = level };
+    }
+
+    private int? ReadOptionalLevel(JsonElement root)
+    {
+        if (!root.TryGetProperty("level", out JsonElement element))
+        {
+            return null;
+        }
+
+        int value = ReadInt(element, "$.level");
+        return value >= 1 ? value : throw Fail("$.level", $"{value} is not a level number (1 or more)");
     }
 
     private float? ReadOptionalAspect(JsonElement root)

@@ -24,6 +24,11 @@ public static class InputScriptWriter
             text.Append("  \"description\": ").Append(Quote(description)).Append(",\n");
         }
 
+        if (script.Level is int level)
+        {
+            text.Append("  \"level\": ").Append(level.ToString(CultureInfo.InvariantCulture)).Append(",\n");
+        }
+
         if (script.FrameTimeSeconds is float frameTime)
         {
             text.Append("  \"frameTime\": ").Append(Number(frameTime)).Append(",\n");
