@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text.Json;
+using Clamber.Platform.Core;
 using Clamber.Platform.Rendering;
 
 namespace Clamber.Game.Content;
@@ -70,7 +70,11 @@ public sealed record CompanionDefinition(Vector3 Position, float Yaw, int Look);
 public sealed record HintDefinition(Vector3 Position, string Text);
 
 /// <summary>
-/// A component setting changed for this level, by path: the component's class name, then fields
-/// (for example "PlayerController.jumping.numberAndHeightOfJumps").
+/// A component setting changed for this level: the setting, found when the file was read, and its
+/// value, already checked and in the setting's own type.
 /// </summary>
-public sealed record SettingOverride(string Path, JsonElement Value, string FilePath);
+public sealed record SettingOverride(SettingSlot Setting, object Value)
+{
+    /// <summary>Writes the value into <paramref name="target"/>'s component; false when it carries none.</summary>
+    public bool ApplyTo(GameObject target) => Setting.Write(target, Value);
+}

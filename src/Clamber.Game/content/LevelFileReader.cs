@@ -167,9 +167,7 @@ public static class LevelFileReader
         {
             foreach (JsonProperty p in node.Properties())
             {
-                JsonNode value = node.Property(p);
-                SettingPaths.Check(value, p.Name);
-                list.Add(new SettingOverride(p.Name, p.Value.Clone(), value.Path));
+                list.Add(SettingPaths.Resolve(node.Property(p), p.Name));
             }
         }
 

@@ -21,17 +21,23 @@ public sealed partial class PlayerController : Component
     public GameObject? playerCamera;
 
     /// <summary>Downward acceleration in m/s².</summary>
+    [Overridable(0f, 100f)]
     public float gravity = 20f;
 
     /// <summary>Steepest standable ground in degrees; steeper ground slides.</summary>
+    [Overridable(0f, 90f)]
     public float slopeLimit = 25f;
 
+    [Overridable]
     public Grounded grounded = new();
 
+    [Overridable]
     public Movement movement = new();
 
+    [Overridable]
     public Jumping jumping = new();
 
+    [Overridable]
     public WallJumping wallJumping = new();
 
     /// <summary>The only layers the component's ray and line casts test.</summary>

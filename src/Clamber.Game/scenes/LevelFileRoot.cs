@@ -45,10 +45,10 @@ public static class LevelFileRoot
     {
         foreach (SettingOverride setting in level.Overrides)
         {
-            SettingPaths.Apply(camera, setting);
+            setting.ApplyTo(camera);
             foreach (GameObject character in characters)
             {
-                SettingPaths.Apply(character, setting);
+                setting.ApplyTo(character);
             }
         }
     }

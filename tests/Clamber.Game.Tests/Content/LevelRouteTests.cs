@@ -46,8 +46,7 @@ public sealed class LevelRouteTests
     public void The_route_wins_the_level(int number)
     {
         // The level is chosen on the grid as a player would, then the game scene starts it.
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
+        Engine engine = GameBoot.Registered();
         engine.Preferences.SetInt(ProgressKeys.LevelSelected, number);
         InputScript route = InputScriptReader.ReadFile(LevelSet.Shipped.RouteFile(number)!);
         var script = new ScriptedInputSource(route, engine);

@@ -8,12 +8,7 @@ namespace Clamber.Game.Tests.Flow;
 [Collection(FlowCollection.Name)]
 public sealed class LevelGridTests
 {
-    private static Engine GameEngine()
-    {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        return engine;
-    }
+    private static Engine GameEngine() => GameBoot.Registered();
 
     private static Engine OpenGrid(params (string Key, int Value)[] stored)
     {

@@ -3,6 +3,7 @@ using Clamber.Game.Characters;
 using Clamber.Game.Player;
 using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input;
 
 namespace Clamber.Game.Tests.Player;
 
@@ -11,7 +12,7 @@ public class JumpingTests
 {
     private static int LandAfterJump(PlayerWorld world)
     {
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         return world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
     }
@@ -25,7 +26,7 @@ public class JumpingTests
         for (int i = 0; i < 4; i++)
         {
             // Jump, note the upward speed, land, wait a little less than the time limit.
-            world.Input.TapJump();
+            world.Input.Tap(InputLayer.Jump);
             world.Frames(1);
             speeds.Add(world.MoveDirection.Y);
             world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
@@ -44,7 +45,7 @@ public class JumpingTests
         LandAfterJump(world);
 
         world.Frames(framesAfterLanding - 1);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
         Assert.Equal(expectedSpeed, world.MoveDirection.Y);
@@ -64,7 +65,7 @@ public class JumpingTests
         // The same drop with a press that many frames earlier.
         PlayerWorld world = Drop();
         world.Frames(landingFrame - framesBeforeLanding - 1);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(framesBeforeLanding + 1);
 
         Assert.True(world.Grounded);
@@ -83,7 +84,7 @@ public class JumpingTests
 
         for (int i = 0; i < 3; i++)
         {
-            world.Input.TapJump();
+            world.Input.Tap(InputLayer.Jump);
             world.Frames(1);
             speeds.Add(world.MoveDirection.Y);
             world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
@@ -99,7 +100,7 @@ public class JumpingTests
         // Companions wait like this until the player touches them.
         var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 0f, 0f), configure: p => p.Enabled = false);
         world.Input.Stick(0f, 1f);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(30);
         Assert.Equal(Vector3.Zero, world.Position);
         Assert.Equal(0f, world.Field<float>("moveSpeed"));
@@ -116,7 +117,7 @@ public class JumpingTests
         var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 50f, 0f), configure: p => p.jumping.allowDoubleJump = false);
         world.Frames(5);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(11);
         Assert.True(world.Field<bool>("jumpPressed"));
         Assert.Equal(0.19999997f, world.Field<float>("jumpPressedTimer"));
@@ -130,12 +131,12 @@ public class JumpingTests
     public void A_double_jump_while_rising_adds_its_height()
     {
         PlayerWorld world = PlayerWorld.OnFloor();
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(5);
         float rising = world.MoveDirection.Y;
         Assert.True(rising > 0f);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
         // The frame's fixed step takes off one step of gravity before the double jump adds 6.
@@ -150,13 +151,13 @@ public class JumpingTests
         world.Frames(20);
         Assert.True(world.MoveDirection.Y < 0f);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         Assert.Equal(6f, world.MoveDirection.Y);
 
         world.Frames(3);
         float afterGravity = world.MoveDirection.Y;
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         Assert.Equal(afterGravity - 20f * PlayerWorld.Step, world.MoveDirection.Y, 0.0001f);
     }
@@ -169,7 +170,7 @@ public class JumpingTests
         Assert.False(world.Grounded);
         Assert.True(world.Position.Y > 0.1f);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
         Assert.True(world.MoveDirection.Y < 0f);
@@ -186,7 +187,7 @@ public class JumpingTests
         }, Vector3.Zero);
         world.Frames(10);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         float highest = 0f;
         world.FramesUntil(w =>
@@ -211,7 +212,7 @@ public class JumpingTests
         world.Player.StartUp();
 
         // The first frame after switching on cannot jump: the press waits in the buffer.
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         Assert.False(world.Field<bool>("inMidAirFromJump"));
         Assert.True(world.Field<bool>("jumpPressed"));
@@ -263,7 +264,7 @@ public class JumpingTests
         PlayerWorld world = PlayerWorld.OnFloor();
         Animator animator = world.Player.GetComponent<Animator>()!;
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         Assert.True(animator.IsInState(0, AnimationStates.Jump));
         Assert.Equal(1f, animator.GetFloat(AnimationParameters.JumpNumber));
@@ -291,7 +292,7 @@ public class JumpingTests
         var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 10f, 0f));
         world.Frames(5);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
         GameObject puff = Assert.Single(LivePuffs(world, "Double Jump Puff"));

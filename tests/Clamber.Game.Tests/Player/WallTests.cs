@@ -2,6 +2,7 @@ using System.Numerics;
 using Clamber.Game.Characters;
 using Clamber.Game.Player;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
 
 namespace Clamber.Game.Tests.Player;
@@ -119,7 +120,7 @@ public class WallTests
         world.Input.Stick(0f, 0f);
         PlayerFields.Set(world.Player, "doubleJumpPossible", false);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
         Vector3 leap = world.Field<Vector3>("wallJumpDirection");
@@ -154,7 +155,7 @@ public class WallTests
         PlayerWorld world = ClingingWorld();
         world.Frames(30);
         world.Input.Stick(0f, 0f);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         float x = world.Position.X;
         Quaternion heading = world.Player.Transform.Rotation;
@@ -188,7 +189,7 @@ public class WallTests
 
         world.Frames(20);
         world.Input.Stick(0f, 0f);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(2);
         Assert.Equal(2f, animator.GetFloat(AnimationParameters.WallState));
 
@@ -216,7 +217,7 @@ public class WallTests
         Assert.Equal(Vector3.Zero, world.MoveDirection);
 
         world.Input.Stick(0f, 0f);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(2);
         Assert.False(world.Field<bool>("currentlyOnWall"));
         Assert.True(body.UseGravity);
@@ -228,7 +229,7 @@ public class WallTests
         PlayerWorld world = ClingingWorld();
         world.Frames(20);
         world.Input.Stick(0f, 0f);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         world.FramesUntil(w => w.Field<bool>("jumpedOffWallForWallJump"), limit: 10);
 
@@ -283,7 +284,7 @@ public class WallTests
 
         // The press comes in the frame without a step: nothing can happen yet.
         long steps = time.FixedStepCount;
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Engine.RunFrame(frame);
         Assert.Equal(steps, time.FixedStepCount);
         Assert.True(world.Field<bool>("currentlyOnWall"));
