@@ -53,6 +53,9 @@ internal sealed class AttemptRecorder : IDisposable
     /// <summary>Where the last finished attempt was written.</summary>
     public string? LastPath { get; private set; }
 
+    /// <summary>How the last finished attempt ended ("won", "failed" or "left") and after how many seconds of game time.</summary>
+    public (string Outcome, double Seconds)? LastResult { get; private set; }
+
     /// <summary>The ghost of the level being played, while one runs.</summary>
     public GhostRunner? Ghost { get; private set; }
 
@@ -160,6 +163,7 @@ internal sealed class AttemptRecorder : IDisposable
         attempt.Outcome.Poll(_engine);
         double seconds = (attempt.Outcome.IsDecided ? attempt.Outcome.DecidedAtSeconds : _engine.Time.GameTime) - attempt.StartGameTime;
         attempt.Result = $"{outcome} at {seconds:0.00} s";
+        LastResult = (outcome, seconds);
         InputScript script = attempt.Script(this);
         LastScript = script;
         string text = InputScriptWriter.Write(script);
