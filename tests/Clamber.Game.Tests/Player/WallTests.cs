@@ -183,19 +183,19 @@ public class WallTests
         var animator = world.Player.GetComponent<Clamber.Platform.Animation.Animator>()!;
         world.Frames(1);
 
-        // Facing the wall, the right axis is square to its normal: 90° gives the values 4 and 2.
-        Assert.Equal(4f, animator.GetFloat(AnimationParameters.WallState));
+        // Facing the wall, the right axis is square to its normal: 90° gives the wall on the right.
+        Assert.Equal(WallStates.ClingRight, animator.GetFloat(AnimationParameters.WallState));
         Assert.True(animator.IsInState(0, AnimationStates.WallJump));
 
         world.Frames(20);
         world.Input.Stick(0f, 0f);
         world.Input.Tap(InputLayer.Jump);
         world.Frames(2);
-        Assert.Equal(2f, animator.GetFloat(AnimationParameters.WallState));
+        Assert.Equal(WallStates.LeapOffRight, animator.GetFloat(AnimationParameters.WallState));
 
         world.FramesUntil(w => w.Grounded, limit: 200);
         world.Frames(2);
-        Assert.Equal(0f, animator.GetFloat(AnimationParameters.WallState));
+        Assert.Equal(WallStates.Off, animator.GetFloat(AnimationParameters.WallState));
         Assert.True(animator.IsInState(0, AnimationStates.Movement) ||
                     animator.GetNextState(0).IsName(AnimationStates.Movement));
     }
