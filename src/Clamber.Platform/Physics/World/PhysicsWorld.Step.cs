@@ -19,16 +19,18 @@ public sealed partial class PhysicsWorld
         }
 
         SyncTransforms();
-        DriveKinematicColliders(dt);
-        DriveRigidbodies(dt);
-        // A world of static colliders alone (menus, a level before anything moves) has nothing
-        // for Jitter to simulate.
-        if (_moving.Count > 0 || _rigidbodies.Count > 0)
+        // Only rigid bodies need Jitter's solver. Kinematic colliders alone end the step where
+        // their transforms put them and make no contacts with each other or with static ones, so
+        // a level of characters and moving platforms skips the step, and its fixed cost of some
+        // tens of microseconds, whole.
+        if (_rigidbodies.Count > 0)
         {
+            DriveKinematicColliders(dt);
+            DriveRigidbodies(dt);
             _world.Step(dt, false);
+            PinKinematicColliders();
         }
 
-        PinKinematicColliders();
         WriteBackRigidbodies();
         EndStepForColliders();
         CarryMovers();
