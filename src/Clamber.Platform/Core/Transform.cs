@@ -218,6 +218,9 @@ public sealed class Transform
     /// </summary>
     internal bool CarriesColliders { get; private set; }
 
+    /// <summary>Waiting in the physics' queue of written transforms.</summary>
+    internal bool IsQueuedForSync { get; set; }
+
     /// <summary>Marks this transform and its ancestors as carrying colliders.</summary>
     internal void MarkCarriesColliders()
     {
@@ -234,7 +237,7 @@ public sealed class Transform
         Version = GameObject.Engine.NextTransformStamp();
         if (CarriesColliders)
         {
-            GameObject.Engine.NoteColliderTransformWrite();
+            GameObject.Engine.Physics.NoteWritten(this);
         }
     }
 
