@@ -1,14 +1,16 @@
 using System.Globalization;
 using System.Text;
 using Clamber.Game.Content;
+using Clamber.Platform.Input.Scripts;
 
 namespace Clamber.Desktop.Commands.Bench;
 
 /// <summary>
-/// Level files made up for `clamber bench step`: a floor with the player at its middle, and either
-/// companions in rows behind it or static boxes strewn at a fixed density (so that the ground
-/// around the player looks the same whatever the count, and only the count changes). Made as level
-/// file text and read by the game's own reader, so they build exactly as a shipped level would.
+/// Level files made up for `clamber bench step`, and the laps run on them: a floor with the player
+/// at its middle, and either companions in rows behind it or static boxes strewn at a fixed density
+/// beyond the laps (so that only the count changes, not what the player meets). Made as level file
+/// and input script text and read by the game's own readers, so they play exactly as a shipped
+/// level and its route would.
 /// </summary>
 internal static class BenchCourse
 {
@@ -18,8 +20,17 @@ internal static class BenchCourse
     /// <summary>Smallest floor side, in metres: room for the player's circles and the companions' rows.</summary>
     private const float MinFloorMetres = 60f;
 
-    /// <summary>Radius around the spawn kept free of boxes, in metres, so nobody starts inside one.</summary>
-    private const float ClearRadiusMetres = 2.5f;
+    /// <summary>Radius of the laps around the spawn, in metres.</summary>
+    private const float LapRadiusMetres = 6f;
+
+    /// <summary>Corners of a lap: the player steers from one to the next, jumping on every other leg.</summary>
+    private const int LapCorners = 8;
+
+    /// <summary>Longest a leg of a lap may take, in seconds, should something hold the player up.</summary>
+    private const float LegSeconds = 3f;
+
+    /// <summary>Radius around the spawn kept free of boxes, in metres: the laps, the companions' rows and some room.</summary>
+    private const float ClearRadiusMetres = 16f;
 
     /// <summary>Spacing of the companions' rows behind the player, in metres.</summary>
     private const float CompanionSpacingMetres = 1.6f;
@@ -32,13 +43,33 @@ internal static class BenchCourse
     public static LevelDefinition WithBoxes(int boxes) =>
         Read($"bench: {boxes} boxes", Text(MathF.Max(MinFloorMetres, MathF.Sqrt(boxes * SquareMetresPerBox)), boxes, companions: 0));
 
+    /// <summary>Laps around the spawn, enough to last at least <paramref name="seconds"/> of play.</summary>
+    public static InputScript Laps(double seconds)
+    {
+        // A leg takes about its length over the running speed; half of that again covers the jumps and turns.
+        double legSeconds = 2 * LapRadiusMetres * Math.Sin(Math.PI / LapCorners) / 6.0;
+        int legs = (int)Math.Ceiling(seconds / legSeconds) + LapCorners;
+        var json = new StringBuilder("{ \"segments\": [\n");
+        for (int i = 0; i < legs; i++)
+        {
+            double angle = 2 * Math.PI * (i % LapCorners) / LapCorners;
+            string jumps = i % 2 == 0 ? ", \"jumps\": [0.2]" : "";
+            string comma = i == legs - 1 ? "" : ",";
+            Line(json, $"  {{ \"kind\": \"steer\", \"to\": [{LapRadiusMetres * Math.Sin(angle)}, 0, {LapRadiusMetres * Math.Cos(angle)}], \"within\": 1, \"seconds\": {LegSeconds}{jumps} }}{comma}");
+        }
+
+        json.Append("] }\n");
+        return InputScriptReader.Parse(json.ToString(), "bench laps");
+    }
+
     private static LevelDefinition Read(string name, string text) => LevelFileReader.Read(name, text);
 
     private static string Text(float floor, int boxes, int companions)
     {
         var json = new StringBuilder();
         json.Append("{\n  \"name\": \"Bench\",\n  \"spawn\": { \"position\": [0, 0, 0], \"yaw\": 0 },\n");
-        Line(json, $"  \"finish\": {{ \"position\": [0, 1, {floor / 2f - 2f}], \"size\": [2, 2, 2] }},");
+        // In a corner, out of the laps' way: a level won would stop the run.
+        Line(json, $"  \"finish\": {{ \"position\": [{floor / 2f - 2f}, 1, {floor / 2f - 2f}], \"size\": [2, 2, 2] }},");
         json.Append("  \"primitives\": [\n");
         Line(json, $"    {{ \"name\": \"Floor\", \"shape\": \"box\", \"position\": [0, -0.5, 0], \"size\": [{floor}, 1, {floor}], \"material\": \"floor\" }}");
         AppendBoxes(json, floor, boxes);

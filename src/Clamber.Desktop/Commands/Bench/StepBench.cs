@@ -122,27 +122,60 @@ internal static class StepBench
         return clock.Figures();
     }
 
-    /// <summary>A made-up course with the player circling and hopping; companions, if any, woken to follow the same input.</summary>
+    /// <summary>
+    /// A made-up course with the player lapping the spawn and jumping; companions, if any, woken to
+    /// follow the same input. The laps restart through the warm-up; the measured steps play one
+    /// script long enough for all of them, so that no restart falls among them.
+    /// </summary>
     private static StepFigures Course(LevelDefinition course, int measured, bool wakeCompanions)
     {
         Engine engine = StartLevel(LevelSet.Single(course), 1);
-        engine.Input.AddSource(new CirclingStick());
         engine.RunFrame(FixedStepSeconds);
         if (wakeCompanions)
         {
             Wake(engine);
         }
 
-        using var clock = new StepClock(engine, measured);
+        InputScript warmUpLaps = BenchCourse.Laps(10);
+        var laps = new ScriptedInputSource(warmUpLaps, engine);
+        engine.Input.AddSource(laps);
         long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < WarmUpSeconds)
+        {
+            if (laps.IsFinished)
+            {
+                laps = Replace(engine, laps, warmUpLaps);
+            }
+
+            engine.RunFrame(FixedStepSeconds);
+        }
+
+        Replace(engine, laps, BenchCourse.Laps(measured * FixedStepSeconds));
+        using var clock = new StepClock(engine, measured) { Recording = true };
         while (!clock.IsFull)
         {
-            clock.Recording = Stopwatch.GetElapsedTime(start).TotalSeconds >= WarmUpSeconds;
             clock.MarkFrameStart();
             engine.RunFrame(FixedStepSeconds);
         }
 
+        var outcome = new LevelOutcome();
+        outcome.Poll(engine);
+        if (outcome.IsDecided)
+        {
+            // A course won or failed measures the panels, not play.
+            throw new InvalidOperationException($"the bench course '{course.Name}' ended ({outcome.Result}) while it was measured");
+        }
+
+
         return clock.Figures();
+    }
+
+    private static ScriptedInputSource Replace(Engine engine, ScriptedInputSource old, InputScript script)
+    {
+        engine.Input.RemoveSource(old);
+        var next = new ScriptedInputSource(script, engine);
+        engine.Input.AddSource(next);
+        return next;
     }
 
     private static Engine StartLevel(LevelSet levels, int level)
