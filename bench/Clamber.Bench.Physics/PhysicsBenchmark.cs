@@ -54,12 +54,13 @@ public static class PhysicsBenchmark
         (Vector3 From, Vector3 To)[] probes = BenchmarkLevel.Probes();
         CharacterMover mover = AddMover(engine);
         engine.Physics.SyncTransforms();
+        (Vector3 From, Vector3 To)[] sweepLines = ClearOfColliders(engine.Physics, mover.GameObject, probes);
 
         // Warm-up: JIT and the tree's first walks.
         OurCasts(engine.Physics, probes, probes.Length);
         RawCasts(engine.Physics, probes, probes.Length);
-        OurSweeps(engine.Physics, mover.GameObject, probes, probes.Length);
-        RawSweeps(engine.Physics, probes, probes.Length);
+        OurSweeps(engine.Physics, mover.GameObject, sweepLines, probes.Length);
+        RawSweeps(engine.Physics, sweepLines, probes.Length);
         Walk(mover, MovesPerRound / 4);
         int sweepsPerRound = Math.Max(1, castsPerRound / 4);
 
@@ -73,8 +74,8 @@ public static class PhysicsBenchmark
         long sweepBytes = long.MaxValue;
         for (int round = 0; round < Rounds; round++)
         {
-            rawSweeps = Math.Min(rawSweeps, Time(() => RawSweeps(engine.Physics, probes, sweepsPerRound), out _));
-            sweeps = Math.Min(sweeps, Time(() => OurSweeps(engine.Physics, mover.GameObject, probes, sweepsPerRound), out long swept));
+            rawSweeps = Math.Min(rawSweeps, Time(() => RawSweeps(engine.Physics, sweepLines, sweepsPerRound), out _));
+            sweeps = Math.Min(sweeps, Time(() => OurSweeps(engine.Physics, mover.GameObject, sweepLines, sweepsPerRound), out long swept));
             sweepBytes = Math.Min(sweepBytes, swept);
             raw = Math.Min(raw, Time(() => RawCasts(engine.Physics, probes, castsPerRound), out _));
             ours = Math.Min(ours, Time(() => OurCasts(engine.Physics, probes, castsPerRound), out long bytes));
@@ -154,6 +155,29 @@ public static class PhysicsBenchmark
         }
 
         return hits;
+    }
+
+    /// <summary>
+    /// The probe lines whose start leaves a character's capsule clear of every solid collider, as a
+    /// mover's sweeps start once it has stepped out of what it overlaps. A sweep that starts inside
+    /// a shape is one the two paths treat differently (Jitter stops there at once, a mover looks
+    /// past it), so such starts would compare different work.
+    /// </summary>
+    private static (Vector3 From, Vector3 To)[] ClearOfColliders(PhysicsWorld physics, GameObject self, (Vector3 From, Vector3 To)[] probes)
+    {
+        var size = new CapsuleSize(SweepRadiusMetres, SweepHalfLengthMetres);
+        var touched = new SweepHit[8];
+        var clear = new List<(Vector3, Vector3)>();
+        foreach ((Vector3 from, Vector3 to) in probes)
+        {
+            Vector3 start = from;
+            if (physics.Depenetrate(self, ref start, size, touched) == 0)
+            {
+                clear.Add((from, to));
+            }
+        }
+
+        return [.. clear];
     }
 
     /// <summary>Capsule sweeps through the mover's own path (<see cref="PhysicsWorld.SweepCapsule"/>) along the probe lines, at most <see cref="SweepMaxMetres"/> long.</summary>
