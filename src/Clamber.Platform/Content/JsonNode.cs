@@ -52,11 +52,16 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return new JsonNode(file, "$", document.RootElement);
     }
 
-    /// <summary>Reads a whole file; one that cannot be read is refused like a bad one.</summary>
-    public static string ReadText(string file)
+    /// <summary>Reads a whole file; one that cannot be read, is larger than <paramref name="maxBytes"/> or is not valid text is refused like a bad one.</summary>
+    public static string ReadText(string file, long maxBytes = long.MaxValue)
     {
         try
         {
+            if (new FileInfo(file).Length > maxBytes)
+            {
+                throw new ContentException(file, "$", $"the file is larger than {maxBytes} bytes");
+            }
+
             return JsonText.Decode(file, System.IO.File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
