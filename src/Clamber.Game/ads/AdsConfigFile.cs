@@ -57,7 +57,7 @@ public static class AdsConfigFile
         }
         catch (JsonException e)
         {
-            throw new AdsConfigException($"{source}: {e.Message}", e);
+            throw new AdsConfigException($"{source}: {TextExcerpt.Of(e.Message, 160)}", e);
         }
 
         if (config is null)

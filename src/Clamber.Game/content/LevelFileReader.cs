@@ -135,7 +135,7 @@ public static class LevelFileReader
         string name = m.AsString();
         if (!LevelPalette.TryResolve(name, out Material material))
         {
-            throw m.Error($"'{name}' is neither a palette material ({string.Join(", ", LevelPalette.Materials.Keys)}) nor a colour \"#rrggbb\"");
+            throw m.Error($"'{TextExcerpt.Of(name)}' is neither a palette material ({string.Join(", ", LevelPalette.Materials.Keys)}) nor a colour \"#rrggbb\"");
         }
 
         if (hurdle != (name == LevelPalette.HazardName))

@@ -36,7 +36,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         catch (JsonException e)
         {
             string place = $"line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}";
-            throw new ContentException(file, place, $"not valid JSON ({FirstSentence(e.Message)})");
+            throw new ContentException(file, place, $"not valid JSON ({TextExcerpt.Of(FirstSentence(e.Message), 120)})");
         }
 
         try
@@ -108,7 +108,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         {
             if (Array.IndexOf(allowed, p.Name) < 0)
             {
-                throw new ContentException(File, $"{Path}.{p.Name}", $"unknown field '{p.Name}' (known: {string.Join(", ", allowed)})");
+                throw new ContentException(File, $"{Path}.{TextExcerpt.Of(p.Name)}", $"unknown field '{TextExcerpt.Of(p.Name)}' (known: {string.Join(", ", allowed)})");
             }
         }
     }
@@ -119,7 +119,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return Element.EnumerateObject();
     }
 
-    public JsonNode Property(JsonProperty p) => new(File, $"{Path}.{p.Name}", p.Value);
+    public JsonNode Property(JsonProperty p) => new(File, $"{Path}.{TextExcerpt.Of(p.Name)}", p.Value);
 
     public List<JsonNode> Items()
     {
@@ -139,7 +139,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
     {
         Expect(JsonValueKind.Number, "a number");
         float value = Element.GetSingle();
-        return float.IsFinite(value) ? value : throw Error($"{Element.GetRawText()} is too large");
+        return float.IsFinite(value) ? value : throw Error($"{TextExcerpt.Of(Element.GetRawText())} is too large");
     }
 
     public float AsFloat(float min, float max)
@@ -155,7 +155,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         Expect(JsonValueKind.Number, "a whole number");
         if (!Element.TryGetInt32(out int v))
         {
-            throw Error($"{Element.GetRawText()} is not a whole number");
+            throw Error($"{TextExcerpt.Of(Element.GetRawText())} is not a whole number");
         }
 
         return v >= min && v <= max ? v : throw Error($"{v} is outside {min} to {max}");
@@ -174,7 +174,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
     public string AsChoice(params string[] choices)
     {
         string s = AsString();
-        return Array.IndexOf(choices, s) >= 0 ? s : throw Error($"'{s}' is not one of: {string.Join(", ", choices)}");
+        return Array.IndexOf(choices, s) >= 0 ? s : throw Error($"'{TextExcerpt.Of(s)}' is not one of: {string.Join(", ", choices)}");
     }
 
     public Vector3 AsVector3()
