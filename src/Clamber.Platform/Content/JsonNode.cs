@@ -108,7 +108,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         {
             if (Array.IndexOf(allowed, p.Name) < 0)
             {
-                throw new ContentException(File, $"{Path}.{TextExcerpt.Of(p.Name)}", $"unknown field '{TextExcerpt.Of(p.Name)}' (known: {string.Join(", ", allowed)})");
+                throw new ContentException(File, $"{Path}.{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}", $"unknown field '{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}' (known: {string.Join(", ", allowed)})");
             }
         }
     }
@@ -119,7 +119,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return Element.EnumerateObject();
     }
 
-    public JsonNode Property(JsonProperty p) => new(File, $"{Path}.{TextExcerpt.Of(p.Name)}", p.Value);
+    public JsonNode Property(JsonProperty p) => new(File, $"{Path}.{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}", p.Value);
 
     public List<JsonNode> Items()
     {

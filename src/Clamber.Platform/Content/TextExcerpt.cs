@@ -12,6 +12,9 @@ public static class TextExcerpt
     /// <summary>Longest excerpt, in characters, before it is cut with an ellipsis.</summary>
     public const int MaxChars = 40;
 
+    /// <summary>Longest name from a file (a property name in a JSON path), in characters.</summary>
+    public const int MaxNameChars = 80;
+
     /// <summary><paramref name="text"/> escaped and cut to <paramref name="maxChars"/> characters.</summary>
     public static string Of(string text, int maxChars = MaxChars)
     {
