@@ -40,7 +40,7 @@ public sealed class RefusalExcerptTests
         string shipped = File.ReadAllText(AdsConfigFile.ShippedPath);
         string json = shipped.Insert(shipped.IndexOf('{') + 1, $"{Hostile}: 1,");
 
-        var error = Assert.Throws<AdsConfigException>(() => AdsConfigFile.Parse(json, "ads.json"));
+        var error = Assert.Throws<ContentException>(() => AdsConfigFile.Parse(json, "ads.json"));
 
         AssertShortOneLine(error.Message);
     }

@@ -32,7 +32,7 @@ public sealed class TextExcerptTests
     {
         string json = $$"""{ "version": 1, "segments": [ { "kind": {{System.Text.Json.JsonSerializer.Serialize(Hostile)}}, "duration": 1 } ] }""";
 
-        var error = Assert.Throws<InputScriptException>(() => InputScriptReader.Parse(json, "s.json"));
+        var error = Assert.Throws<ContentException>(() => InputScriptReader.Parse(json, "s.json"));
 
         AssertShortOneLine(error.Message);
         Assert.Contains("\\u001b[31mred", error.Message, StringComparison.Ordinal);
