@@ -5,6 +5,7 @@ using Clamber.Desktop.Logging;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.Storage;
 
 namespace Clamber.Desktop.Commands;
@@ -13,7 +14,8 @@ namespace Clamber.Desktop.Commands;
 /// `clamber [--scene NAME]` opens the game in a window, on the main menu unless a scene is named;
 /// `clamber --level N|FILE` opens the game scene on one level (a level file played on its own);
 /// `clamber --screenshot FILE --frames N [--scene NAME] [--size WxH]` draws N frames at a fixed
-/// 60 Hz and writes the last one as a PNG.
+/// 60 Hz and writes the last one as a PNG; `--input SCRIPT` plays an input script in the window
+/// at the window's own pace and closes it when the script has played out (demos, sound checks).
 /// </summary>
 internal static class PlayOptions
 {
@@ -27,6 +29,7 @@ internal static class PlayOptions
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
         var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
+        var input = new Option<FileInfo?>("--input") { Description = "Play this input script (see docs/input-scripts.md) in the window, then close it." };
         Option<string?> prefs = PrefsOption.Create();
         Option<string?> level = LevelChoice.CreateOption();
         level.Description += " Progress made there stays out of the saved game.";
@@ -36,6 +39,7 @@ internal static class PlayOptions
         root.Options.Add(size);
         root.Options.Add(debugView);
         root.Options.Add(level);
+        root.Options.Add(input);
         root.Options.Add(prefs);
         root.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "", () => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
@@ -44,10 +48,11 @@ internal static class PlayOptions
             parse.GetValue(size),
             parse.GetValue(debugView),
             parse.GetValue(level),
+            parse.GetValue(input),
             PrefsOption.ChosenOrDefault(parse, prefs))));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, string prefsPath)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, FileInfo? input, string prefsPath)
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -62,6 +67,7 @@ internal static class PlayOptions
         }
 
         LevelChoice? level = levelOption is null ? null : LevelChoice.Parse(levelOption);
+        InputScript? script = input is null ? null : ScriptFile.Read(input.FullName);
 
         Engine engine = GameSetup.CreateEngine(levels: level?.Levels);
         if (level is not null)
@@ -84,14 +90,14 @@ internal static class PlayOptions
 
         var view = new HostView(scene, debugView, level is null ? prefsPath : null);
         return screenshot is null
-            ? Play(engine, view, new WindowOptions { Width = width, Height = height })
+            ? Play(engine, view, new WindowOptions { Width = width, Height = height }, script)
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
     private sealed record HostView(string Scene, bool DebugView, string? PrefsPath);
 
-    private static int Play(Engine engine, HostView view, WindowOptions options)
+    private static int Play(Engine engine, HostView view, WindowOptions options, InputScript? script)
     {
         using GameLogSinks logs = GameLogSinks.AttachForUser(engine.Log);
         if (view.PrefsPath is not null)
@@ -108,7 +114,15 @@ internal static class PlayOptions
 
         using GameHost host = GameHost.Open(engine, options, bindings);
         Prepare(host, view);
-        host.Run();
+        if (script is null)
+        {
+            host.Run();
+            return 0;
+        }
+
+        var source = new ScriptedInputSource(script, engine);
+        engine.Input.AddSource(source);
+        host.Run(until: () => source.IsFinished);
         return 0;
     }
 

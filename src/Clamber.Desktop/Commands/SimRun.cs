@@ -53,14 +53,7 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
             return null;
         }
 
-        try
-        {
-            return InputScriptReader.ReadFile(path);
-        }
-        catch (InputScriptException e)
-        {
-            throw new CommandException($"the input script is refused: {e.Message}");
-        }
+        return ScriptFile.Read(path);
     }
 
     private string RouteFile() =>

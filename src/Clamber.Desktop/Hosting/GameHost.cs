@@ -79,10 +79,10 @@ internal sealed partial class GameHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames until the window is closed or the game quits.</summary>
-    public void Run()
+    /// <summary>Runs frames until the window is closed, the game quits or <paramref name="until"/> says so.</summary>
+    public void Run(Func<bool>? until = null)
     {
-        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested && until?.Invoke() != true)
         {
             RunFrame(Raylib.GetFrameTime());
         }
