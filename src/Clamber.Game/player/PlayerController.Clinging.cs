@@ -42,7 +42,7 @@ public sealed partial class PlayerController
         StartClingingAnimation();
         wallJumpTimer += StepTick;
         moveDirection = Vector3.Zero;
-        if (Body is Rigidbody body)
+        if (motor.Body is Rigidbody body)
         {
             body.Velocity = Vector3.Zero;
         }
@@ -104,7 +104,7 @@ public sealed partial class PlayerController
         }
 
         slideDownSpeed2 = gravity > slideDownSpeed2 ? slideDownSpeed2 + growth / SlideDownGrowthDivisor * wallJumpTimer : gravity;
-        MoveBy(new Vector3(0f, -slideDownSpeed2, 0f) * dt);
+        motor.MoveBy(new Vector3(0f, -slideDownSpeed2, 0f) * dt);
 
         if (IsAlignedWithin(AlignedDegrees) && noCollisionTimer < TouchingSteps)
         {
@@ -114,7 +114,8 @@ public sealed partial class PlayerController
 
     private void JumpOffWallOnPress()
     {
-        if (!jumpPressedThisStep)
+        // Read per step: a press in a frame that runs no step still reaches the next one.
+        if (!Input.GetButtonDownThisStep(InputLayer.Jump))
         {
             return;
         }
@@ -143,7 +144,7 @@ public sealed partial class PlayerController
         currentlyOnWall = false;
         if (inMidAirFromWallJump)
         {
-            KeepOnlyHeading();
+            motor.KeepOnlyHeading();
             inMidAirFromWallJump = false;
         }
 

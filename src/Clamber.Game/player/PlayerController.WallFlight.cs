@@ -28,7 +28,7 @@ public sealed partial class PlayerController
             }
         }
 
-        MoveBy(new Vector3(wallJumpDirection.X, 0f, wallJumpDirection.Z) * dt);
+        motor.MoveBy(new Vector3(wallJumpDirection.X, 0f, wallJumpDirection.Z) * dt);
     }
 
     private void StartFlightAnimation()

@@ -109,10 +109,6 @@ public sealed partial class PlayerController : Component
     private bool currentlyOnWall;
     private bool onWallLastUpdate;
 
-    // The wall jump's press across frames that run no fixed step (see KeepWallJumpPressForNextStep).
-    private int fixedStepsThisFrame;
-    private bool wallJumpPressWaiting;
-    private bool jumpPressedThisStep;
     private bool middleWallJumpable;
     private bool leftWallJumpable;
     private bool rightWallJumpable;
@@ -169,8 +165,8 @@ public sealed partial class PlayerController : Component
 
     private void ResetForSwitchOff()
     {
-        Rigidbody? body = Body;
-        if (body is not null && ActiveMover is null)
+        Rigidbody? body = motor.Body;
+        if (body is not null && motor.ActiveMover is null)
         {
             body.Velocity = Vector3.Zero;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Player;
 
 namespace Clamber.Game.Tests.Player;

@@ -1,3 +1,4 @@
+using Clamber.Game.Characters;
 using Clamber.Game.Player;
 
 namespace Clamber.Game.Tests.Player;
