@@ -11,7 +11,8 @@ public sealed partial class Engine
     /// <summary>Every registered component, in the order added; the per-phase loops walk it.</summary>
     internal IReadOnlyList<Component> AllComponents => _components;
 
-    internal bool IsBuilding => _buildDepth > 0;
+    /// <summary>Inside a <see cref="BuildScope"/>: a scene is being built or taken down.</summary>
+    public bool IsBuilding => _buildDepth > 0;
 
     internal void RegisterComponent(Component component)
     {
