@@ -69,7 +69,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? 4f : 3f);
+        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? WallStates.ClingRight : WallStates.ClingLeft);
         animator.CrossFade(AnimationStates.WallJump, 0f);
         onWallAnimation = true;
     }
@@ -150,7 +150,7 @@ public sealed partial class PlayerController
         }
 
         if (animator is not null && animator.IsInState(0, AnimationStates.WallJump) &&
-            animator.GetFloat(AnimationParameters.WallState) == 0f)
+            animator.GetFloat(AnimationParameters.WallState) == WallStates.Off)
         {
             animator.CrossFade(AnimationStates.Movement, 0f);
         }

@@ -27,7 +27,7 @@ public static class MyGameScene
             string name = $"{LevelRootPrefix}{i + 1}";
             if (levels.Level(i + 1) is LevelDefinition level)
             {
-                roots[i] = LevelFileRoot.Build(engine, level, name);
+                roots[i] = LevelFileRoot.Build(engine, level, name, i + 1);
                 SceneMusic.AddLevelSound(roots[i], i + 1, level);
             }
             else

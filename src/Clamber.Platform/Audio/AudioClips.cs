@@ -23,6 +23,9 @@ public static class AudioClips
     /// <summary>A panel or dialog hidden.</summary>
     public const string PanelClose = "panel-close";
 
+    /// <summary>A coin picked up: two bright notes.</summary>
+    public const string Coin = "coin";
+
     /// <summary>The looping tune of the menus.</summary>
     public const string BackgroundTune = "background-tune";
 
@@ -39,7 +42,7 @@ public static class AudioClips
     public const int LevelTuneCount = 20;
 
     /// <summary>The short sounds of actions and the UI.</summary>
-    public static IReadOnlyList<string> Effects { get; } = [Jump, DoubleJump, Land, Step, Death, WinFanfare, Click, PanelOpen, PanelClose];
+    public static IReadOnlyList<string> Effects { get; } = [Jump, DoubleJump, Land, Step, Death, WinFanfare, Click, Coin, PanelOpen, PanelClose];
 
     /// <summary>Every clip: the effects, the menu tune, the ambiences and every level tune.</summary>
     public static IReadOnlyList<string> All { get; } =

@@ -12,6 +12,8 @@ public static partial class SoundSynth
         AudioClips.Death => Softened(Sweep(0.9f, 520f, 70f, Wave.Saw, 0.55f, vibratoHz: 9f), 3200f),
         AudioClips.WinFanfare => Fanfare(),
         AudioClips.Click => Sweep(0.035f, 1900f, 1500f, Wave.Sine, 0.6f),
+        // B5 then E6, the rising fourth every player knows as a coin.
+        AudioClips.Coin => Softened([.. Sweep(0.07f, 988f, 988f, Wave.Square, 0.3f), .. Sweep(0.28f, 1319f, 1319f, Wave.Square, 0.3f)], 7000f),
         AudioClips.PanelOpen => Sweep(0.11f, 480f, 860f, Wave.Triangle, 0.5f),
         AudioClips.PanelClose => Sweep(0.11f, 760f, 420f, Wave.Triangle, 0.5f),
         _ => throw new ArgumentException($"No clip is named '{name}'.", nameof(name)),
