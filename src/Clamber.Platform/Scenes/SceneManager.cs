@@ -82,12 +82,10 @@ public sealed class SceneManager(Engine engine)
 
         SceneDefinition scene = _pending;
         _pending = null;
-        // The old scene goes inside the build as well, so that what it does as it goes (a panel
-        // hidden with it) is told apart from the same thing done while a scene runs.
+        engine.DestroySceneObjects();
+        Current = scene;
         using (engine.BuildScope())
         {
-            engine.DestroySceneObjects();
-            Current = scene;
             scene.Build(engine);
         }
 

@@ -18,7 +18,7 @@ public sealed class PanelSound : Component
 
     private void PlayIfRunning(string clip)
     {
-        if (Engine.Time.FrameCount > 0 && !Engine.IsBuilding && !GameObject.IsDestroyPending)
+        if (Engine.Time.FrameCount > 0 && !Engine.IsBuilding && !Engine.IsTakingDownScene && !GameObject.IsDestroyPending)
         {
             Engine.Audio.Play(clip, Volume, GameObject);
         }

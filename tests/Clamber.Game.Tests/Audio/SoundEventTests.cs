@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Level;
+using Clamber.Game.Tests.Flow;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
@@ -9,6 +10,7 @@ using Clamber.Platform.UI;
 namespace Clamber.Game.Tests.Audio;
 
 /// <summary>Which sound the game asks for on which event, read from what the audio model is asked to play, in level 1.</summary>
+[Collection(FlowCollection.Name)]
 public sealed class SoundEventTests
 {
     private readonly HeldInput _input = new();
