@@ -62,6 +62,9 @@ public sealed class Button : Component
             return false;
         }
 
+        // Noted before the operations run: one of them may load another scene and end the recording.
+        Engine.Input.Recorder?.RecordClick(GameObject.Name);
+
         // Before the operations, so a press that switches the sound off is still heard.
         Engine.Audio.Play(AudioClips.Click, ClickVolume, GameObject);
 
