@@ -8,7 +8,6 @@ using Clamber.Platform.Input.Scripts;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
-using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.Storage;
 
 namespace Clamber.Desktop.Commands;
@@ -17,8 +16,7 @@ namespace Clamber.Desktop.Commands;
 /// `clamber [--scene NAME]` opens the game in a window, on the main menu unless a scene is named;
 /// `clamber --level N|FILE` opens the game scene on one level (a level file played on its own);
 /// `clamber --screenshot FILE --frames N [--scene NAME] [--size WxH]` draws N frames at a fixed
-/// 60 Hz and writes the last one as a PNG; `--input SCRIPT` plays an input script in the window
-/// at the window's own pace and closes it when the script has played out (demos, sound checks).
+/// 60 Hz and writes the last one as a PNG.
 /// </summary>
 internal static class PlayOptions
 {
@@ -32,12 +30,8 @@ internal static class PlayOptions
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
         var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
-<<<<<<< HEAD
-        var input = new Option<FileInfo?>("--input") { Description = "Play this input script (see docs/input-scripts.md) in the window, then close it." };
-=======
         var route = new Option<bool>("--route") { Description = "With --level: play the level's route, the input script that wins it, in the window." };
         var replay = new Option<FileInfo?>("--replay") { Description = "Play an input script in the window (a recorded run, a route); the level is the one the script was recorded on, or --level.", HelpName = "FILE" };
->>>>>>> main
         Option<string?> prefs = PrefsOption.Create();
         Option<string?> level = LevelChoice.CreateOption();
         level.Description += " Progress made there stays out of the saved game.";
@@ -47,12 +41,8 @@ internal static class PlayOptions
         root.Options.Add(size);
         root.Options.Add(debugView);
         root.Options.Add(level);
-<<<<<<< HEAD
-        root.Options.Add(input);
-=======
         root.Options.Add(route);
         root.Options.Add(replay);
->>>>>>> main
         root.Options.Add(prefs);
         root.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "", () => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
@@ -61,19 +51,11 @@ internal static class PlayOptions
             parse.GetValue(size),
             parse.GetValue(debugView),
             parse.GetValue(level),
-<<<<<<< HEAD
-            parse.GetValue(input),
-            PrefsOption.ChosenOrDefault(parse, prefs))));
-    }
-
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, FileInfo? input, string prefsPath)
-=======
             WatchChoice.From(parse.GetValue(route), parse.GetValue(replay)),
             PrefsOption.ChosenOrDefault(parse, prefs))));
     }
 
     private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, WatchChoice? watch, string prefsPath)
->>>>>>> main
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -90,11 +72,7 @@ internal static class PlayOptions
         InputScript? replayScript = watch?.ReadReplay();
         levelOption ??= replayScript?.Level?.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LevelChoice? level = levelOption is null ? null : LevelChoice.Parse(levelOption);
-<<<<<<< HEAD
-        InputScript? script = input is null ? null : ScriptFile.Read(input.FullName);
-=======
         ScriptToWatch? watched = watch?.Resolve(level, replayScript);
->>>>>>> main
 
         Engine engine = GameSetup.CreateEngine(levels: level?.Levels);
         if (level is not null)
@@ -117,14 +95,14 @@ internal static class PlayOptions
 
         var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level);
         return screenshot is null
-            ? Play(engine, view, new WindowOptions { Width = width, Height = height }, script)
+            ? Play(engine, view, new WindowOptions { Width = width, Height = height })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
     private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level);
 
-    private static int Play(Engine engine, HostView view, WindowOptions options, InputScript? script)
+    private static int Play(Engine engine, HostView view, WindowOptions options)
     {
         using GameLogSinks logs = GameLogSinks.AttachForUser(engine.Log);
         if (view.PrefsPath is not null)
@@ -142,15 +120,7 @@ internal static class PlayOptions
         using GameHost host = GameHost.Open(engine, options, bindings);
         host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File);
         Prepare(host, view);
-        if (script is null)
-        {
-            host.Run();
-            return 0;
-        }
-
-        var source = new ScriptedInputSource(script, engine);
-        engine.Input.AddSource(source);
-        host.Run(until: () => source.IsFinished);
+        host.Run();
         return 0;
     }
 

@@ -80,10 +80,6 @@ internal sealed partial class GameHost : IDisposable
         }
     }
 
-<<<<<<< HEAD
-    /// <summary>Runs frames until the window is closed, the game quits or <paramref name="until"/> says so.</summary>
-    public void Run(Func<bool>? until = null)
-=======
     /// <summary>
     /// Longest frame the game is given, in seconds: a stall (a dragged window, a slow disk) plays
     /// as a moment of slow motion instead of a jump, and every recorded frame stays replayable.
@@ -92,9 +88,8 @@ internal sealed partial class GameHost : IDisposable
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Run()
->>>>>>> main
     {
-        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested && until?.Invoke() != true)
+        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
         {
             RunFrame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
         }
