@@ -1,5 +1,6 @@
 using Clamber.Game.Level;
 using Clamber.Game.Scenes;
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.Storage;
@@ -59,7 +60,14 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
             return null;
         }
 
-        return ScriptFile.Read(path);
+        try
+        {
+            return InputScriptReader.ReadFile(path);
+        }
+        catch (ContentException e)
+        {
+            throw new CommandException($"the input script is refused: {e.Message}");
+        }
     }
 
     private string RouteFile() =>
