@@ -183,7 +183,7 @@ internal sealed class LevelEditSession : IHostLayer
             Restart();
             _host.Replay.Start(script, $"route of {Path.GetFileName(_file)}");
         }
-        catch (InputScriptException e)
+        catch (ContentException e)
         {
             Notice($"The route is refused: {e.Message}");
         }
