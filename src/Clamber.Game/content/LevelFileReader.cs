@@ -16,64 +16,75 @@ public static class LevelFileReader
     /// <summary>How far below the lowest shape the kill volume sits when the file does not say.</summary>
     public const float DefaultKillDepthMetres = 6f;
 
+    /// <summary>Coins a level may place: one bit each in the level's saved coin set, kept clear of the sign bit.</summary>
+    public const int MaxCoins = 31;
+
     private const float MaxCoordinate = 10_000f;
     private const float MaxSize = 1_000f;
 
     private static readonly string[] Shapes = ["box", "sphere", "capsule", "cylinder", "wedge", "plane"];
 
-    public static LevelDefinition ReadFile(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(path, "$", "cannot be read: " + e.Message);
-        }
-
-        return Read(path, text);
-    }
+    public static LevelDefinition ReadFile(string path) => Read(path, JsonNode.ReadText(path, LevelLimits.MaxFileBytes));
 
     public static LevelDefinition Read(string file, string json)
     {
         JsonNode root = JsonNode.Parse(file, json, out JsonDocument document);
         using (document)
         {
-            root.AllowOnly("name", "spawn", "finish", "killHeight", "primitives", "movers", "companions", "hints", "overrides", "route");
-            var primitives = ReadList(root, "primitives", ReadPrimitive);
-            var movers = ReadList(root, "movers", ReadMover);
+            root.AllowOnly("name", "spawn", "finish", "killHeight", "primitives", "movers", "companions", "hints", "overrides", "route", "coins");
+            var primitives = ReadList(root, "primitives", LevelLimits.MaxShapes, ReadPrimitive);
+            var movers = ReadList(root, "movers", LevelLimits.MaxMovers, ReadMover);
+            if (primitives.Count + movers.Count > LevelLimits.MaxShapes)
+            {
+                throw root.Error($"{primitives.Count + movers.Count} shapes are more than {LevelLimits.MaxShapes}");
+            }
+
             float killHeight = root.TryGet("killHeight", out JsonNode kill)
                 ? kill.AsFloat(-MaxCoordinate, MaxCoordinate)
                 : LowestPoint(primitives, movers) - DefaultKillDepthMetres;
             return new LevelDefinition(
                 file,
-                root.Required("name").AsString(),
+                Text(root.Required("name"), LevelLimits.MaxNameLength),
                 ReadSpawn(root.Required("spawn")),
                 ReadFinish(root.Required("finish")),
                 killHeight,
                 primitives,
                 movers,
-                ReadList(root, "companions", ReadCompanion),
-                ReadList(root, "hints", ReadHint),
+                ReadList(root, "companions", LevelLimits.MaxCompanions, ReadCompanion),
+                ReadList(root, "hints", LevelLimits.MaxHints, ReadHint),
                 ReadOverrides(root),
-                root.TryGet("route", out JsonNode route) ? ReadRelativePath(route) : null);
+                root.TryGet("route", out JsonNode route) ? ReadRelativePath(route) : null)
+            {
+                Coins = ReadList(root, "coins", MaxCoins, Position),
+            };
         }
     }
 
-    private static List<T> ReadList<T>(JsonNode root, string name, Func<JsonNode, T> read)
+    private static List<T> ReadList<T>(JsonNode root, string name, int max, Func<JsonNode, T> read)
     {
         var list = new List<T>();
         if (root.TryGet(name, out JsonNode node))
         {
-            foreach (JsonNode item in node.Items())
+            foreach (JsonNode item in Bounded(node, max))
             {
                 list.Add(read(item));
             }
         }
 
         return list;
+    }
+
+    /// <summary>The items of an array of at most <paramref name="max"/>, refused before any is read.</summary>
+    private static List<JsonNode> Bounded(JsonNode array, int max)
+    {
+        List<JsonNode> items = array.Items();
+        return items.Count <= max ? items : throw array.Error($"{items.Count} items are more than {max}");
+    }
+
+    private static string Text(JsonNode node, int maxLength)
+    {
+        string text = node.AsString();
+        return text.Length <= maxLength ? text : throw node.Error($"text of {text.Length} characters is longer than {maxLength}");
     }
 
     private static SpawnDefinition ReadSpawn(JsonNode node)
@@ -94,16 +105,11 @@ public static class LevelFileReader
     {
         node.AllowOnly(allowed);
         string shapeName = node.Required("shape").AsChoice(Shapes);
-        string materialName = node.TryGet("material", out JsonNode m) ? m.AsString() : "wall";
-        if (!LevelPalette.TryResolve(materialName, out Material material))
-        {
-            throw m.Error($"'{materialName}' is neither a palette material ({string.Join(", ", LevelPalette.Materials.Keys)}) nor a colour \"#rrggbb\"");
-        }
-
-        string tag = node.TryGet("tag", out JsonNode t) ? t.AsString() : GameObject.Untagged;
+        string tag = node.TryGet("tag", out JsonNode t) ? Text(t, LevelLimits.MaxNameLength) : GameObject.Untagged;
+        Material material = ReadMaterial(node, tag == TriggerNames.Hurdle);
         bool trigger = node.TryGet("trigger", out JsonNode tr) ? tr.AsBool() : tag == TriggerNames.Hurdle;
         return new PrimitiveDefinition(
-            node.TryGet("name", out JsonNode n) ? n.AsString() : shapeName,
+            node.TryGet("name", out JsonNode n) ? Text(n, LevelLimits.MaxNameLength) : shapeName,
             Enum.Parse<PrimitiveShape>(shapeName, ignoreCase: true),
             Position(node.Required("position")),
             node.TryGet("rotation", out JsonNode r) ? Angles(r) : Vector3.Zero,
@@ -115,6 +121,33 @@ public static class LevelFileReader
             !node.TryGet("visible", out JsonNode v) || v.AsBool());
     }
 
+    /// <summary>
+    /// The hazard look means "this kills": every hurdle wears it (and gets it when the file names
+    /// no material), and nothing else may, so a course never lies to the player.
+    /// </summary>
+    private static Material ReadMaterial(JsonNode node, bool hurdle)
+    {
+        if (!node.TryGet("material", out JsonNode m))
+        {
+            return hurdle ? LevelPalette.Hazard : LevelPalette.Materials["wall"];
+        }
+
+        string name = m.AsString();
+        if (!LevelPalette.TryResolve(name, out Material material))
+        {
+            throw m.Error($"'{TextExcerpt.Of(name)}' is neither a palette material ({string.Join(", ", LevelPalette.Materials.Keys)}) nor a colour \"#rrggbb\"");
+        }
+
+        if (hurdle != (name == LevelPalette.HazardName))
+        {
+            throw m.Error(hurdle
+                ? $"a hurdle wears the '{LevelPalette.HazardName}' material, so the player can tell what kills"
+                : $"'{LevelPalette.HazardName}' is kept for hurdles (tag \"{TriggerNames.Hurdle}\"); pick another material for a shape that does not kill");
+        }
+
+        return material;
+    }
+
     private static MoverDefinition ReadMover(JsonNode node)
     {
         PrimitiveDefinition body = ReadShape(node, "name", "shape", "position", "rotation", "size", "material", "layer", "tag", "trigger", "visible",
@@ -122,7 +155,7 @@ public static class LevelFileReader
         var path = new List<Vector3> { Vector3.Zero };
         if (node.TryGet("path", out JsonNode p))
         {
-            foreach (JsonNode point in p.Items())
+            foreach (JsonNode point in Bounded(p, LevelLimits.MaxPathPoints))
             {
                 path.Add(Position(point));
             }
@@ -157,7 +190,7 @@ public static class LevelFileReader
     private static HintDefinition ReadHint(JsonNode node)
     {
         node.AllowOnly("position", "text");
-        return new HintDefinition(Position(node.Required("position")), node.TryGet("text", out JsonNode t) ? t.AsString() : "");
+        return new HintDefinition(Position(node.Required("position")), node.TryGet("text", out JsonNode t) ? Text(t, LevelLimits.MaxHintLength) : "");
     }
 
     private static List<SettingOverride> ReadOverrides(JsonNode root)
@@ -165,11 +198,15 @@ public static class LevelFileReader
         var list = new List<SettingOverride>();
         if (root.TryGet("overrides", out JsonNode node))
         {
+            int count = node.Properties().Count();
+            if (count > LevelLimits.MaxOverrides)
+            {
+                throw node.Error($"{count} overrides are more than {LevelLimits.MaxOverrides}");
+            }
+
             foreach (JsonProperty p in node.Properties())
             {
-                JsonNode value = node.Property(p);
-                SettingPaths.Check(value, p.Name);
-                list.Add(new SettingOverride(p.Name, p.Value.Clone(), value.Path));
+                list.Add(SettingPaths.Resolve(node.Property(p), p.Name));
             }
         }
 
@@ -178,7 +215,7 @@ public static class LevelFileReader
 
     private static string ReadRelativePath(JsonNode node)
     {
-        string path = node.AsString();
+        string path = Text(node, LevelLimits.MaxRouteNameLength);
         // A level names its route beside itself; anything that climbs out of the folder or is
         // rooted elsewhere is refused, so a downloaded level cannot point the game at other files.
         if (path.Length == 0 || Path.IsPathRooted(path) || path.Split('/', '\\').Contains(".."))

@@ -30,7 +30,10 @@ public sealed class LevelSet
         for (int n = 1; n <= levels.Length; n++)
         {
             string file = Path.Combine(folder, $"level{n:00}.json");
+            // The game's content layer: the level folder is looked through here.
+#pragma warning disable RS0030
             if (File.Exists(file))
+#pragma warning restore RS0030
             {
                 levels[n - 1] = LevelFileReader.ReadFile(file);
             }
@@ -40,12 +43,10 @@ public sealed class LevelSet
     }
 
     /// <summary>One level file played on its own, as level 1.</summary>
-    public static LevelSet Single(string file)
-    {
-        var levels = new LevelDefinition?[1];
-        levels[0] = LevelFileReader.ReadFile(file);
-        return new LevelSet(levels);
-    }
+    public static LevelSet Single(string file) => Single(LevelFileReader.ReadFile(file));
+
+    /// <summary>One level, read already (a course made in code), played on its own as level 1.</summary>
+    public static LevelSet Single(LevelDefinition level) => new([level]);
 
     /// <summary>The level of number <paramref name="number"/> (1-based), or null where none has a file.</summary>
     public LevelDefinition? Level(int number) => number >= 1 && number <= _levels.Length ? _levels[number - 1] : null;

@@ -69,7 +69,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? 4f : 3f);
+        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? WallStates.ClingRight : WallStates.ClingLeft);
         animator.CrossFade(AnimationStates.WallJump, 0f);
         onWallAnimation = true;
     }
@@ -125,6 +125,7 @@ public sealed partial class PlayerController
         inMidAirFromJump = true;
         currentlyOnWall = false;
         moveDirection = wallJumpDirection;
+        Jumped?.Invoke(JumpKind.Wall);
     }
 
     /// <summary>Leaves the wall with the current wall-jump velocity; invoked by name (from animations).</summary>
@@ -149,7 +150,7 @@ public sealed partial class PlayerController
         }
 
         if (animator is not null && animator.IsInState(0, AnimationStates.WallJump) &&
-            animator.GetFloat(AnimationParameters.WallState) == 0f)
+            animator.GetFloat(AnimationParameters.WallState) == WallStates.Off)
         {
             animator.CrossFade(AnimationStates.Movement, 0f);
         }

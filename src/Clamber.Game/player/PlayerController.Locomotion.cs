@@ -102,10 +102,10 @@ public sealed partial class PlayerController
         }
 
         float wallState = animator.GetFloat(AnimationParameters.WallState);
-        bool clingingShown = wallState is 3f or 4f;
+        bool clingingShown = wallState is WallStates.ClingLeft or WallStates.ClingRight;
         if ((!currentlyOnWall && clingingShown) || grounded.currentlyGrounded)
         {
-            animator.SetFloat(AnimationParameters.WallState, 0f);
+            animator.SetFloat(AnimationParameters.WallState, WallStates.Off);
         }
     }
 

@@ -38,7 +38,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? 2f : 1f);
+        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? WallStates.LeapOffRight : WallStates.LeapOffLeft);
         animator.CrossFade(AnimationStates.WallJump, 0f);
         onWallAnimation = false;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Input.Scripts;
@@ -82,10 +83,7 @@ public class SteerSegmentTests
             ]}
             """, 0f);
 
-        for (int i = 0; i < 120; i++)
-        {
-            engine.RunFrame(Frame);
-        }
+        Frames.Step(engine, 120, Frame);
 
         // Frame 31 begins the segment (30 frames of 1/60 s before it); 0.5 s later is frame 61.
         Assert.Equal([31L, 61L], walker.JumpFrames);
@@ -102,10 +100,7 @@ public class SteerSegmentTests
             """, 0f);
 
         // The steering lasts its 30 frames; the next five play the segment after it.
-        for (int i = 0; i < 35; i++)
-        {
-            engine.RunFrame(Frame);
-        }
+        Frames.Step(engine, 35, Frame);
 
         Assert.Contains(engine.Log.Lines, l => l.Text == "Input script: 'Player' did not reach (0, 0, 100) in time.");
         Assert.Equal(1f, walker.LastStick.X);
@@ -121,9 +116,9 @@ public class SteerSegmentTests
     [InlineData("""{"kind": "steer", "to": [1, 2, 3], "seconds": 1, "axes": {"Vertical": 1}}""", "$.segments[0].axes", "unknown field")]
     public void A_bad_steering_segment_is_refused_with_its_place(string segment, string place, string reason)
     {
-        var error = Assert.Throws<InputScriptException>(() => InputScriptReader.Parse($$"""{"segments": [{{segment}}]}""", "route.json"));
+        var error = Assert.Throws<ContentException>(() => InputScriptReader.Parse($$"""{"segments": [{{segment}}]}""", "route.json"));
 
-        Assert.Equal(place, error.Place);
+        Assert.Equal(place, error.JsonPath);
         Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
     }
 }

@@ -1,3 +1,4 @@
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
 
@@ -149,7 +150,7 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
         // Index loops: a foreach over the read-only lists would allocate an enumerator every frame.
         for (int i = 0; i < segment.Axes.Count; i++)
         {
-            input.PushAxis(segment.Axes[i].Name, segment.Axes[i].Value, segment.Analog);
+            input.PushAxis(segment.Axes[i].Name, segment.Axes[i].Value, segment.IsAnalog(segment.Axes[i].Name));
         }
 
         for (int i = 0; i < segment.Hold.Count; i++)
@@ -168,11 +169,11 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
         Button? button = FindButton(objectName);
         if (button is null)
         {
-            engine.Log.Write($"Input script: no active button named '{objectName}' to click.");
+            engine.Log.Write($"Input script: no active button named '{TextExcerpt.Of(objectName)}' to click.");
         }
         else if (!button.Click())
         {
-            engine.Log.Write($"Input script: button '{objectName}' is not interactable.");
+            engine.Log.Write($"Input script: button '{TextExcerpt.Of(objectName)}' is not interactable.");
         }
     }
 
