@@ -19,6 +19,7 @@ internal sealed class AudioOutput : IDisposable
     private readonly Dictionary<AudioSource, Playback> _playing = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _ended = [];
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
+    private AudioModel _mix = new();
     private double _clockSeconds;
     private long _frame;
 
@@ -61,13 +62,14 @@ internal sealed class AudioOutput : IDisposable
         return new AudioOutput(new ClipBank(clips), clips, log);
     }
 
-    public void Update(List<AudioSource> liveSources, float listenerVolume, float unscaledDeltaSeconds)
+    public void Update(List<AudioSource> liveSources, AudioModel mix, float unscaledDeltaSeconds)
     {
         _clockSeconds += unscaledDeltaSeconds;
         _frame++;
+        _mix = mix;
         if (_bank is not null)
         {
-            Raylib.SetMasterVolume(listenerVolume);
+            Raylib.SetMasterVolume(mix.ListenerVolume);
         }
 
         foreach (AudioSource source in liveSources)
@@ -129,13 +131,13 @@ internal sealed class AudioOutput : IDisposable
 
         if (source.Loop && _bank.TryGetMusic(clip, out Music music))
         {
-            Raylib.SetMusicVolume(music, source.Volume);
+            Raylib.SetMusicVolume(music, GainOf(source));
             Raylib.SeekMusicStream(music, 0f);
             Raylib.PlayMusicStream(music);
         }
         else if (_bank.TryGetSound(clip, out Sound sound))
         {
-            Raylib.SetSoundVolume(sound, source.Volume);
+            Raylib.SetSoundVolume(sound, GainOf(source));
             Raylib.PlaySound(sound);
         }
     }
@@ -202,8 +204,12 @@ internal sealed class AudioOutput : IDisposable
         {
             if (playback.Looping && _bank.TryGetMusic(source.Clip, out Music music))
             {
+                // Set every frame: the player may move the music volume while the tune plays.
+                Raylib.SetMusicVolume(music, GainOf(source));
                 Raylib.UpdateMusicStream(music);
             }
         }
     }
+
+    private float GainOf(AudioSource source) => source.Volume * _mix.ChannelVolume(source.Channel);
 }

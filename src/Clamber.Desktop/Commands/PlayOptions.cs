@@ -4,6 +4,7 @@ using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Logging;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
+using Clamber.Game.Settings;
 using Clamber.Platform.Core;
 using Clamber.Platform.Storage;
 
@@ -84,7 +85,7 @@ internal static class PlayOptions
 
         var view = new HostView(scene, debugView, level is null ? prefsPath : null);
         return screenshot is null
-            ? Play(engine, view, new WindowOptions { Width = width, Height = height })
+            ? Play(engine, view, new WindowOptions { Width = width, Height = height, FollowSettings = true })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
@@ -98,6 +99,8 @@ internal static class PlayOptions
         {
             engine.Preferences = PreferenceStore.Open(view.PrefsPath, engine.Log);
         }
+
+        SettingsFile.Open(engine, SettingsFile.PathBeside(view.PrefsPath ?? PreferenceStore.DefaultPath()));
 
         engine.Application.LinkOpener = new BrowserLinkOpener(engine.Log);
         ControlBindings bindings = ControlsFile.Load(ControlsFile.DefaultPath(), out string? controlsError);

@@ -12,12 +12,17 @@ internal sealed partial class GameHost
     {
         _lostInput.BeginFrame();
         HandleWindowKeys();
+        if (Options.FollowSettings)
+        {
+            _display.Follow(_engine);
+        }
+
         TrackFocus();
         UpdateLayers(unscaledDeltaSeconds);
         HandleUiInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), InputCaptured());
         _engine.RunFrame(unscaledDeltaSeconds);
         _contents.Gather(_engine);
-        _audio.Update(_contents.AudioSources, _engine.Audio.ListenerVolume, unscaledDeltaSeconds);
+        _audio.Update(_contents.AudioSources, _engine.Audio, unscaledDeltaSeconds);
         return Draw(capturePath ?? TakePendingShotPath());
     }
 

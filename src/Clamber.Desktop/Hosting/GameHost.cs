@@ -19,6 +19,7 @@ internal sealed partial class GameHost : IDisposable
     private readonly WorldRenderer _world;
     private readonly List<IHostLayer> _layers = [];
     private readonly AudioOutput _audio;
+    private readonly DisplaySettings _display = new();
 
     private GameHost(Engine engine, WindowOptions options, ControlBindings bindings)
     {

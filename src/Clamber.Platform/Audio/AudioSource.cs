@@ -17,6 +17,9 @@ public sealed class AudioSource : Component
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Which of the player's volumes scales this source.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Bumped by every <see cref="Play"/>, so the host can restart a clip that is playing.</summary>

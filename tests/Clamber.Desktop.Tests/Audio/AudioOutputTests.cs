@@ -19,10 +19,10 @@ public sealed class AudioOutputTests
         Assert.True(jump.IsPlaying);
 
         // It starts in the first frame; just short of its length later it still plays; past it, it is finished.
-        output.Update([jump], 1f, 0.016f);
-        output.Update([jump], 1f, length * 0.9f);
+        output.Update([jump], engine.Audio, 0.016f);
+        output.Update([jump], engine.Audio, length * 0.9f);
         Assert.True(jump.IsPlaying);
-        output.Update([jump], 1f, length * 0.2f);
+        output.Update([jump], engine.Audio, length * 0.2f);
         Assert.False(jump.IsPlaying);
     }
 
@@ -34,13 +34,13 @@ public sealed class AudioOutputTests
         AudioSource click = engine.CreateObject("Button").AddComponent(new AudioSource { Clip = AudioClips.Click, PlayOnEnable = false });
         using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Log);
 
-        output.Update([tune, click], 1f, 0.01f);
+        output.Update([tune, click], engine.Audio, 0.01f);
         click.Play();
-        output.Update([tune, click], 1f, 0.02f);
+        output.Update([tune, click], engine.Audio, 0.02f);
         click.Play();   // pressed again before the first click ended: its length counts from now
-        output.Update([tune, click], 1f, 0.02f);
+        output.Update([tune, click], engine.Audio, 0.02f);
         Assert.True(click.IsPlaying);
-        output.Update([tune, click], 1f, 60f);
+        output.Update([tune, click], engine.Audio, 60f);
 
         Assert.True(tune.IsPlaying);
         Assert.False(click.IsPlaying);
@@ -53,9 +53,9 @@ public sealed class AudioOutputTests
         AudioSource odd = engine.CreateObject("Odd").AddComponent(new AudioSource { Clip = "kazoo" });
         using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Log);
 
-        output.Update([odd], 1f, 0.01f);
+        output.Update([odd], engine.Audio, 0.01f);
         odd.Play();
-        output.Update([odd], 1f, 0.01f);
+        output.Update([odd], engine.Audio, 0.01f);
 
         Assert.Equal(1, engine.Log.Count("No audio clip named 'kazoo' (Odd)"));
         Assert.False(odd.IsPlaying);
