@@ -110,6 +110,8 @@ internal static class PlayOptions
         }
 
         using GameHost host = GameHost.Open(engine, options, bindings);
+        // A file that was refused stays as the player wrote it: nothing is saved over it this run.
+        host.ControlsPath = controlsError is null ? ControlsFile.DefaultPath() : null;
         Prepare(host, view);
         host.Run();
         return 0;

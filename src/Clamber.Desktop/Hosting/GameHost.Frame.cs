@@ -21,6 +21,8 @@ internal sealed partial class GameHost
         UpdateLayers(unscaledDeltaSeconds);
         HandleUiInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), InputCaptured());
         _engine.RunFrame(unscaledDeltaSeconds);
+        FollowBindings();
+        FollowPointerCapture();
         _contents.Gather(_engine);
         _audio.Update(_contents.AudioSources, _engine.Audio, unscaledDeltaSeconds);
         return Draw(capturePath ?? TakePendingShotPath());

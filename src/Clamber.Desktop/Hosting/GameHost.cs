@@ -37,6 +37,9 @@ internal sealed partial class GameHost : IDisposable
     /// <summary>Drawn over everything, in order; see <see cref="IHostLayer"/>.</summary>
     public IList<IHostLayer> Layers => _layers;
 
+    /// <summary>Where changed bindings are saved; null keeps them for the run (screenshots, tests).</summary>
+    public string? ControlsPath { get; set; }
+
     public bool ShowDebugLines { get; set; }
 
     public bool ShowColliders { get; set; }
@@ -68,6 +71,11 @@ internal sealed partial class GameHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FrameCap);
         Raylib.SetWindowMinSize(320, 180);
+        if (options.FollowSettings)
+        {
+            GamepadMappings.Load(GamepadMappings.DefaultPath(), engine.Log);
+        }
+
         try
         {
             return new GameHost(engine, options, bindings ?? ControlBindings.Defaults);

@@ -41,6 +41,11 @@ public sealed class PauseInput : Component
         {
             handler.LevelPaused();
         }
+        else if (IsPlaying() && hasFocus && GameSettings.IsOn(Engine, SettingKeys.CameraTurning))
+        {
+            // The mouse turns the camera while the level plays; pausing releases the pointer.
+            Engine.Application.RequestPointerCapture();
+        }
     }
 
     private bool IsPaused() => handler!.PausePanel is { ActiveSelf: true };

@@ -40,6 +40,7 @@ public static class MyGamePanels
             ("PauseSettingsButton", "Settings", settings, nameof(SettingsScreen.Open), MenuPalette.Secondary),
             ("PauseControlsButton", "Controls", settings, nameof(SettingsScreen.ShowControlsHelp), MenuPalette.Secondary),
             ("PauseHomeButton", "Home", handler, nameof(GameHandler.BackHome), MenuPalette.Quiet));
+        SettingsPanel.PromptOn(MenuWidgets.DialogBox(handler.PausePanel).Transform.Children[1].GameObject, "Resume  (Esc)", "Resume  (Start)");
         handler.FailedPanel = BuildDialog(engine, ui, "FailedPanel", "Level failed", MenuPalette.Danger,
             ("FailedRetryButton", "Retry", handler, nameof(GameHandler.LevelRetry), MenuPalette.Primary),
             ("FailedHomeButton", "Home", handler, nameof(GameHandler.BackHome), MenuPalette.Quiet));

@@ -10,7 +10,7 @@ namespace Clamber.Game.Scenes;
 /// Builds the settings screen over a canvas: a tab per page, rows of "label  ‹ value ›", the
 /// controls help, reset progress with its confirmation, and the way back.
 /// </summary>
-public static class SettingsPanel
+public static partial class SettingsPanel
 {
     private static readonly Vector2 BoxSize = new(1140f, 680f);
     private static readonly Vector2 TabSize = new(250f, 56f);
@@ -48,6 +48,7 @@ public static class SettingsPanel
         GameObject canvas = MenuWidgets.Canvas(engine, "SettingsCanvas", CanvasSortOrder);
         GameObject layer = MenuWidgets.Dialog(engine, "SettingsPanel", canvas, "Settings", BoxSize, MenuPalette.TextLight);
         GameObject box = MenuWidgets.DialogBox(layer);
+        box.GetComponent<Image>()!.Color = MenuPalette.PanelOpaque;
         // On an object of its own: its keys must work while the panel is hidden and the help is shown.
         var screen = engine.CreateObject("SettingsScreen", canvas).AddComponent(new SettingsScreen { panel = layer, menu = menu });
         for (int p = 0; p < Pages.Length; p++)
@@ -56,14 +57,17 @@ public static class SettingsPanel
             screen.pages.Add(BuildPage(engine, box, screen, Pages[p].Rows, Pages[p].Note, p));
         }
 
+        BuildTab(engine, box, screen, Pages.Length, ControlsTab);
+        screen.pages.Add(BuildControlsPage(engine, box, screen));
         BuildFooter(engine, box, screen);
         screen.resetConfirm = BuildResetConfirm(engine, layer, screen);
+        screen.controlsHelp = BuildControlsHelp(engine, canvas, screen);
         return screen;
     }
 
     private static void BuildTab(Engine engine, GameObject box, SettingsScreen screen, int page, string text)
     {
-        float x = (page - (Pages.Length - 1) * 0.5f) * (TabSize.X + 20f);
+        float x = (page - Pages.Length * 0.5f) * (TabSize.X + 20f);
         Button tab = MenuWidgets.Button(engine, $"SettingsTab{page}", box, text, MenuWidgets.Top, new Vector2(x, TabsY), TabSize,
             MenuPalette.Secondary, MenuPalette.BodySize);
         tab.Bind(screen, nameof(SettingsScreen.ShowPage), page);
@@ -79,11 +83,14 @@ public static class SettingsPanel
             BuildRow(engine, root, screen, settings[i], FirstRowY + i * RowPitch);
         }
 
-        MenuWidgets.Label(engine, $"SettingsNote{page}", root, note, MenuWidgets.Top, new Vector2(0f, FirstRowY + settings.Length * RowPitch),
-            new Vector2(BoxSize.X - 80f, 44f), MenuPalette.BodySize * 0.8f, MenuPalette.TextMuted);
+        Note(engine, $"SettingsNote{page}", root, note, FirstRowY + settings.Length * RowPitch - 10f);
         root.SetActive(page == 0);
         return root;
     }
+
+    private static Text Note(Engine engine, string name, GameObject parent, string text, float y) =>
+        MenuWidgets.Label(engine, name, parent, text, MenuWidgets.Top, new Vector2(0f, y), new Vector2(BoxSize.X - 80f, 40f),
+            MenuPalette.BodySize * 0.8f, MenuPalette.TextMuted);
 
     private static void BuildRow(Engine engine, GameObject page, SettingsScreen screen, Setting? setting, float y)
     {
@@ -116,7 +123,13 @@ public static class SettingsPanel
             MenuWidgets.Button(engine, buttons[i].Name, box, buttons[i].Text, MenuWidgets.Top, new Vector2((i - 1) * 320f, FooterY), FooterButton,
                 buttons[i].Color, MenuPalette.BodySize).Bind(screen, buttons[i].Operation);
         }
+
+        PromptOn(box.Transform.Children[^1].GameObject, "Back  (Esc)", "Back  (B)");
     }
+
+    /// <summary>Makes a button's label name the key or gamepad button that does the same, whichever device was used last.</summary>
+    public static void PromptOn(GameObject button, string keyboard, string gamepad) =>
+        button.Transform.Children[0].GameObject.AddComponent(new PromptLine { keyboard = keyboard, gamepad = gamepad });
 
     private static GameObject BuildResetConfirm(Engine engine, GameObject layer, SettingsScreen screen)
     {

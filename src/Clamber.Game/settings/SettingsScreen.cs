@@ -29,6 +29,9 @@ public sealed partial class SettingsScreen : Component
     /// <summary>The controls help panel, also opened from the pause panel.</summary>
     public GameObject? controlsHelp;
 
+    /// <summary>The controls page: while it waits for a control or a swap, "Cancel" is its own.</summary>
+    public ControlsPage? controls;
+
     /// <summary>The main menu whose sound switch images follow the sound row; none in a level.</summary>
     public mainMenuManager? menu;
 
@@ -83,7 +86,7 @@ public sealed partial class SettingsScreen : Component
 
     protected override void OnFrame()
     {
-        if (IsOpen && Input.GetButtonDown(InputLayer.Cancel))
+        if (IsOpen && Input.GetButtonDown(InputLayer.Cancel) && controls is not { IsBusy: true })
         {
             CloseTopmost();
             _closedInFrame = Time.FrameCount;
