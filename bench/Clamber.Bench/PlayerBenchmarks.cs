@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
+using Clamber.TestKit;
 
 namespace Clamber.Bench;
 
@@ -17,9 +18,7 @@ public class PlayerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine();
-        GameScenes.RegisterAll(_engine.Scenes.Registry);
-        _engine.Scenes.LoadNow(GameScenes.Sandbox);
+        _engine = GameBoot.Load(GameScenes.Sandbox);
         _engine.Input.AddSource(new CirclingStick());
         for (int i = 0; i < FramesPerInvocation; i++)
         {

@@ -48,7 +48,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(Lighting.SkyTop), RaylibConvert.ToRaylib(Lighting.SkyHorizon));
 
         BeginView(camera);
-        _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null);
+        _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)Raylib.GetTime());
         DrawOpaque(contents, interpolation);
         DrawTranslucent(contents, interpolation);
     }

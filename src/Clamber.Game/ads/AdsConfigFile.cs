@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Clamber.Platform.Content;
 
 namespace Clamber.Game.Ads;
 
@@ -27,11 +28,11 @@ public static class AdsConfigFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = JsonNode.ReadText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (ContentException e)
         {
-            throw new AdsConfigException($"{path}: cannot be read: {e.Message}", e);
+            throw new AdsConfigException(e.Message, e);
         }
 
         return Parse(text, path);
@@ -43,7 +44,16 @@ public static class AdsConfigFile
         AdsConfig? config;
         try
         {
-            config = JsonSerializer.Deserialize<AdsConfig>(json, Options);
+            // The shared parse first: it refuses text that is not valid, as for every data file.
+            JsonNode root = JsonNode.Parse(source, json, out JsonDocument document);
+            using (document)
+            {
+                config = root.Element.Deserialize<AdsConfig>(Options);
+            }
+        }
+        catch (ContentException e)
+        {
+            throw new AdsConfigException(e.Message, e);
         }
         catch (JsonException e)
         {

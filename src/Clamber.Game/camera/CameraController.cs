@@ -32,33 +32,42 @@ public sealed partial class CameraController : Component
     public Transform? player;
 
     /// <summary>The camera looks at the character's position + (0, <c>playerHeight</c> + 1, 0), in metres.</summary>
+    [Overridable(-5f, 10f)]
     public float playerHeight;
 
     /// <summary>Distance of the camera behind the head point along the look direction, in metres.</summary>
+    [Overridable(0.5f, 50f)]
     public float cameraDistance = 2.95f;
 
     /// <summary>Height of the head point above the character along its up axis, in metres; the camera sits as much again above it.</summary>
+    [Overridable(0f, 10f)]
     public float cameraHeight = 1f;
 
     /// <summary>Smoothing time of the camera position, in seconds.</summary>
+    [Overridable(0.01f, 10f)]
     public float movementDampening = 0.1f;
 
     /// <summary>Smoothing time of the look direction, in seconds.</summary>
+    [Overridable(0.01f, 10f)]
     public float rotationDampening = 0.5f;
 
     /// <summary>Whether the lock-on input has any effect.</summary>
+    [Overridable]
     public bool allowLockingOn = true;
 
     /// <summary>Name of the input button, and of the axis, that hold the lock-on.</summary>
+    [Overridable]
     public string lockOnInputButton = "Fire2";
 
     /// <summary>Texture of the letterbox bars; without one no bars are drawn.</summary>
     public Texture? barTexture;
 
     /// <summary>Bar size: a fully shown bar covers <c>barCoverage</c> / 200 of the screen height.</summary>
+    [Overridable(0f, 100f)]
     public float barCoverage = 28f;
 
     /// <summary>Rate of the bar animation, and divisor of the position smoothing time while locked on.</summary>
+    [Overridable(0.01f, 100f)]
     public float lockOnSpeed = 2f;
 
     // Working state. Internal rather than private so that tests can watch it.

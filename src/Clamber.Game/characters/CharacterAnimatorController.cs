@@ -56,13 +56,13 @@ public static class CharacterAnimatorController
         new BlendTreeChild(2f, HumanoidClips.JumpTuck),
         new BlendTreeChild(3f, HumanoidClips.JumpSomersault));
 
-    // Letting go of a wall without jumping sets "wallState" back to 0 while the state still plays: the character falls.
+    // Letting go of a wall without jumping sets "wallState" back to off while the state still plays: the character falls.
     private static BlendTree1D WallMotion() => new(WallState,
-        new BlendTreeChild(0f, HumanoidClips.Fall),
-        new BlendTreeChild(1f, HumanoidClips.LeapOffWallLeft),
-        new BlendTreeChild(2f, HumanoidClips.LeapOffWallRight),
-        new BlendTreeChild(3f, HumanoidClips.ClingWallLeft),
-        new BlendTreeChild(4f, HumanoidClips.ClingWallRight));
+        new BlendTreeChild(WallStates.Off, HumanoidClips.Fall),
+        new BlendTreeChild(WallStates.LeapOffLeft, HumanoidClips.LeapOffWallLeft),
+        new BlendTreeChild(WallStates.LeapOffRight, HumanoidClips.LeapOffWallRight),
+        new BlendTreeChild(WallStates.ClingLeft, HumanoidClips.ClingWallLeft),
+        new BlendTreeChild(WallStates.ClingRight, HumanoidClips.ClingWallRight));
 
     private static void AddLedgeStates(AnimatorLayer layer)
     {
@@ -77,14 +77,14 @@ public static class CharacterAnimatorController
             new BlendTreeChild(1f, HumanoidClips.ShimmyRight),
             new BlendTreeChild(2f, HumanoidClips.SwitchJumpRight));
         AnimatorState ledge = layer.AddState(LedgeMovement, new BlendTree1D(LedgeState,
-            new BlendTreeChild(0f, hanging),
-            new BlendTreeChild(1f, HumanoidClips.TurnBackLeft),
-            new BlendTreeChild(2f, HumanoidClips.TurnBackRight),
-            new BlendTreeChild(3f, HumanoidClips.ClimbOver)));
+            new BlendTreeChild(LedgeStates.Hanging, hanging),
+            new BlendTreeChild(LedgeStates.TurnBackLeft, HumanoidClips.TurnBackLeft),
+            new BlendTreeChild(LedgeStates.TurnBackRight, HumanoidClips.TurnBackRight),
+            new BlendTreeChild(LedgeStates.ClimbOver, HumanoidClips.ClimbOver)));
 
-        // The ledge controller leaves "ledgeState" at 3 after a climb and never fades out of it
+        // The ledge controller leaves "ledgeState" at climbing over after a climb and never fades out of it
         // itself: once the climb has played out, the character is back on its feet.
-        ledge.AddTransition(new AnimatorTransition(Movement, AnimatorCondition.EqualTo(LedgeState, 3f), AnimatorCondition.IsFalse(OnLedge))
+        ledge.AddTransition(new AnimatorTransition(Movement, AnimatorCondition.EqualTo(LedgeState, LedgeStates.ClimbOver), AnimatorCondition.IsFalse(OnLedge))
         {
             HasExitTime = true,
             ExitTime = 1f,

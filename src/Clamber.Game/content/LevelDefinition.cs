@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text.Json;
+using Clamber.Platform.Core;
 using Clamber.Platform.Rendering;
 
 namespace Clamber.Game.Content;
@@ -16,7 +16,14 @@ public sealed record LevelDefinition(
     IReadOnlyList<CompanionDefinition> Companions,
     IReadOnlyList<HintDefinition> Hints,
     IReadOnlyList<SettingOverride> Overrides,
-    string? Route);
+    string? Route)
+{
+    /// <summary>
+    /// Where the level's coins float, in file order: coin i is bit i of the level's saved coin
+    /// set, so the order must stay put once a level ships (add new coins at the end).
+    /// </summary>
+    public IReadOnlyList<Vector3> Coins { get; init; } = [];
+}
 
 /// <summary>Where the player starts and which way it faces (yaw in degrees, 0 = +z).</summary>
 public sealed record SpawnDefinition(Vector3 Position, float Yaw);
@@ -70,7 +77,11 @@ public sealed record CompanionDefinition(Vector3 Position, float Yaw, int Look);
 public sealed record HintDefinition(Vector3 Position, string Text);
 
 /// <summary>
-/// A component setting changed for this level, by path: the component's class name, then fields
-/// (for example "PlayerController.jumping.numberAndHeightOfJumps").
+/// A component setting changed for this level: the setting, found when the file was read, and its
+/// value, already checked and in the setting's own type.
 /// </summary>
-public sealed record SettingOverride(string Path, JsonElement Value, string FilePath);
+public sealed record SettingOverride(SettingSlot Setting, object Value)
+{
+    /// <summary>Writes the value into <paramref name="target"/>'s component; false when it carries none.</summary>
+    public bool ApplyTo(GameObject target) => Setting.Write(target, Value);
+}

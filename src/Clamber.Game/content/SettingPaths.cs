@@ -1,9 +1,7 @@
-using System.Numerics;
 using System.Reflection;
-using System.Text.Json;
-using Clamber.Platform.Content;
 using Clamber.Game.Cameras;
 using Clamber.Game.Player;
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
 using Clamber.Platform.Rendering;
@@ -11,123 +9,100 @@ using Clamber.Platform.Rendering;
 namespace Clamber.Game.Content;
 
 /// <summary>
-/// Component settings named by path: a component class name, then public fields or properties,
-/// for example "PlayerController.jumping.numberAndHeightOfJumps" or "CameraController.cameraDistance".
-/// Leaves may be numbers, whole numbers, booleans, strings, vectors [x, y, z] and arrays of numbers.
-/// Only the components a level's characters and camera carry can be named.
+/// The settings a level file may change, by path: a component class name, then settings groups,
+/// then the setting, for example "PlayerController.jumping.numberAndHeightOfJumps". Only members
+/// marked <see cref="OverridableAttribute"/> on the components listed here are reachable; each
+/// path is found once, when the file is read, and its value checked against the setting's bounds.
 /// </summary>
 public static class SettingPaths
 {
+    /// <summary>Deepest nesting of settings groups below a component.</summary>
+    private const int MaxGroupDepth = 3;
+
     private const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public;
 
     /// <summary>The components a level file may change: those of its characters and its camera.</summary>
     public static readonly IReadOnlyList<Type> OverridableComponents =
         [typeof(PlayerController), typeof(CharacterMover), typeof(CameraController), typeof(Camera)];
 
-    /// <summary>Refuses a path that names nothing, or a value that does not fit the setting.</summary>
-    public static void Check(JsonNode value, string path)
+    private static readonly Dictionary<string, SettingSlot> Slots = Catalogue(OverridableComponents);
+
+    /// <summary>Every setting a level may change, in the order of <see cref="OverridableComponents"/> and of declaration.</summary>
+    public static IEnumerable<SettingSlot> All => Slots.Values;
+
+    /// <summary>The override that <paramref name="path"/> and <paramref name="value"/> name; refused at the value's place when the path names no setting or the value does not fit it.</summary>
+    public static SettingOverride Resolve(JsonNode value, string path)
     {
-        (_, List<MemberInfo> chain) = Resolve(value, path);
-        Convert(value, LeafType(chain[^1]));
+        if (Slots.TryGetValue(path, out SettingSlot? slot))
+        {
+            return new SettingOverride(slot, slot.Read(value));
+        }
+
+        string component = path.Split('.')[0];
+        throw OverridableComponents.Any(t => t.Name == component)
+            ? value.Error($"'{path}' is not a setting a level can change (docs/levels.md lists them)")
+            : value.Error($"'{component}' is not a component a level can change (those are: {string.Join(", ", OverridableComponents.Select(t => t.Name))})");
     }
 
-    /// <summary>Writes the value into the named component on <paramref name="target"/>; false when the object has no such component.</summary>
-    public static bool Apply(GameObject target, SettingOverride setting)
+    /// <summary>The settings of <paramref name="components"/>; a marking that cannot work (a number without a range, a member that cannot be written, a reference) fails here, at start-up.</summary>
+    internal static Dictionary<string, SettingSlot> Catalogue(IEnumerable<Type> components)
     {
-        var node = new JsonNode(setting.FilePath, setting.FilePath, setting.Value);
-        (Type componentType, List<MemberInfo> chain) = Resolve(node, setting.Path);
-        object? owner = target.GetComponent(componentType.Name);
-        if (owner is null)
+        var slots = new Dictionary<string, SettingSlot>(StringComparer.Ordinal);
+        foreach (Type component in components)
         {
-            return false;
+            Collect(component, component, [], slots);
         }
 
-        for (int i = 0; i < chain.Count - 1; i++)
-        {
-            owner = GetValue(chain[i], owner) ?? throw node.Error($"'{chain[i].Name}' is not set on {target.Name}");
-        }
-
-        SetValue(chain[^1], owner, Convert(node, LeafType(chain[^1])));
-        return true;
+        return slots;
     }
 
-    /// <summary>The first segment's component class, and the members the rest of the path walks.</summary>
-    private static (Type, List<MemberInfo>) Resolve(JsonNode at, string path)
+    private static void Collect(Type component, Type owner, MemberInfo[] prefix, Dictionary<string, SettingSlot> slots)
     {
-        string[] parts = path.Split('.');
-        if (parts.Length < 2 || Array.Exists(parts, p => p.Length == 0))
+        IEnumerable<MemberInfo> members = owner.GetFields(Public).Cast<MemberInfo>().Concat(owner.GetProperties(Public));
+        foreach (MemberInfo member in members)
         {
-            throw at.Error($"'{path}' must be Component.field or Component.group.field");
-        }
+            OverridableAttribute? bounds = member.GetCustomAttribute<OverridableAttribute>();
+            if (bounds is null)
+            {
+                continue;
+            }
 
-        Type component = OverridableComponents.FirstOrDefault(t => t.Name == parts[0])
-            ?? throw at.Error($"'{parts[0]}' is not a component a level can change (those are: {string.Join(", ", OverridableComponents.Select(t => t.Name))})");
-        var chain = new List<MemberInfo>();
-        Type current = component;
-        for (int i = 1; i < parts.Length; i++)
-        {
-            MemberInfo member = (MemberInfo?)current.GetField(parts[i], Public) ?? current.GetProperty(parts[i], Public)
-                ?? throw at.Error($"{current.Name} has no setting '{parts[i]}'");
-            chain.Add(member);
-            current = LeafType(member);
-        }
+            MemberInfo[] chain = [.. prefix, member];
+            Type type = SettingSlot.TypeOf(member);
+            if (SettingSlot.IsLeafType(type))
+            {
+                RequireWritable(owner, member);
+                bool isNumber = type != typeof(bool) && type != typeof(string);
+                if (isNumber != bounds.HasRange || (bounds.HasRange && !(bounds.Min <= bounds.Max)))
+                {
+                    throw new InvalidOperationException($"{owner.Name}.{member.Name}: a number setting needs a range (min ≤ max), and only a number takes one");
+                }
 
-        return (component, chain);
-    }
-
-    private static Type LeafType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
-
-    private static object? GetValue(MemberInfo m, object owner) => m is FieldInfo f ? f.GetValue(owner) : ((PropertyInfo)m).GetValue(owner);
-
-    private static void SetValue(MemberInfo m, object owner, object? value)
-    {
-        if (m is FieldInfo f)
-        {
-            f.SetValue(owner, value);
-        }
-        else
-        {
-            ((PropertyInfo)m).SetValue(owner, value);
+                var slot = new SettingSlot(component, chain, bounds);
+                slots.Add(slot.Path, slot);
+            }
+            else if (type.IsClass && !typeof(Component).IsAssignableFrom(type) && type != typeof(GameObject) && prefix.Length < MaxGroupDepth && !bounds.HasRange)
+            {
+                Collect(component, type, chain, slots);
+            }
+            else
+            {
+                throw new InvalidOperationException($"{owner.Name}.{member.Name}: a {type.Name} is neither a setting a level can change nor a group of settings");
+            }
         }
     }
 
-    private static object Convert(JsonNode value, Type type)
+    private static void RequireWritable(Type owner, MemberInfo member)
     {
-        if (type == typeof(float))
+        bool writable = member switch
         {
-            return value.AsFloat();
-        }
-
-        if (type == typeof(int))
+            FieldInfo f => !f.IsInitOnly && !f.IsLiteral,
+            PropertyInfo p => p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0,
+            _ => false,
+        };
+        if (!writable)
         {
-            return value.AsInt();
+            throw new InvalidOperationException($"{owner.Name}.{member.Name} is marked overridable but cannot be written");
         }
-
-        if (type == typeof(bool))
-        {
-            return value.AsBool();
-        }
-
-        if (type == typeof(string))
-        {
-            return value.AsString();
-        }
-
-        if (type == typeof(Vector3))
-        {
-            return value.AsVector3();
-        }
-
-        if (type == typeof(float[]))
-        {
-            return value.Items().Select(i => i.AsFloat()).ToArray();
-        }
-
-        if (type == typeof(int[]))
-        {
-            return value.Items().Select(i => i.AsInt()).ToArray();
-        }
-
-        throw value.Error($"settings of type {type.Name} cannot be set from a level file");
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class PlayerController
         StartClingingAnimation();
         wallJumpTimer += StepTick;
         moveDirection = Vector3.Zero;
-        if (Body is Rigidbody body)
+        if (motor.Body is Rigidbody body)
         {
             body.Velocity = Vector3.Zero;
         }
@@ -69,7 +69,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? 4f : 3f);
+        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? WallStates.ClingRight : WallStates.ClingLeft);
         animator.CrossFade(AnimationStates.WallJump, 0f);
         onWallAnimation = true;
     }
@@ -104,7 +104,7 @@ public sealed partial class PlayerController
         }
 
         slideDownSpeed2 = gravity > slideDownSpeed2 ? slideDownSpeed2 + growth / SlideDownGrowthDivisor * wallJumpTimer : gravity;
-        MoveBy(new Vector3(0f, -slideDownSpeed2, 0f) * dt);
+        motor.MoveBy(new Vector3(0f, -slideDownSpeed2, 0f) * dt);
 
         if (IsAlignedWithin(AlignedDegrees) && noCollisionTimer < TouchingSteps)
         {
@@ -114,7 +114,8 @@ public sealed partial class PlayerController
 
     private void JumpOffWallOnPress()
     {
-        if (!jumpPressedThisStep)
+        // Read per step: a press in a frame that runs no step still reaches the next one.
+        if (!Input.GetButtonDownThisStep(InputLayer.Jump))
         {
             return;
         }
@@ -143,12 +144,12 @@ public sealed partial class PlayerController
         currentlyOnWall = false;
         if (inMidAirFromWallJump)
         {
-            KeepOnlyHeading();
+            motor.KeepOnlyHeading();
             inMidAirFromWallJump = false;
         }
 
         if (animator is not null && animator.IsInState(0, AnimationStates.WallJump) &&
-            animator.GetFloat(AnimationParameters.WallState) == 0f)
+            animator.GetFloat(AnimationParameters.WallState) == WallStates.Off)
         {
             animator.CrossFade(AnimationStates.Movement, 0f);
         }

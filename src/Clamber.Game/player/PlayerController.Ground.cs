@@ -109,7 +109,7 @@ public sealed partial class PlayerController
         for (int i = 0; i < GroundProbeOffsets.Length; i++)
         {
             Vector3 origin = pos + GroundProbeOffset(i);
-            Debug.Draw(origin + maxGroundedHeight2, origin + maxGroundedDistanceDown, Color.Yellow);
+            motor.Draw(origin + maxGroundedHeight2, origin + maxGroundedDistanceDown, Color.Yellow);
         }
     }
 
@@ -118,7 +118,7 @@ public sealed partial class PlayerController
         for (int i = 0; i < GroundProbeOffsets.Length; i++)
         {
             Vector3 origin = pos + GroundProbeOffset(i);
-            if (Physics.Linecast(origin + maxGroundedHeight2, origin + maxGroundedDistanceDown, ref hit, collisionLayers))
+            if (motor.Linecast(origin + maxGroundedHeight2, origin + maxGroundedDistanceDown, ref hit))
             {
                 grounded.currentlyGrounded = true;
 
@@ -139,20 +139,20 @@ public sealed partial class PlayerController
     /// <summary>Sets angHit; returns the steepness under the short ray (0 on a miss) for the slope measurement.</summary>
     private float CastShortDownRay()
     {
-        angHit = Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers);
+        angHit = motor.Raycast(pos, Down, ref hit, ShortRayLength);
         return angHit ? Steepness(hit.Normal) : 0f;
     }
 
     private void MeasureSlope(float shortRaySlope)
     {
-        if (Physics.Raycast(pos, Down, ref hit, maxGroundedDistance2, collisionLayers))
+        if (motor.Raycast(pos, Down, ref hit, maxGroundedDistance2))
         {
             slidePossible = true;
             raycastSlopeAngle = SteepestNeighbourSlope(Steepness(hit.Normal));
             return;
         }
 
-        bool underContact = Physics.Raycast(contactPoint + WorldUp, Down, ref hit, LongRayLength, collisionLayers);
+        bool underContact = motor.Raycast(contactPoint + WorldUp, Down, ref hit, LongRayLength);
         if (underContact && slopeLimit < collisionSlopeAngle && collisionSlopeAngle < 90f)
         {
             if (!angHit)
@@ -168,7 +168,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        if (!Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers))
+        if (!motor.Raycast(pos, Down, ref hit, ShortRayLength))
         {
             slidePossible = false;
             return;
@@ -189,7 +189,7 @@ public sealed partial class PlayerController
         foreach (Vector2 o in SlopeNeighbourOffsets)
         {
             Vector3 origin = pos + forward * o.X + right * o.Y;
-            if (Physics.Raycast(origin, Down, ref scratchHit, maxGroundedDistance2, collisionLayers))
+            if (motor.Raycast(origin, Down, ref scratchHit, maxGroundedDistance2))
             {
                 float slope = Steepness(scratchHit.Normal);
                 if (slope > mainSlope)
@@ -232,26 +232,26 @@ public sealed partial class PlayerController
         Vector3 o = Transform.Forward * offset.X + Transform.Right * offset.Y;
         if (isRay)
         {
-            return Physics.Raycast(pos + o, Down, ref record, maxGroundedDistance2, collisionLayers);
+            return motor.Raycast(pos + o, Down, ref record, maxGroundedDistance2);
         }
 
         Vector3 position = Transform.Position + o;
         Vector3 up = Transform.Up;
-        return Physics.Linecast(position + up * TroughLineLift, position - up * maxGroundedDistance2, ref record, collisionLayers);
+        return motor.Linecast(position + up * TroughLineLift, position - up * maxGroundedDistance2, ref record);
     }
 
     private void CheckUphill()
     {
         Vector3 halfBody = Transform.Forward * HalfBodyLength;
         Vector3 lift = Transform.Up;
-        if (!Physics.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers))
+        if (!motor.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength))
         {
             uphill = false;
             return;
         }
 
         float frontHeight = scratchHit.Point.Y;
-        uphill = !Physics.Raycast(pos - halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers) ||
+        uphill = !motor.Raycast(pos - halfBody + lift, Down, ref scratchHit, LongRayLength) ||
                  frontHeight >= scratchHit.Point.Y;
     }
 }

@@ -43,22 +43,6 @@ public sealed partial class PlayerController
         CountJumpTimersAndLand();
         PublishJumpNumber();
         ClearJumpPerformedOnLeavingGround();
-        KeepWallJumpPressForNextStep();
-    }
-
-    /// <summary>
-    /// The wall jump reads the press in a fixed step. A frame shorter than a step runs no step at all
-    /// (at 60 frames a second, one frame in six), and its press would never be seen: it waits for
-    /// the next step instead.
-    /// </summary>
-    private void KeepWallJumpPressForNextStep()
-    {
-        if (fixedStepsThisFrame == 0 && Input.GetButtonDown(InputLayer.Jump))
-        {
-            wallJumpPressWaiting = true;
-        }
-
-        fixedStepsThisFrame = 0;
     }
 
     private void CleanUpWallJumpFlight()
@@ -74,7 +58,7 @@ public sealed partial class PlayerController
 
         if (jumpedOffWallForWallJump && inMidAirFromWallJump && noCollisionTimer < TouchingSteps)
         {
-            KeepOnlyHeading();
+            motor.KeepOnlyHeading();
             inMidAirFromWallJump = false;
         }
     }
@@ -157,7 +141,7 @@ public sealed partial class PlayerController
         DrawWallProbeColumn(reach + spread);
 
         Vector3 position = Transform.Position;
-        Debug.Draw(position, SpaceBelowProbeEnd(position), Color.Cyan);
+        motor.Draw(position, SpaceBelowProbeEnd(position), Color.Cyan);
     }
 
     private void DrawWallProbeColumn(Vector3 offset)
@@ -165,7 +149,7 @@ public sealed partial class PlayerController
         for (int rung = 0; rung < WallProbeRungs; rung++)
         {
             Vector3 from = WallProbeBase(rung);
-            Debug.Draw(from, from + offset, Color.Yellow);
+            motor.Draw(from, from + offset, Color.Yellow);
         }
     }
 

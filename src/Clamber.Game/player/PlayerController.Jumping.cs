@@ -57,16 +57,16 @@ public sealed partial class PlayerController
         inMidAirFromJump = true;
         if (inMidAirFromWallJump)
         {
-            KeepOnlyHeading();
+            motor.KeepOnlyHeading();
             inMidAirFromWallJump = false;
         }
 
         moveDirection.Y = moveDirection.Y > 0f ? moveDirection.Y + doubleJumpHeight2 : doubleJumpHeight2;
 
-        CharacterMover? mover = ActiveMover;
+        CharacterMover? mover = motor.ActiveMover;
         mover?.Move(moveDirection * Time.DeltaTime);
 
-        Rigidbody? body = Body;
+        Rigidbody? body = motor.Body;
         if (body is not null)
         {
             body.Velocity = moveDirection;
@@ -78,7 +78,7 @@ public sealed partial class PlayerController
 
     private void DetectHeadHit()
     {
-        CharacterMover? mover = ActiveMover;
+        CharacterMover? mover = motor.ActiveMover;
         if (mover is not null)
         {
             float riseSpeed = mover.Velocity.Y;
@@ -87,7 +87,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        Rigidbody? body = Body;
+        Rigidbody? body = motor.Body;
         if (body is null)
         {
             return;
@@ -133,7 +133,7 @@ public sealed partial class PlayerController
                        !grounded.currentlyGrounded && !onWallLastUpdate &&
                        (doubleJumpPerformableIfInMidAirInGeneral2 || inMidAirFromJump) &&
                        (jumping.doubleJumpPerformableOutOfWallJump || !inMidAirFromWallJump) &&
-                       (moveDirection.Y >= 0f || !Physics.Raycast(pos, Down, ref hit, DoubleJumpGroundClearance, collisionLayers));
+                       (moveDirection.Y >= 0f || !motor.Raycast(pos, Down, ref hit, DoubleJumpGroundClearance));
         if (!allowed)
         {
             return;

@@ -25,10 +25,6 @@ public sealed partial class PlayerController
 
     protected override void OnFixedStep()
     {
-        fixedStepsThisFrame++;
-        // This step's wall-jump press: this frame's, or one from a frame that ran no step.
-        jumpPressedThisStep = Input.GetButtonDown(InputLayer.Jump) || wallJumpPressWaiting;
-        wallJumpPressWaiting = false;
         float dt = Time.DeltaTime;
         noCollisionTimer += 1f;
         Vector3 input = ShapeInput();
@@ -65,7 +61,7 @@ public sealed partial class PlayerController
 
     private void SwitchRigidbodyGravity()
     {
-        Rigidbody? body = Body;
+        Rigidbody? body = motor.Body;
         if (body is null)
         {
             return;
@@ -106,10 +102,10 @@ public sealed partial class PlayerController
         }
 
         float wallState = animator.GetFloat(AnimationParameters.WallState);
-        bool clingingShown = wallState is 3f or 4f;
+        bool clingingShown = wallState is WallStates.ClingLeft or WallStates.ClingRight;
         if ((!currentlyOnWall && clingingShown) || grounded.currentlyGrounded)
         {
-            animator.SetFloat(AnimationParameters.WallState, 0f);
+            animator.SetFloat(AnimationParameters.WallState, WallStates.Off);
         }
     }
 
@@ -224,7 +220,7 @@ public sealed partial class PlayerController
 
     private bool IsOnGroundForMoving() =>
         grounded.currentlyGrounded &&
-        (noCollisionTimer < TouchingSteps || Physics.Raycast(pos, Down, maxGroundedDistance2, collisionLayers));
+        (noCollisionTimer < TouchingSteps || motor.Raycast(pos, Down, maxGroundedDistance2));
 
     private void SetHorizontal(Vector3 horizontal)
     {
@@ -270,14 +266,14 @@ public sealed partial class PlayerController
             return;
         }
 
-        CharacterMover? mover = ActiveMover;
+        CharacterMover? mover = motor.ActiveMover;
         if (mover is not null)
         {
             mover.Move(moveDirection * dt);
             return;
         }
 
-        Rigidbody? body = Body;
+        Rigidbody? body = motor.Body;
         if (body is null)
         {
             return;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Platform.Numerics;
-using Clamber.Platform.Physics;
 
 namespace Clamber.Game.Player;
 
-// The two means of moving the character, chosen afresh at every use, and small shared helpers.
+// The motor that moves and senses the character, and small shared helpers.
 public sealed partial class PlayerController
 {
     private static readonly Vector3 Down = -Vector3.UnitY;
@@ -13,26 +13,14 @@ public sealed partial class PlayerController
     /// <summary>The character counts as touching something while fewer fixed steps than this passed since the last contact.</summary>
     private const float TouchingSteps = 5f;
 
-    /// <summary>The capsule mover, when the object has one and it is switched on.</summary>
-    private CharacterMover? ActiveMover => GetComponent<CharacterMover>() is { Enabled: true } mover ? mover : null;
+    private CharacterMotor motor;
 
-    private Rigidbody? Body => GetComponent<Rigidbody>();
+    public PlayerController() => motor = NewMotor();
 
-    /// <summary>Moves by a displacement: through the capsule mover, else kinematically through the rigid body.</summary>
-    private void MoveBy(Vector3 displacement)
-    {
-        CharacterMover? mover = ActiveMover;
-        if (mover is not null)
-        {
-            mover.Move(displacement);
-            return;
-        }
+    // A copy made from a template moves its own object, not the template's.
+    protected override void OnCloned() => motor = NewMotor();
 
-        Body?.MovePosition(Transform.Position + displacement);
-    }
-
-    /// <summary>Keeps only the heading: pitch and roll become 0.</summary>
-    private void KeepOnlyHeading() => Transform.Rotation = Rotations.FromEuler(0f, Transform.EulerAngles.Y, 0f);
+    private CharacterMotor NewMotor() => new(this, () => collisionLayers);
 
     private void PlaceAt(Vector3 position) => Transform.Position = position;
 

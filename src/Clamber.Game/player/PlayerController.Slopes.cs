@@ -76,7 +76,7 @@ public sealed partial class PlayerController
             return true;
         }
 
-        if (ActiveMover is not null && sliding)
+        if (motor.ActiveMover is not null && sliding)
         {
             moveDirection.Y = -gravity;
         }
@@ -112,7 +112,7 @@ public sealed partial class PlayerController
         slideSpeed -= slideMovement.Y * dt * gravity;
 
         bool looseOrFast = (noCollisionTimer > FreshContactSteps && !grounded.currentlyGrounded) || moveDirection.Y <= -gravity;
-        if (looseOrFast && ActiveMover is not null)
+        if (looseOrFast && motor.ActiveMover is not null)
         {
             moveDirection.Y = -gravity;
         }
@@ -120,18 +120,18 @@ public sealed partial class PlayerController
 
     private void PressOntoSlope(float k)
     {
-        if (ActiveMover is not null)
+        if (motor.ActiveMover is not null)
         {
             moveDirection.Y += slideMovement.Y * k - SlidePressSpeed;
             return;
         }
 
-        if (Body is null || yVel >= -SnapFallFraction * gravity)
+        if (motor.Body is null || yVel >= -SnapFallFraction * gravity)
         {
             return;
         }
 
-        if (!Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers) || Steepness(hit.Normal) <= slopeLimit)
+        if (!motor.Raycast(pos, Down, ref hit, ShortRayLength) || Steepness(hit.Normal) <= slopeLimit)
         {
             return;
         }
@@ -163,8 +163,8 @@ public sealed partial class PlayerController
             return;
         }
 
-        if (Body is not null && !jumpPerformed && !inMidAirFromJump && grounded.currentlyGrounded &&
-            noCollisionTimer < TouchingSteps && Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers))
+        if (motor.Body is not null && !jumpPerformed && !inMidAirFromJump && grounded.currentlyGrounded &&
+            noCollisionTimer < TouchingSteps && motor.Raycast(pos, Down, ref hit, ShortRayLength))
         {
             Vector3 position = Transform.Position;
             PlaceAt(new Vector3(position.X, hit.Point.Y, position.Z));
@@ -179,15 +179,15 @@ public sealed partial class PlayerController
     /// <summary>A grounded character walking on sloped ground keeps to it instead of stepping off into the air.</summary>
     private void FollowGroundOnSlopes()
     {
-        Rigidbody? body = Body;
+        Rigidbody? body = motor.Body;
         Vector3 origin = body is null ? pos : pos + Transform.Forward * RigidbodyGroundLookAhead;
-        if (!Physics.Raycast(origin, Down, ref hit, ShortRayLength, collisionLayers) ||
+        if (!motor.Raycast(origin, Down, ref hit, ShortRayLength) ||
             !grounded.currentlyGrounded || jumpPerformed)
         {
             return;
         }
 
-        bool moverOnSlope = ActiveMover is not null && raycastSlopeAngle > FollowedSlopeMinimum;
+        bool moverOnSlope = motor.ActiveMover is not null && raycastSlopeAngle > FollowedSlopeMinimum;
         bool bodyOnStandableGround = body is not null && Steepness(hit.Normal) <= slopeLimit && !sliding;
         if (!moverOnSlope && !bodyOnStandableGround)
         {
@@ -198,13 +198,13 @@ public sealed partial class PlayerController
 
         Vector3 halfBody = Transform.Forward * HalfBodyLength;
         Vector3 lift = Transform.Up;
-        if (!Physics.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers))
+        if (!motor.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength))
         {
             return;
         }
 
         float frontHeight = scratchHit.Point.Y;
-        if (Physics.Raycast(pos - halfBody + lift, Down, ref scratchHit, LongRayLength, collisionLayers) &&
+        if (motor.Raycast(pos - halfBody + lift, Down, ref scratchHit, LongRayLength) &&
             frontHeight < scratchHit.Point.Y)
         {
             moveDirection.Y -= hit.Normal.Y;
@@ -236,7 +236,7 @@ public sealed partial class PlayerController
     {
         bool launched = grounded.currentlyGrounded && MathF.Abs(body.Velocity.Y) > 1f && moveDirection.Y > 0f &&
                         noCollisionTimer > TouchingSteps && !sliding && !jumpPerformed;
-        if (!launched || !Physics.Raycast(pos, Down, ref hit, ShortRayLength, collisionLayers) ||
+        if (!launched || !motor.Raycast(pos, Down, ref hit, ShortRayLength) ||
             Steepness(hit.Normal) > slopeLimit)
         {
             return;
@@ -263,11 +263,11 @@ public sealed partial class PlayerController
         Vector3 to = pos + maxGroundedDistanceDown * (raycastSlopeAngle / 90f + 1f);
         Vector3 forward = Transform.Forward * (maxGroundedRadius2 / 2f);
         Vector3 right = Transform.Right * (maxGroundedRadius2 / 2f);
-        bool allHit = Physics.Linecast(from, to, ref hit, collisionLayers) &&
-                      Physics.Linecast(from - forward, to - forward, ref hit, collisionLayers) &&
-                      Physics.Linecast(from + forward, to + forward, ref hit, collisionLayers) &&
-                      Physics.Linecast(from - right, to - right, ref hit, collisionLayers) &&
-                      Physics.Linecast(from + right, to + right, ref hit, collisionLayers);
+        bool allHit = motor.Linecast(from, to, ref hit) &&
+                      motor.Linecast(from - forward, to - forward, ref hit) &&
+                      motor.Linecast(from + forward, to + forward, ref hit) &&
+                      motor.Linecast(from - right, to - right, ref hit) &&
+                      motor.Linecast(from + right, to + right, ref hit);
         return allHit ? gravity * dt : 0f;
     }
 }

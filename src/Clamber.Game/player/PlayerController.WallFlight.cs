@@ -28,7 +28,7 @@ public sealed partial class PlayerController
             }
         }
 
-        MoveBy(new Vector3(wallJumpDirection.X, 0f, wallJumpDirection.Z) * dt);
+        motor.MoveBy(new Vector3(wallJumpDirection.X, 0f, wallJumpDirection.Z) * dt);
     }
 
     private void StartFlightAnimation()
@@ -38,7 +38,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? 2f : 1f);
+        animator.SetFloat(AnimationParameters.WallState, angleBetweenPlayerAndWall >= 90f ? WallStates.LeapOffRight : WallStates.LeapOffLeft);
         animator.CrossFade(AnimationStates.WallJump, 0f);
         onWallAnimation = false;
     }

@@ -71,7 +71,7 @@ public sealed partial class PlayerController
 
     private bool IsWallHit(Vector3 from, Vector3 to)
     {
-        if (!Physics.Linecast(from, to, ref hit, collisionLayers))
+        if (!motor.Linecast(from, to, ref hit))
         {
             return false;
         }
@@ -90,14 +90,14 @@ public sealed partial class PlayerController
         }
 
         Vector3 position = Transform.Position;
-        if (Physics.Linecast(position, SpaceBelowProbeEnd(position), ref hit, collisionLayers))
+        if (motor.Linecast(position, SpaceBelowProbeEnd(position), ref hit))
         {
             return;
         }
 
         if (inMidAirFromWallJump)
         {
-            KeepOnlyHeading();
+            motor.KeepOnlyHeading();
             inMidAirFromWallJump = false;
         }
 
@@ -153,7 +153,7 @@ public sealed partial class PlayerController
         for (int rung = 0; rung < WallProbeRungs; rung++)
         {
             Vector3 from = WallProbeBase(rung);
-            if (Physics.Linecast(from, from + reach, ref hit, collisionLayers))
+            if (motor.Linecast(from, from + reach, ref hit))
             {
                 wallBackHit = true;
                 Vector3 position = Transform.Position;

@@ -21,17 +21,23 @@ public sealed partial class PlayerController : Component
     public GameObject? playerCamera;
 
     /// <summary>Downward acceleration in m/s².</summary>
+    [Overridable(0f, 100f)]
     public float gravity = 20f;
 
     /// <summary>Steepest standable ground in degrees; steeper ground slides.</summary>
+    [Overridable(0f, 90f)]
     public float slopeLimit = 25f;
 
+    [Overridable]
     public Grounded grounded = new();
 
+    [Overridable]
     public Movement movement = new();
 
+    [Overridable]
     public Jumping jumping = new();
 
+    [Overridable]
     public WallJumping wallJumping = new();
 
     /// <summary>The only layers the component's ray and line casts test.</summary>
@@ -42,7 +48,7 @@ public sealed partial class PlayerController : Component
     private float maxGroundedRadius2;
     private float maxGroundedDistance2;
     private Vector3 maxGroundedDistanceDown;
-    private float forwardSpeed2;
+    internal float forwardSpeed2;
     private float sideSpeed2;
     private float backSpeed2;
     private float midAirMovementSpeedMultiple2;
@@ -62,32 +68,34 @@ public sealed partial class PlayerController : Component
     private float spaceOnWallNeededToWallJumpWidth2;
     private Vector3 spaceBelowNeededToWallJump2;
 
+    // The working state: private, except what the tests read and set (internal).
+
     // Running and turning.
-    private Vector3 moveDirection;
-    private float moveSpeed;
+    internal Vector3 moveDirection;
+    internal float moveSpeed;
     private float moveSpeedAndFriction;
-    private float accelerationRate;
+    internal float accelerationRate;
     private float deceleration = 1f;
     private float decelerationRate;
-    private float h;
-    private float v;
+    internal float h;
+    internal float v;
     private float airSpeed;
     private float rotationSpeed2;
 
     // Ground, slope and contact state.
-    private Vector3 pos;
+    internal Vector3 pos;
     private Vector3 contactPoint;
-    private float noCollisionTimer;
-    private bool angHit;
+    internal float noCollisionTimer;
+    internal bool angHit;
     private float collisionSlopeAngle;
-    private float raycastSlopeAngle;
+    internal float raycastSlopeAngle;
     private bool slidePossible;
-    private bool sliding;
+    internal bool sliding;
     private float slideSpeed = 6f;
     private Vector3 slidingVector;
     private Vector3 slideMovement;
-    private bool inBetweenSlidableSurfaces;
-    private bool uphill;
+    internal bool inBetweenSlidableSurfaces;
+    internal bool uphill;
 
     // Jump state.
     private int currentJumpNumber;
@@ -95,24 +103,20 @@ public sealed partial class PlayerController : Component
     private float jumpTimer;
     private float jumpPerformedTime;
     private bool jumpPerformed;
-    private bool inMidAirFromJump;
-    private bool jumpEnabled;
-    private bool jumpPossible;
-    private bool doubleJumpPossible = true;
-    private bool jumpPressed;
-    private float jumpPressedTimer;
-    private bool headHit;
+    internal bool inMidAirFromJump;
+    internal bool jumpEnabled;
+    internal bool jumpPossible;
+    internal bool doubleJumpPossible = true;
+    internal bool jumpPressed;
+    internal float jumpPressedTimer;
+    internal bool headHit;
     private float yPos;
     private float yVel;
 
     // Wall state.
-    private bool currentlyOnWall;
+    internal bool currentlyOnWall;
     private bool onWallLastUpdate;
 
-    // The wall jump's press across frames that run no fixed step (see KeepWallJumpPressForNextStep).
-    private int fixedStepsThisFrame;
-    private bool wallJumpPressWaiting;
-    private bool jumpPressedThisStep;
     private bool middleWallJumpable;
     private bool leftWallJumpable;
     private bool rightWallJumpable;
@@ -122,16 +126,16 @@ public sealed partial class PlayerController : Component
     private float rightDir;
     private float originalForwardDir;
     private float originalRightDir;
-    private bool jumpedOffWallForWallJump;
-    private Vector3 originalWallJumpDirection;
-    private Vector3 wallJumpDirection;
+    internal bool jumpedOffWallForWallJump;
+    internal Vector3 originalWallJumpDirection;
+    internal Vector3 wallJumpDirection;
     private float angleBetweenPlayerAndWall;
     private bool wallBackHit;
     private float distFromWall;
     private float firstDistFromWall;
-    private bool inMidAirFromWallJump;
-    private float wallJumpTimer;
-    private float slideDownSpeed2;
+    internal bool inMidAirFromWallJump;
+    internal float wallJumpTimer;
+    internal float slideDownSpeed2;
     private bool onWallAnimation;
     private bool rbUsesGravity;
     private bool canChangeRbGravity;
@@ -169,8 +173,8 @@ public sealed partial class PlayerController : Component
 
     private void ResetForSwitchOff()
     {
-        Rigidbody? body = Body;
-        if (body is not null && ActiveMover is null)
+        Rigidbody? body = motor.Body;
+        if (body is not null && motor.ActiveMover is null)
         {
             body.Velocity = Vector3.Zero;
         }

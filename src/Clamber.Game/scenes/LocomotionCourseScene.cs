@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Cameras;
 using Clamber.Game.Player;
 using Clamber.Platform.Core;

@@ -39,6 +39,16 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
             throw new ContentException(file, place, $"not valid JSON ({FirstSentence(e.Message)})");
         }
 
+        try
+        {
+            JsonText.RequireValidStrings(file, document.RootElement);
+        }
+        catch
+        {
+            document.Dispose();
+            throw;
+        }
+
         return new JsonNode(file, "$", document.RootElement);
     }
 
@@ -47,7 +57,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
     {
         try
         {
-            return System.IO.File.ReadAllText(file);
+            return JsonText.Decode(file, System.IO.File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

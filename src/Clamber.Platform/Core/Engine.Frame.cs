@@ -60,6 +60,7 @@ public sealed partial class Engine
         {
             SnapshotPoses();
             RunPendingStarts();
+            Input.BeginFixedStep();
             RunPhase(Hook.FixedStep);
             Physics.Step(Time.FixedDeltaTime);
             Time.EndFixedStep();

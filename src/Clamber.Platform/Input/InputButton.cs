@@ -1,8 +1,12 @@
 namespace Clamber.Platform.Input;
 
-/// <summary>A named button: held, went down this frame, went up this frame.</summary>
+/// <summary>A named button: held, went down this frame, went up this frame, went down since the last fixed step.</summary>
 public sealed class InputButton(string name)
 {
+    // Set by a press, taken by the next fixed step: a frame may run no step or several.
+    private bool _downSinceStep;
+
+    /// <summary>The button's name, as readers ask for it.</summary>
     public string Name { get; } = name;
 
     public bool Held { get; private set; }
@@ -10,6 +14,12 @@ public sealed class InputButton(string name)
     public bool Down { get; private set; }
 
     public bool Up { get; private set; }
+
+    /// <summary>
+    /// Inside a fixed step: the button went down since the previous fixed step began. True in exactly
+    /// one step per press, whether the press came in a frame that ran no step or in one that ran two.
+    /// </summary>
+    public bool DownThisStep { get; private set; }
 
     internal bool PendingHeld { get; set; }
 
@@ -25,11 +35,18 @@ public sealed class InputButton(string name)
         Held = held;
         PendingHeld = false;
         PendingTap = false;
+        _downSinceStep |= Down;
+    }
+
+    internal void BeginFixedStep()
+    {
+        DownThisStep = _downSinceStep;
+        _downSinceStep = false;
     }
 
     internal void Reset()
     {
-        Held = Down = Up = false;
+        Held = Down = Up = DownThisStep = _downSinceStep = false;
         PendingHeld = PendingTap = false;
     }
 }

@@ -92,6 +92,13 @@ public sealed class InputLayer
 
     public bool GetButtonUp(string name) => _buttons.TryGetValue(name, out InputButton? b) && b.Up;
 
+    /// <summary>
+    /// For fixed-step readers: the button went down since the last fixed step. Each press is seen by
+    /// exactly one step, never lost in a frame that runs no step and never seen twice in a frame that
+    /// runs two. Outside a fixed step it still tells the last step's answer.
+    /// </summary>
+    public bool GetButtonDownThisStep(string name) => _buttons.TryGetValue(name, out InputButton? b) && b.DownThisStep;
+
     /// <summary>Called by a source: this frame's raw value of an axis (the largest magnitude pushed wins).</summary>
     public void PushAxis(string name, float raw, bool analog = false)
     {
@@ -130,6 +137,15 @@ public sealed class InputLayer
         foreach (InputButton b in _buttons.Values)
         {
             b.Reset();
+        }
+    }
+
+    /// <summary>Called by the engine as each fixed step begins: hands the presses since the last step to this one.</summary>
+    internal void BeginFixedStep()
+    {
+        foreach (InputButton b in _buttons.Values)
+        {
+            b.BeginFixedStep();
         }
     }
 

@@ -14,10 +14,13 @@ public sealed class Camera : Component
     public const int LeftPlane = 0, RightPlane = 1, BottomPlane = 2, TopPlane = 3, NearPlane = 4, FarPlane = 5;
 
     /// <summary>Vertical field of view in degrees.</summary>
+    [Overridable(10f, 150f)]
     public float FieldOfView { get; set; } = 60f;
 
+    [Overridable(0.01f, 10f)]
     public float NearClip { get; set; } = 0.3f;
 
+    [Overridable(10f, 100000f)]
     public float FarClip { get; set; } = 1000f;
 
     /// <summary>Width over height of the view.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Clamber.Platform.Content;
 
 namespace Clamber.Platform.Storage;
 
@@ -36,10 +37,14 @@ public sealed partial class PreferenceStore
 
         try
         {
-            foreach ((string k, int v) in Parse(File.ReadAllBytes(FilePath)))
+            foreach ((string k, int v) in Parse(FilePath, File.ReadAllBytes(FilePath)))
             {
                 _values[k] = v;
             }
+        }
+        catch (ContentException e)
+        {
+            MoveAside(e.Reason);
         }
         catch (Exception e) when (e is JsonException or FormatException or ArgumentException)
         {
@@ -56,9 +61,10 @@ public sealed partial class PreferenceStore
     }
 
     /// <summary>Reads every entry or none: a single bad entry makes the whole file damaged.</summary>
-    private static Dictionary<string, int> Parse(byte[] bytes)
+    private static Dictionary<string, int> Parse(string file, byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        using var doc = JsonDocument.Parse(JsonText.Decode(file, bytes));
+        JsonText.RequireValidStrings(file, doc.RootElement);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
             throw new FormatException("the file does not hold a JSON object");

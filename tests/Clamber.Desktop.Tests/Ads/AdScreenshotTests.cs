@@ -137,13 +137,8 @@ public sealed class AdScreenshotTests : IDisposable
         return allocated;
     }
 
-    private static void Run(GameHost host, float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds / FrameSeconds); i++)
-        {
-            host.RunFrame(FrameSeconds);
-        }
-    }
+    private static void Run(GameHost host, float seconds) =>
+        Frames.Step(dt => host.RunFrame(dt), Frames.In(seconds, FrameSeconds), FrameSeconds);
 
     private Picture Shot(GameHost host, string name, string? folder = null)
     {

@@ -72,6 +72,20 @@ public sealed class ControlsFileTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(InvalidText.Pieces), MemberType = typeof(InvalidText))]
+    public void A_file_of_invalid_text_is_refused_in_one_line_and_the_defaults_kept(string piece)
+    {
+        string path = Path.Combine(_folder, "controls.json");
+        File.WriteAllBytes(path, InvalidText.Into("""{ "buttons": { "Jump": ["MARK"] } }""", "MARK", piece));
+
+        ControlBindings bindings = ControlsFile.Load(path, out string? error);
+
+        Assert.Same(ControlBindings.Defaults, bindings);
+        Assert.Contains("not valid", error);
+        Assert.DoesNotContain('\n', error!);
+    }
+
+    [Theory]
     [InlineData(0.1f, 0f, 0f, 0f)]
     [InlineData(0.6f, 0f, 0.5f, 0f)]
     [InlineData(1f, 0f, 1f, 0f)]

@@ -53,14 +53,9 @@ internal sealed class AdsRig
         RewardType = "coins",
     };
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Engine.RunFrame(FrameSeconds);
-        }
-    }
+    public void Frames(int count) => TestKit.Frames.Step(Engine, count, FrameSeconds);
 
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> have passed (rounded up, not to the nearest frame).</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 
     public int Logged(string line) => Engine.Log.Count(line);

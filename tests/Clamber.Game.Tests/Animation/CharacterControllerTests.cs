@@ -37,8 +37,8 @@ public class CharacterControllerTests
     public void After_climbing_over_the_character_is_back_in_movement_once_the_climb_has_played()
     {
         var character = new CharacterFixture();
-        // What the ledge controller leaves behind: "ledgeState" 3, off the ledge, and a fade to the ledge state.
-        character.Animator.SetFloat(LedgeState, 3f);
+        // What the ledge controller leaves behind: "ledgeState" at climbing over, off the ledge, and a fade to the ledge state.
+        character.Animator.SetFloat(LedgeState, LedgeStates.ClimbOver);
         character.Animator.SetBool(OnLedge, false);
         character.Animator.CrossFade(AnimationStates.LedgeMovement, 0f);
 

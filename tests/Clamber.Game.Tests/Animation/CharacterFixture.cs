@@ -17,7 +17,7 @@ internal sealed class CharacterFixture
             Rig = character.AddComponent<HumanoidRig>();
         }
 
-        Engine.RunFrame(0.02f);
+        Frames.Step(Engine);
     }
 
     public Engine Engine { get; } = new();
@@ -26,14 +26,7 @@ internal sealed class CharacterFixture
 
     public HumanoidRig Rig { get; }
 
-    public void RunSeconds(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / 0.02f);
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.RunFrame(0.02f);
-        }
-    }
+    public void RunSeconds(float seconds) => Frames.Run(Engine, seconds);
 
     /// <summary>Jumps straight to a state at a point of its play and poses the rig there.</summary>
     public void PoseAt(string state, float normalizedTime)

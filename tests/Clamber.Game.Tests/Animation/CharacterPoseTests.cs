@@ -89,8 +89,8 @@ public class CharacterPoseTests
     }
 
     [Theory]
-    [InlineData(3f, -1f)]
-    [InlineData(4f, 1f)]
+    [InlineData(WallStates.ClingLeft, -1f)]
+    [InlineData(WallStates.ClingRight, 1f)]
     public void Clinging_reaches_a_hand_out_to_the_side_of_the_wall(float wallState, float wallSide)
     {
         var character = new CharacterFixture();
@@ -106,11 +106,11 @@ public class CharacterPoseTests
     public void Letting_go_of_a_wall_falls_with_the_arms_out_rather_than_leaping_to_one_side()
     {
         var character = new CharacterFixture();
-        character.Animator.SetFloat(WallState, 4f);
+        character.Animator.SetFloat(WallState, WallStates.ClingRight);
         character.PoseAt(WallJump, 0f);
 
         // The movement code clears "wallState" once the character has left the wall without a jump.
-        character.Animator.SetFloat(WallState, 0f);
+        character.Animator.SetFloat(WallState, WallStates.Off);
         character.PoseAt(WallJump, 0.5f);
 
         float left = character.Joint(HumanoidBone.HandLeft).X;
@@ -145,7 +145,7 @@ public class CharacterPoseTests
     public void Climbing_over_ends_standing_and_passes_through_a_knee_up()
     {
         var character = new CharacterFixture();
-        character.Animator.SetFloat(LedgeState, 3f);
+        character.Animator.SetFloat(LedgeState, LedgeStates.ClimbOver);
 
         character.PoseAt(LedgeMovement, 0.6f);
         float kneeUp = character.Joint(HumanoidBone.LowerLegRight).Y - character.Joint(HumanoidBone.Hips).Y;

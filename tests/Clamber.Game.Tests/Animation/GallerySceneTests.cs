@@ -11,12 +11,8 @@ public class GallerySceneTests
     [Fact]
     public void The_gallery_is_a_tool_scene_that_holds_every_state_of_the_controller()
     {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-
-        engine.Scenes.LoadNow(GalleryScene.Name);
-        engine.RunFrame(0.02f);
-        engine.RunFrame(0.02f);
+        Engine engine = GameBoot.Load(GalleryScene.Name);
+        Frames.Step(engine, 2);
 
         var shown = new HashSet<string>();
         foreach (GameObject o in engine.Objects)

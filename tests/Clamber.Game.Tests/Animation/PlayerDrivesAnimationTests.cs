@@ -2,6 +2,7 @@ using Clamber.Game.Characters;
 using Clamber.Game.Player;
 using Clamber.Game.Tests.Player;
 using Clamber.Platform.Animation;
+using Clamber.Platform.Input;
 
 namespace Clamber.Game.Tests.Animation;
 
@@ -46,12 +47,12 @@ public class PlayerDrivesAnimationTests
     {
         (PlayerWorld world, Animator animator, _) = RiggedPlayer();
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(2);
         Assert.True(animator.IsInState(0, AnimationStates.Jump));
         Assert.Equal(1f, animator.GetFloat(AnimationParameters.JumpNumber));
 
-        world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+        world.FramesUntil(w => !w.Player.inMidAirFromJump);
         world.Frames(30);
         Assert.True(animator.IsInState(0, AnimationStates.Movement));
     }

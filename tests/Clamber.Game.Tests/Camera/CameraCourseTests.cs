@@ -9,9 +9,7 @@ public class CameraCourseTests
     [Fact]
     public void Down_the_corridor_the_camera_never_goes_behind_the_wall_and_then_locks_on()
     {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        engine.Scenes.LoadNow(CameraTestScene.Name);
+        Engine engine = GameBoot.Load(CameraTestScene.Name);
         Transform character = engine.Find("Player")!.Transform;
         GameObject camera = engine.Find("Main Camera")!;
         var controller = camera.GetComponent<CameraController>()!;

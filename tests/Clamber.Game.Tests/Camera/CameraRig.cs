@@ -13,7 +13,7 @@ namespace Clamber.Game.Tests.Cameras;
 /// </summary>
 internal sealed class CameraRig
 {
-    public const float StepSeconds = 0.02f;
+    public const float StepSeconds = Frames.FrameSeconds;
 
     public CameraRig(Action<CameraController>? configure = null, bool withCamera = true)
     {
@@ -55,20 +55,10 @@ internal sealed class CameraRig
     {
         using (Engine.BuildScope())
         {
-            GameObject box = Engine.CreateObject(name);
-            box.Transform.Position = centre;
-            box.Transform.LocalScale = size;
-            box.AddComponent<BoxCollider>();
-            return box;
+            return Course.Box(Engine, name, centre, size).GameObject;
         }
     }
 
     /// <summary>Runs <paramref name="count"/> frames of one fixed step each.</summary>
-    public void Step(int count = 1)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Engine.RunFrame(StepSeconds);
-        }
-    }
+    public void Step(int count = 1) => Frames.Step(Engine, count, StepSeconds);
 }

@@ -31,8 +31,7 @@ public sealed class ExampleLevelTests
 
     private static Engine GameWith(LevelSet levels)
     {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry, levels: levels);
+        Engine engine = GameBoot.Registered(levels);
         engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
         return engine;
     }

@@ -1,5 +1,3 @@
-using Clamber.Game.Menus;
-using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Physics;
@@ -74,29 +72,25 @@ public sealed class CompanionTests
     [Fact]
     public void In_the_game_scene_a_woken_companion_moves_under_the_same_input_as_the_player()
     {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
-        var input = new ScriptedInput();
-        engine.Input.AddSource(input);
-        engine.Scenes.LoadNow(GameScenes.MyGame);
+        var input = new HeldInput();
+        Engine engine = GameBoot.Level(1, input);
         engine.RunFrame(Frames.FrameSeconds);
         GameObject player = engine.Find("Player")!;
         GameObject companion = engine.Find("Companion")!;
         System.Numerics.Vector3 waitingAt = companion.Transform.Position;
 
         // Before the touch the companion stays where it was placed.
-        input.Hold(InputLayer.Vertical, 1f);
+        input.SetAxis(InputLayer.Vertical, 1f);
         Frames.Run(engine, 0.5f);
         Assert.Equal(waitingAt, companion.Transform.Position);
 
         // The player stops, touches the companion, and both set off together.
-        input.Release();
+        input.ReleaseAll();
         Frames.Run(engine, 1f);
         Triggers.Enter(player.GetComponent<Collider>()!, companion.GetComponent<Collider>()!);
         System.Numerics.Vector3 playerFrom = player.Transform.Position;
         waitingAt = companion.Transform.Position;
-        input.Hold(InputLayer.Vertical, 1f);
+        input.SetAxis(InputLayer.Vertical, 1f);
         Frames.Run(engine, 0.5f);
 
         System.Numerics.Vector3 playerMoved = player.Transform.Position - playerFrom;
@@ -110,19 +104,15 @@ public sealed class CompanionTests
     [Fact]
     public void In_the_game_scene_a_following_companion_that_falls_into_the_kill_volume_dies_once()
     {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
-        var input = new ScriptedInput();
-        engine.Input.AddSource(input);
-        engine.Scenes.LoadNow(GameScenes.MyGame);
+        var input = new HeldInput();
+        Engine engine = GameBoot.Level(1, input);
         engine.RunFrame(Frames.FrameSeconds);
         GameObject companion = engine.Find("Companion")!;
 
         // The companion, woken, is put high beside the course and falls fast into the kill volume below.
         Triggers.Enter(engine.Find("Player")!.GetComponent<Collider>()!, companion.GetComponent<CapsuleCollider>()!);
         engine.RunFrame(Frames.FrameSeconds);
-        companion.Transform.Position = new System.Numerics.Vector3(6f, 10f, 5f);
+        companion.Transform.Position = new System.Numerics.Vector3(70f, 10f, 5f);
         companion.Transform.Teleported();
         engine.Find("Player")!.Transform.Position = new System.Numerics.Vector3(2.5f, 0f, 0f);
         Frames.Run(engine, 3f);

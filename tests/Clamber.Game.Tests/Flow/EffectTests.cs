@@ -75,10 +75,7 @@ public sealed class EffectTests
             engine.RunFrame(Frames.FrameSeconds);
             allocated = Allocations.LeastPerRound(() =>
             {
-                for (int i = 0; i < 20; i++)
-                {
-                    engine.RunFrame(Frames.FrameSeconds);
-                }
+                Frames.Step(engine, 20);
             });
             return particles.LiveParticles.ToArray().Select(p => p.Position).ToArray();
         }

@@ -93,9 +93,7 @@ public sealed class FinishTests
     [Fact]
     public void In_the_game_scene_the_celebration_dances_where_the_player_stood()
     {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        engine.Scenes.LoadNow(MyGamePreviewScene.Finish);
+        Engine engine = GameBoot.Load(MyGamePreviewScene.Finish);
         GameObject player = engine.Objects.First(o => o.Name == "Player" && o.Transform.Parent!.GameObject.Name == "LevelRoot1");
 
         // The player stands in the finish: 0.2 s later it is hidden and the dancer takes its place.

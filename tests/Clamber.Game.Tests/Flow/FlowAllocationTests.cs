@@ -15,15 +15,12 @@ public sealed class FlowAllocationTests
     [InlineData(MyGamePreviewScene.Finish, 1f)]
     public void Running_the_course_and_the_celebration_allocates_nothing_per_frame(string scene, float measuredSeconds)
     {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        var input = new ScriptedInput();
-        engine.Input.AddSource(input);
-        engine.Scenes.LoadNow(scene);
+        var input = new HeldInput();
+        Engine engine = GameBoot.Load(scene, input);
         // Standing until the ad networks have answered (their answers are logged), then a few
         // running steps so that every path of the run has been taken once.
         Frames.Run(engine, SettleSeconds);
-        input.Hold(InputLayer.Vertical, 1f);
+        input.SetAxis(InputLayer.Vertical, 1f);
         Frames.Run(engine, 0.2f);
 
         long allocated = Allocations.LeastPerRound(() => Frames.Run(engine, measuredSeconds / Allocations.DefaultRounds));

@@ -80,10 +80,7 @@ public sealed class GameHandlerTests
     [Fact]
     public void Retrying_a_paused_failed_level_restores_time_sound_and_controls_before_the_reload()
     {
-        var engine = new Platform.Core.Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
-        engine.Scenes.LoadNow(GameScenes.MyGame);
+        var engine = GameBoot.Level(1);
         engine.RunFrame(Frames.FrameSeconds);
         GameHandler first = GameHandler.instance!;
         first.Levelfailed();
@@ -108,16 +105,19 @@ public sealed class GameHandlerTests
     [InlineData(nameof(GameHandler.NextLevel), "LevelSelection")]
     public void Leaving_a_muted_paused_level_restores_time_and_sound(string operation, string scene)
     {
-        var engine = new Platform.Core.Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
-        engine.Scenes.LoadNow(GameScenes.MyGame);
+        var engine = GameBoot.Level(1);
         engine.RunFrame(Frames.FrameSeconds);
         GameHandler handler = GameHandler.instance!;
         handler.Levelfailed();
         handler.LevelPaused();
 
-        typeof(GameHandler).GetMethod(operation)!.Invoke(handler, null);
+        Action leave = operation switch
+        {
+            nameof(GameHandler.BackHome) => handler.BackHome,
+            nameof(GameHandler.NextLevel) => handler.NextLevel,
+            _ => throw new ArgumentOutOfRangeException(nameof(operation), operation, null),
+        };
+        leave();
         engine.RunFrame(Frames.FrameSeconds);
 
         Assert.Equal(scene, engine.Scenes.CurrentName);
@@ -128,10 +128,7 @@ public sealed class GameHandlerTests
     [Fact]
     public void Pausing_the_game_shows_an_interstitial_once_the_networks_have_one()
     {
-        var engine = new Platform.Core.Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
-        engine.Scenes.LoadNow(GameScenes.MyGame);
+        var engine = GameBoot.Level(1);
         // Long enough for both simulated networks to have loaded an ad.
         Frames.Run(engine, 3f);
 
@@ -143,10 +140,7 @@ public sealed class GameHandlerTests
     [Fact]
     public void An_ad_manager_left_from_a_scene_that_is_gone_gets_no_request()
     {
-        var engine = new Platform.Core.Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
-        engine.Scenes.LoadNow(GameScenes.MyGame);
+        var engine = GameBoot.Level(1);
         Frames.Run(engine, 3f);
         engine.Scenes.LoadNow(GameScenes.MainMenu);
         Assert.True(Clamber.Game.Ads.AdsManager._instance!.GameObject.IsDestroyed);

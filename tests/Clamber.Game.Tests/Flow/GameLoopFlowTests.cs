@@ -16,13 +16,12 @@ namespace Clamber.Game.Tests.Flow;
 [Collection(FlowCollection.Name)]
 public sealed class GameLoopFlowTests
 {
-    private readonly Engine _engine = new();
-    private readonly ScriptedInput _input = new();
+    // The stand-in course in every level: the loop is about the flow, not the shipped courses.
+    private readonly Engine _engine = GameBoot.Registered(LevelSet.None);
+    private readonly HeldInput _input = new();
 
     public GameLoopFlowTests()
     {
-        // The stand-in course in every level: the loop is about the flow, not the shipped courses.
-        GameScenes.RegisterAll(_engine.Scenes.Registry, levels: LevelSet.None);
         _engine.Input.AddSource(_input);
     }
 
@@ -53,7 +52,7 @@ public sealed class GameLoopFlowTests
 
         // The player runs straight on into the spikes: dead, then the failure panel, muted.
         GameObject player = ActivePlayer();
-        _input.Hold(InputLayer.Vertical, 1f);
+        _input.SetAxis(InputLayer.Vertical, 1f);
         RunUntil(() => _engine.Log.Contains("Level Failed"), seconds: 3f);
         Assert.InRange(player.Transform.Position.Z, 5f, 7f);
         Run(2.1f);
@@ -62,7 +61,7 @@ public sealed class GameLoopFlowTests
         Assert.Equal(0f, _engine.Audio.ListenerVolume);
 
         // Retry: audible again, the same level from the start.
-        _input.Release();
+        _input.ReleaseAll();
         Press("FailedRetryButton");
         Assert.Equal(1f, _engine.Audio.ListenerVolume);
         Frame();
@@ -72,7 +71,7 @@ public sealed class GameLoopFlowTests
 
         // This time the player hops the spikes, wakes the companion, jumps the gap and the step.
         player = ActivePlayer();
-        _input.Hold(InputLayer.Vertical, 1f);
+        _input.SetAxis(InputLayer.Vertical, 1f);
         RunUntil(() =>
         {
             float z = player.Transform.Position.Z;

@@ -8,12 +8,7 @@ namespace Clamber.Game.Tests.Flow;
 [Collection(FlowCollection.Name)]
 public sealed class LevelGridTests
 {
-    private static Engine GameEngine()
-    {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        return engine;
-    }
+    private static Engine GameEngine() => GameBoot.Registered();
 
     private static Engine OpenGrid(params (string Key, int Value)[] stored)
     {
@@ -134,7 +129,7 @@ public sealed class LevelGridTests
         Assert.Equal(7, LevelHandler.levelNo1);
         engine.RunFrame(Frames.FrameSeconds);
 
-        Assert.Equal(GameScenes.MyGameIndex, engine.Scenes.CurrentBuildIndex);
+        Assert.Equal(SceneNames.MyGameIndex, engine.Scenes.CurrentBuildIndex);
         Assert.Equal(4, engine.Preferences.GetInt(ProgressKeys.LevelSelected));
         LevelHandler.levelNo1 = 0;
     }

@@ -19,8 +19,7 @@ public sealed class MainMenuTests
 
     private static Engine OpenMenu(Action<Engine>? before = null)
     {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
+        Engine engine = GameBoot.Registered();
         before?.Invoke(engine);
         engine.Scenes.LoadNow(GameScenes.MainMenu);
         engine.RunFrame(Frames.FrameSeconds);

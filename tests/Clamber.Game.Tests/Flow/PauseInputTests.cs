@@ -6,32 +6,16 @@ namespace Clamber.Game.Tests.Flow;
 [Collection(FlowCollection.Name)]
 public sealed class PauseInputTests
 {
-    private sealed class CancelTap(params string[] buttons) : IInputSource
-    {
-        public bool Pending { get; set; }
-
-        public void Push(InputLayer input, float unscaledDeltaSeconds)
-        {
-            if (Pending)
-            {
-                foreach (string button in buttons)
-                {
-                    input.PushTap(button);
-                }
-
-                Pending = false;
-            }
-        }
-    }
-
-    private static (LevelFixture Level, CancelTap Cancel) Playing(params string[] buttons)
+    /// <summary>A level in play with a pause input; the returned action taps <paramref name="buttons"/> (Cancel when none) in the next frame.</summary>
+    private static (LevelFixture Level, Action Cancel) Playing(params string[] buttons)
     {
         var level = new LevelFixture();
         level.Handler.GameObject.AddComponent(new Level.PauseInput { handler = level.Handler });
-        var cancel = new CancelTap(buttons.Length == 0 ? [InputLayer.Cancel] : buttons);
-        level.Engine.Input.AddSource(cancel);
-        level.Engine.RunFrame(Frames.FrameSeconds);
-        return (level, cancel);
+        var input = new HeldInput();
+        level.Engine.Input.AddSource(input);
+        Frames.Step(level.Engine);
+        string[] tapped = buttons.Length == 0 ? [InputLayer.Cancel] : buttons;
+        return (level, () => Array.ForEach(tapped, input.Tap));
     }
 
     [Theory]
@@ -41,9 +25,9 @@ public sealed class PauseInputTests
     public void The_pause_keys_pause_and_again_resume(params string[] buttons)
     {
         // Esc reaches the game as both buttons in one frame; that is still one press.
-        (LevelFixture level, CancelTap cancel) = Playing(buttons);
+        (LevelFixture level, Action cancel) = Playing(buttons);
 
-        cancel.Pending = true;
+        cancel();
         level.Engine.RunFrame(Frames.FrameSeconds);
         Assert.True(level.PausePanel.ActiveSelf);
         Assert.Equal(0f, level.Engine.Time.TimeScale);
@@ -52,7 +36,7 @@ public sealed class PauseInputTests
         level.Run(1f);
         Assert.True(level.PausePanel.ActiveSelf);
 
-        cancel.Pending = true;
+        cancel();
         level.Engine.RunFrame(Frames.FrameSeconds);
         Assert.False(level.PausePanel.ActiveSelf);
         Assert.Equal(1f, level.Engine.Time.TimeScale);
@@ -78,10 +62,10 @@ public sealed class PauseInputTests
     [Fact]
     public void Cancel_does_not_pause_over_the_failure_panel()
     {
-        (LevelFixture level, CancelTap cancel) = Playing();
+        (LevelFixture level, Action cancel) = Playing();
         level.Handler.Levelfailed();
 
-        cancel.Pending = true;
+        cancel();
         level.Engine.RunFrame(Frames.FrameSeconds);
 
         Assert.False(level.PausePanel.ActiveSelf);

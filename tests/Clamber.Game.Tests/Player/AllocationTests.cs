@@ -1,6 +1,8 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Player;
 using Clamber.Platform.Diagnostics;
+using Clamber.Platform.Input;
 
 namespace Clamber.Game.Tests.Player;
 
@@ -47,7 +49,7 @@ public class AllocationTests
             world.Input.Stick(MathF.Sin(angle), MathF.Cos(angle));
             if (i % 37 == 0 || i % 37 == 12)
             {
-                world.Input.TapJump();
+                world.Input.Tap(InputLayer.Jump);
             }
 
             world.Frames(1);

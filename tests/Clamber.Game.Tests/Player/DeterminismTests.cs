@@ -1,5 +1,7 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Player;
+using Clamber.Platform.Input;
 
 namespace Clamber.Game.Tests.Player;
 
@@ -28,7 +30,7 @@ public class DeterminismTests
             world.Input.Stick(MathF.Sin(angle), MathF.Cos(angle));
             if (i % 37 == 0 || i % 37 == 12)
             {
-                world.Input.TapJump();
+                world.Input.Tap(InputLayer.Jump);
             }
 
             world.Frames(1);

@@ -3,6 +3,7 @@ using Clamber.Game.Characters;
 using Clamber.Game.Player;
 using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input;
 
 namespace Clamber.Game.Tests.Player;
 
@@ -11,9 +12,9 @@ public class JumpingTests
 {
     private static int LandAfterJump(PlayerWorld world)
     {
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
-        return world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+        return world.FramesUntil(w => !w.Player.inMidAirFromJump);
     }
 
     [Fact]
@@ -25,10 +26,10 @@ public class JumpingTests
         for (int i = 0; i < 4; i++)
         {
             // Jump, note the upward speed, land, wait a little less than the time limit.
-            world.Input.TapJump();
+            world.Input.Tap(InputLayer.Jump);
             world.Frames(1);
             speeds.Add(world.MoveDirection.Y);
-            world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+            world.FramesUntil(w => !w.Player.inMidAirFromJump);
             world.Frames(5);
         }
 
@@ -44,7 +45,7 @@ public class JumpingTests
         LandAfterJump(world);
 
         world.Frames(framesAfterLanding - 1);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
         Assert.Equal(expectedSpeed, world.MoveDirection.Y);
@@ -64,11 +65,11 @@ public class JumpingTests
         // The same drop with a press that many frames earlier.
         PlayerWorld world = Drop();
         world.Frames(landingFrame - framesBeforeLanding - 1);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(framesBeforeLanding + 1);
 
         Assert.True(world.Grounded);
-        Assert.Equal(jumps, world.Field<bool>("inMidAirFromJump"));
+        Assert.Equal(jumps, world.Player.inMidAirFromJump);
         Assert.Equal(jumps ? 6f : 0f, MathF.Max(0f, world.MoveDirection.Y));
 
         // A drop without a jump lands without a puff, and so does a jump taken in the landing frame.
@@ -83,10 +84,10 @@ public class JumpingTests
 
         for (int i = 0; i < 3; i++)
         {
-            world.Input.TapJump();
+            world.Input.Tap(InputLayer.Jump);
             world.Frames(1);
             speeds.Add(world.MoveDirection.Y);
-            world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+            world.FramesUntil(w => !w.Player.inMidAirFromJump);
             world.Frames(2);
         }
 
@@ -99,10 +100,10 @@ public class JumpingTests
         // Companions wait like this until the player touches them.
         var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 0f, 0f), configure: p => p.Enabled = false);
         world.Input.Stick(0f, 1f);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(30);
         Assert.Equal(Vector3.Zero, world.Position);
-        Assert.Equal(0f, world.Field<float>("moveSpeed"));
+        Assert.Equal(0f, world.Player.moveSpeed);
 
         world.Player.Enabled = true;
         world.Frames(60);
@@ -116,31 +117,31 @@ public class JumpingTests
         var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 50f, 0f), configure: p => p.jumping.allowDoubleJump = false);
         world.Frames(5);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(11);
-        Assert.True(world.Field<bool>("jumpPressed"));
-        Assert.Equal(0.19999997f, world.Field<float>("jumpPressedTimer"));
+        Assert.True(world.Player.jumpPressed);
+        Assert.Equal(0.19999997f, world.Player.jumpPressedTimer);
 
         world.Frames(1);
-        Assert.False(world.Field<bool>("jumpPressed"));
-        Assert.Equal(0.22f, world.Field<float>("jumpPressedTimer"), 0.0001f);
+        Assert.False(world.Player.jumpPressed);
+        Assert.Equal(0.22f, world.Player.jumpPressedTimer, 0.0001f);
     }
 
     [Fact]
     public void A_double_jump_while_rising_adds_its_height()
     {
         PlayerWorld world = PlayerWorld.OnFloor();
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(5);
         float rising = world.MoveDirection.Y;
         Assert.True(rising > 0f);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
         // The frame's fixed step takes off one step of gravity before the double jump adds 6.
         Assert.Equal(rising - 20f * PlayerWorld.Step + 6f, world.MoveDirection.Y, 0.0001f);
-        Assert.False(world.Field<bool>("doubleJumpPossible"));
+        Assert.False(world.Player.doubleJumpPossible);
     }
 
     [Fact]
@@ -150,13 +151,13 @@ public class JumpingTests
         world.Frames(20);
         Assert.True(world.MoveDirection.Y < 0f);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         Assert.Equal(6f, world.MoveDirection.Y);
 
         world.Frames(3);
         float afterGravity = world.MoveDirection.Y;
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         Assert.Equal(afterGravity - 20f * PlayerWorld.Step, world.MoveDirection.Y, 0.0001f);
     }
@@ -169,11 +170,11 @@ public class JumpingTests
         Assert.False(world.Grounded);
         Assert.True(world.Position.Y > 0.1f);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
         Assert.True(world.MoveDirection.Y < 0f);
-        Assert.True(world.Field<bool>("doubleJumpPossible"));
+        Assert.True(world.Player.doubleJumpPossible);
     }
 
     [Fact]
@@ -186,13 +187,13 @@ public class JumpingTests
         }, Vector3.Zero);
         world.Frames(10);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         float highest = 0f;
         world.FramesUntil(w =>
         {
             highest = MathF.Max(highest, w.Position.Y);
-            return w.Field<bool>("headHit");
+            return w.Player.headHit;
         }, limit: 40);
 
         world.Frames(1);
@@ -211,14 +212,14 @@ public class JumpingTests
         world.Player.StartUp();
 
         // The first frame after switching on cannot jump: the press waits in the buffer.
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
-        Assert.False(world.Field<bool>("inMidAirFromJump"));
-        Assert.True(world.Field<bool>("jumpPressed"));
+        Assert.False(world.Player.inMidAirFromJump);
+        Assert.True(world.Player.jumpPressed);
 
         // The next frame honours it, as the first jump of a new series.
         world.Frames(1);
-        Assert.True(world.Field<bool>("inMidAirFromJump"));
+        Assert.True(world.Player.inMidAirFromJump);
         Assert.Equal(6f, world.MoveDirection.Y);
     }
 
@@ -239,8 +240,8 @@ public class JumpingTests
 
         Assert.Equal(zeroed, rigidbody is not null && rigidbody.Velocity == Vector3.Zero);
         Assert.Equal(0f, world.MoveDirection.Y);
-        Assert.True(world.Field<bool>("doubleJumpPossible"));
-        Assert.False(world.Field<bool>("jumpEnabled"));
+        Assert.True(world.Player.doubleJumpPossible);
+        Assert.False(world.Player.jumpEnabled);
     }
 
     [Fact]
@@ -263,12 +264,12 @@ public class JumpingTests
         PlayerWorld world = PlayerWorld.OnFloor();
         Animator animator = world.Player.GetComponent<Animator>()!;
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         Assert.True(animator.IsInState(0, AnimationStates.Jump));
         Assert.Equal(1f, animator.GetFloat(AnimationParameters.JumpNumber));
 
-        world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+        world.FramesUntil(w => !w.Player.inMidAirFromJump);
         Assert.Equal(AnimationStates.Movement, animator.GetNextState(0).Name);
     }
 
@@ -281,7 +282,7 @@ public class JumpingTests
         world.Input.Stick(0f, 1f);
         world.Frames(30);
 
-        Assert.Equal(world.Field<float>("moveSpeed"), animator.GetFloat(AnimationParameters.Speed));
+        Assert.Equal(world.Player.moveSpeed, animator.GetFloat(AnimationParameters.Speed));
         Assert.True(animator.GetFloat(AnimationParameters.Speed) > 5f);
     }
 
@@ -291,7 +292,7 @@ public class JumpingTests
         var world = new PlayerWorld(e => Course.Floor(e), new Vector3(0f, 10f, 0f));
         world.Frames(5);
 
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
         GameObject puff = Assert.Single(LivePuffs(world, "Double Jump Puff"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Scenes;
+using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
 
 namespace Clamber.Game.Tests.Player;
@@ -26,12 +27,12 @@ public class PlayerCourseTests
         // Run to the edge and jump; at the top of the jump, jump again or not.
         world.Input.Stick(0f, 1f);
         world.FramesUntil(w => w.Position.Z < -11.2f);
-        world.Input.TapJump();
+        world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
         world.FramesUntil(w => w.MoveDirection.Y <= 0f);
         if (doubleJump)
         {
-            world.Input.TapJump();
+            world.Input.Tap(InputLayer.Jump);
         }
 
         world.Frames(1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Player;
 using Clamber.Platform.Core;
 
@@ -7,7 +8,7 @@ namespace Clamber.Game.Tests.Player;
 /// <summary>An engine with a test course, a camera looking along +z and one character driven by a scripted stick.</summary>
 internal sealed class PlayerWorld
 {
-    public const float Step = 0.02f;
+    public const float Step = TestKit.Frames.FrameSeconds;
 
     public PlayerWorld(Action<Engine> buildCourse, Vector3 spawn, CharacterBody body = CharacterBody.CapsuleMover,
         Action<PlayerController>? configure = null)
@@ -25,7 +26,7 @@ internal sealed class PlayerWorld
 
     public Engine Engine { get; } = new();
 
-    public ScriptedInput Input { get; } = new();
+    public HeldInput Input { get; } = new();
 
     public GameObject Camera { get; }
 
@@ -35,33 +36,14 @@ internal sealed class PlayerWorld
 
     public bool Grounded => Player.grounded.currentlyGrounded;
 
-    public Vector3 MoveDirection => Field<Vector3>("moveDirection");
+    public Vector3 MoveDirection => Player.moveDirection;
 
     /// <summary>Runs frames of one fixed step each.</summary>
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Engine.RunFrame(Step);
-        }
-    }
+    public void Frames(int count) => TestKit.Frames.Step(Engine, count, Step);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; returns how many ran, or fails after <paramref name="limit"/>.</summary>
-    public int FramesUntil(Func<PlayerWorld, bool> condition, int limit = 500)
-    {
-        for (int i = 1; i <= limit; i++)
-        {
-            Engine.RunFrame(Step);
-            if (condition(this))
-            {
-                return i;
-            }
-        }
-
-        throw new InvalidOperationException($"The condition did not hold within {limit} frames.");
-    }
-
-    public T Field<T>(string name) => PlayerFields.Get<T>(Player, name);
+    public int FramesUntil(Func<PlayerWorld, bool> condition, int limit = 500) =>
+        TestKit.Frames.Until(Engine, () => condition(this), limit, Step);
 
     /// <summary>A world with only a floor, the character standing on it at the origin, settled.</summary>
     public static PlayerWorld OnFloor(CharacterBody body = CharacterBody.CapsuleMover, Action<PlayerController>? configure = null)

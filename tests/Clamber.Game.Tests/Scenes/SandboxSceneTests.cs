@@ -10,21 +10,9 @@ namespace Clamber.Game.Tests.Scenes;
 
 public sealed class SandboxSceneTests
 {
-    private static Engine LoadSandbox()
-    {
-        var engine = new Engine();
-        GameScenes.RegisterAll(engine.Scenes.Registry);
-        engine.Scenes.LoadNow(GameScenes.Sandbox);
-        return engine;
-    }
+    private static Engine LoadSandbox() => GameBoot.Load(GameScenes.Sandbox);
 
-    private static void Run(Engine engine, float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 0.02f)
-        {
-            engine.RunFrame(0.02f);
-        }
-    }
+    private static void Run(Engine engine, float seconds) => Frames.Run(engine, seconds);
 
     [Theory]
     [InlineData("Ramp 20", SandboxScene.GentleRampDegrees)]
@@ -71,7 +59,7 @@ public sealed class SandboxSceneTests
         player.Transform.Position = new Vector3(5f, 0f, 10f);
         player.Transform.Teleported();
         engine.Find("Main Camera")!.Transform.Position = new Vector3(2f, 2f, 10f);
-        engine.Input.AddSource(new HoldForward());
+        engine.Input.AddSource(HoldForward());
         Run(engine, 2.5f);
 
         // It stands on the floor, against the wall's near face (x 10.75) less its radius.
@@ -85,7 +73,7 @@ public sealed class SandboxSceneTests
     public void The_reset_button_puts_the_character_back_at_the_start()
     {
         Engine engine = LoadSandbox();
-        engine.Input.AddSource(new HoldForward());
+        engine.Input.AddSource(HoldForward());
         Run(engine, 1f);
         GameObject player = engine.Find("Player")!;
         Assert.True(Vector3.Distance(player.Transform.Position, SandboxScene.PlayerSpawn) > 1f);
@@ -105,7 +93,7 @@ public sealed class SandboxSceneTests
         player.Transform.Position = new Vector3(22f, 0f, 0f);
         player.Transform.Teleported();
         engine.Find("Main Camera")!.Transform.Position = new Vector3(19f, 2f, 0f);
-        engine.Input.AddSource(new HoldForward());
+        engine.Input.AddSource(HoldForward());
         Run(engine, 3f);
 
         Assert.True(engine.Log.Contains("Sandbox reset"));
@@ -113,8 +101,10 @@ public sealed class SandboxSceneTests
     }
 
     /// <summary>The stick held forward: the character runs the way the camera looks.</summary>
-    private sealed class HoldForward : IInputSource
+    private static HeldInput HoldForward()
     {
-        public void Push(InputLayer input, float unscaledDeltaSeconds) => input.PushAxis(InputLayer.Vertical, 1f, analog: true);
+        var input = new HeldInput();
+        input.SetAxis(InputLayer.Vertical, 1f);
+        return input;
     }
 }

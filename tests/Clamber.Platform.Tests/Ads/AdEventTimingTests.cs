@@ -54,10 +54,7 @@ public class AdEventTimingTests
 
         // Act: ten frames of 0.1 s.
         ad.LoadAd(AdRig.Request());
-        for (int i = 0; i < 10; i++)
-        {
-            engine.RunFrame(0.1f);
-        }
+        Frames.Step(engine, 10, 0.1f);
 
         // Assert: the ad arrived on this thread after half a second of unscaled time.
         Assert.Equal(5, loadedInFrame);

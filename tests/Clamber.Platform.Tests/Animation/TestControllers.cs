@@ -48,14 +48,8 @@ internal static class TestControllers
     }
 
     /// <summary>Runs whole frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> have passed.</summary>
-    public static void RunSeconds(Engine engine, float seconds, float frameSeconds = 0.02f)
-    {
-        int frames = (int)MathF.Round(seconds / frameSeconds);
-        for (int i = 0; i < frames; i++)
-        {
-            engine.RunFrame(frameSeconds);
-        }
-    }
+    public static void RunSeconds(Engine engine, float seconds, float frameSeconds = Frames.FrameSeconds) =>
+        Frames.Run(engine, seconds, frameSeconds);
 
     public static float YawOf(Quaternion q) => Clamber.Platform.Numerics.Rotations.ToEuler(q).Y;
 }

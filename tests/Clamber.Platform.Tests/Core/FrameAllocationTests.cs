@@ -30,20 +30,15 @@ public class FrameAllocationTests
         protected internal override void OnLateFrame() => Debug.Draw(Transform.Position, Transform.Position + Transform.Forward, Numerics.Color.White);
     }
 
-    private sealed class HeldKeys : IInputSource
-    {
-        public void Push(InputLayer input, float unscaledDeltaSeconds)
-        {
-            input.PushAxis(InputLayer.Vertical, 1f);
-            input.PushButton(InputLayer.Jump, true);
-        }
-    }
-
     [Fact]
     public void A_steady_frame_with_fixed_steps_routines_and_input_allocates_nothing()
     {
         var engine = new Engine();
-        engine.Input.AddSource(new HeldKeys());
+        // The forward key and the jump button held down.
+        var keys = new HeldInput();
+        keys.SetAxis(InputLayer.Vertical, 1f, analog: false);
+        keys.Hold(InputLayer.Jump);
+        engine.Input.AddSource(keys);
         for (int i = 0; i < 20; i++)
         {
             GameObject parent = engine.CreateObject($"Parent{i}");
@@ -52,17 +47,11 @@ public class FrameAllocationTests
         }
 
         // Warm up: first calls fill caches and start the components.
-        for (int i = 0; i < 10; i++)
-        {
-            engine.RunFrame(1f / 60f);
-        }
+        Frames.Step(engine, 10, 1f / 60f);
 
         Assert.Equal(0, Allocations.LeastPerRound(() =>
         {
-            for (int i = 0; i < 200; i++)
-            {
-                engine.RunFrame(1f / 60f);
-            }
+            Frames.Step(engine, 200, 1f / 60f);
         }));
         // Once when started, then once per frame: the 10 of the warm-up and 200 in each round.
         Assert.Equal(1 + 10 + 200 * Allocations.DefaultRounds, engine.Find("Child0")!.GetComponent<Busy>()!.Frames);

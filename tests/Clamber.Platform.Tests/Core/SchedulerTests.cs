@@ -32,13 +32,7 @@ public class SchedulerTests
         return (engine, caller);
     }
 
-    private static void RunFrames(Engine engine, int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            engine.RunFrame(Frame);
-        }
-    }
+    private static void RunFrames(Engine engine, int count) => Frames.Step(engine, count, Frame);
 
     [Theory]
     [InlineData(1f, 10)]

@@ -27,10 +27,7 @@ public class TimeTests
         var engine = new Engine();
         StepCounter counter = engine.CreateObject("Counter").AddComponent<StepCounter>();
 
-        for (int i = 0; i < frames; i++)
-        {
-            engine.RunFrame(frame);
-        }
+        Frames.Step(engine, frames, frame);
 
         Assert.InRange(counter.Steps, expectedSteps - 1, expectedSteps);
         Assert.Equal(0.02f, counter.SeenDelta);
@@ -57,10 +54,7 @@ public class TimeTests
         StepCounter counter = engine.CreateObject("Counter").AddComponent<StepCounter>();
         engine.Time.TimeScale = 0.5f;
 
-        for (int i = 0; i < 100; i++)
-        {
-            engine.RunFrame(0.02f);
-        }
+        Frames.Step(engine, 100);
 
         Assert.Equal(50, counter.Steps);
         Assert.Equal(0.01f, engine.Time.DeltaTime, 6);

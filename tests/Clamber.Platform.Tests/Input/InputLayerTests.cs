@@ -6,31 +6,10 @@ public class InputLayerTests
 {
     private const float Frame = 0.1f;
 
-    /// <summary>A source whose state the test sets before each frame.</summary>
-    private sealed class ManualSource : IInputSource
-    {
-        public float Horizontal { get; set; }
-
-        public bool JumpHeld { get; set; }
-
-        public bool JumpTap { get; set; }
-
-        public void Push(InputLayer input, float unscaledDeltaSeconds)
-        {
-            input.PushAxis(InputLayer.Horizontal, Horizontal);
-            input.PushButton(InputLayer.Jump, JumpHeld);
-            if (JumpTap)
-            {
-                input.PushTap(InputLayer.Jump);
-                JumpTap = false;
-            }
-        }
-    }
-
-    private static (InputLayer layer, ManualSource source) NewLayer()
+    private static (InputLayer layer, HeldInput source) NewLayer()
     {
         var layer = new InputLayer();
-        var source = new ManualSource();
+        var source = new HeldInput();
         layer.AddSource(source);
         return (layer, source);
     }
@@ -44,7 +23,7 @@ public class InputLayerTests
         axis.Gravity = 4f;
 
         // Held right: 2 units per second toward 1, raw value at once.
-        source.Horizontal = 1f;
+        source.SetAxis(InputLayer.Horizontal, 1f, analog: false);
         layer.Update(Frame);
         Assert.Equal(1f, layer.GetAxisRaw(InputLayer.Horizontal));
         Assert.Equal(0.2f, layer.GetAxis(InputLayer.Horizontal), 5);
@@ -53,13 +32,13 @@ public class InputLayerTests
         Assert.Equal(0.6f, layer.GetAxis(InputLayer.Horizontal), 5);
 
         // Let go: back toward 0 at the gravity.
-        source.Horizontal = 0f;
+        source.SetAxis(InputLayer.Horizontal, 0f, analog: false);
         layer.Update(Frame);
         Assert.Equal(0.2f, layer.GetAxis(InputLayer.Horizontal), 5);
         Assert.Equal(0f, layer.GetAxisRaw(InputLayer.Horizontal));
 
         // Reversed: the value snaps to 0 first, then rises the other way.
-        source.Horizontal = -1f;
+        source.SetAxis(InputLayer.Horizontal, -1f, analog: false);
         layer.Update(Frame);
         Assert.Equal(-0.2f, layer.GetAxis(InputLayer.Horizontal), 5);
     }
@@ -68,7 +47,7 @@ public class InputLayerTests
     public void An_axis_holds_at_the_raw_value_and_never_leaves_minus_one_to_one()
     {
         var (layer, source) = NewLayer();
-        source.Horizontal = 5f;
+        source.SetAxis(InputLayer.Horizontal, 5f, analog: false);
         for (int i = 0; i < 20; i++)
         {
             layer.Update(Frame);
@@ -98,7 +77,7 @@ public class InputLayerTests
 
         foreach (bool held in heldPerFrame)
         {
-            source.JumpHeld = held;
+            source.HoldButton(InputLayer.Jump, held);
             layer.Update(Frame);
             seen.Add((layer.GetButton(InputLayer.Jump), layer.GetButtonDown(InputLayer.Jump), layer.GetButtonUp(InputLayer.Jump)));
         }
@@ -111,7 +90,7 @@ public class InputLayerTests
     {
         var (layer, source) = NewLayer();
 
-        source.JumpTap = true;
+        source.Tap(InputLayer.Jump);
         layer.Update(Frame);
         Assert.True(layer.GetButtonDown(InputLayer.Jump));
         layer.Update(Frame);

@@ -45,10 +45,7 @@ public class ScriptedInputSourceTests
             engine.RunFrame(source.NextFrameTimeSeconds ?? Frame);
         }
 
-        for (int i = 0; i < extraFrames; i++)
-        {
-            engine.RunFrame(Frame);
-        }
+        Frames.Step(engine, extraFrames, Frame);
     }
 
     [Fact]

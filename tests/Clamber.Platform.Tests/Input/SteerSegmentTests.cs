@@ -82,10 +82,7 @@ public class SteerSegmentTests
             ]}
             """, 0f);
 
-        for (int i = 0; i < 120; i++)
-        {
-            engine.RunFrame(Frame);
-        }
+        Frames.Step(engine, 120, Frame);
 
         // Frame 31 begins the segment (30 frames of 1/60 s before it); 0.5 s later is frame 61.
         Assert.Equal([31L, 61L], walker.JumpFrames);
@@ -102,10 +99,7 @@ public class SteerSegmentTests
             """, 0f);
 
         // The steering lasts its 30 frames; the next five play the segment after it.
-        for (int i = 0; i < 35; i++)
-        {
-            engine.RunFrame(Frame);
-        }
+        Frames.Step(engine, 35, Frame);
 
         Assert.Contains(engine.Log.Lines, l => l.Text == "Input script: 'Player' did not reach (0, 0, 100) in time.");
         Assert.Equal(1f, walker.LastStick.X);

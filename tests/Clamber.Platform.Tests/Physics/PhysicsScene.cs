@@ -7,26 +7,17 @@ namespace Clamber.Platform.Tests.Physics;
 /// <summary>A tiny scene built in code: floors, walls, ramps and movers, stepped by fixed steps.</summary>
 internal sealed class PhysicsScene
 {
-    public const float Dt = 0.02f;
+    public const float Dt = Frames.FrameSeconds;
 
     public Engine Engine { get; } = new();
 
     public PhysicsWorld Physics => Engine.Physics;
 
-    public BoxCollider Box(string name, Vector3 center, Vector3 size, Quaternion? rotation = null, int layer = 0, bool trigger = false)
-    {
-        GameObject obj = Engine.CreateObject(name);
-        obj.Layer = layer;
-        obj.Transform.Position = center;
-        obj.Transform.Rotation = rotation ?? Quaternion.Identity;
-        BoxCollider box = obj.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = trigger;
-        return box;
-    }
+    public BoxCollider Box(string name, Vector3 center, Vector3 size, Quaternion? rotation = null, int layer = 0, bool trigger = false) =>
+        Course.Box(Engine, name, center, size, rotation, layer, trigger);
 
     /// <summary>A floor whose top is at <paramref name="top"/>.</summary>
-    public BoxCollider Floor(float top = 0f, float size = 40f) => Box("floor", new Vector3(0f, top - 0.5f, 0f), new Vector3(size, 1f, size));
+    public BoxCollider Floor(float top = 0f, float size = 40f) => Course.Floor(Engine, top, size, "floor");
 
     /// <summary>A wedge rising along +z from <paramref name="foot"/> at <paramref name="degrees"/>.</summary>
     public ConvexHullCollider Ramp(Vector3 foot, float degrees, float length, float width = 4f)
@@ -52,15 +43,9 @@ internal sealed class PhysicsScene
         return obj.AddComponent<CharacterMover>();
     }
 
-    public void Step(int count = 1)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Engine.RunFrame(Dt);
-        }
-    }
+    public void Step(int count = 1) => Frames.Step(Engine, count, Dt);
 
-    public void Seconds(float seconds) => Step((int)MathF.Round(seconds / Dt));
+    public void Seconds(float seconds) => Frames.Run(Engine, seconds, Dt);
 }
 
 /// <summary>Drives a mover each fixed step like a character: a walking velocity plus gravity that resets on the ground.</summary>

@@ -43,10 +43,7 @@ public class SceneLoadingTests
         loader.StartRoutine(loader.LoadHeldBack("Game"));
 
         // Long after loading would be done, activation is still held back.
-        for (int i = 0; i < 30; i++)
-        {
-            engine.RunFrame(Frame);
-        }
+        Frames.Step(engine, 30, Frame);
 
         SceneLoadOperation op = loader.Operation!;
         Assert.Equal(0.9f, op.Progress);
@@ -102,10 +99,7 @@ public class SceneLoadingTests
         counter.Invoke(nameof(Counter.Tick), 0.1f);
 
         engine.Scenes.Load("Game");
-        for (int i = 0; i < 12; i++)
-        {
-            engine.RunFrame(Frame);
-        }
+        Frames.Step(engine, 12, Frame);
 
         Assert.Equal(1, counter.Ticks);
     }
@@ -152,20 +146,14 @@ public class SceneLoadingTests
         engine.Scenes.LoadNow("Menu");
         SceneLoadOperation held = engine.Scenes.LoadAsync("Game");
         held.AllowSceneActivation = false;
-        for (int i = 0; i < 5; i++)
-        {
-            engine.RunFrame(1f / 60f);
-        }
+        Frames.Step(engine, 5, 1f / 60f);
 
         engine.Scenes.Load("Menu");
         engine.RunFrame(1f / 60f);
 
         // Allowing the old operation now changes nothing: it was replaced, and reads done.
         held.AllowSceneActivation = true;
-        for (int i = 0; i < 5; i++)
-        {
-            engine.RunFrame(1f / 60f);
-        }
+        Frames.Step(engine, 5, 1f / 60f);
 
         Assert.True(held.IsDone);
         Assert.Equal("Menu", engine.Scenes.CurrentName);

@@ -95,9 +95,20 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"bad key\": 1}")]
     [InlineData("{\"Level2\": 1, \"Sound\": }")]
     [InlineData("\u0000\u0001garbage")]
-    public void A_damaged_file_is_moved_aside_with_one_log_line_and_the_game_starts_from_defaults(string content)
+    [InlineData("{\"\\ud800\": 1}")]
+    [InlineData("{\"Level2\": 1, \"\\udfff\\ud800\": 2}")]
+    public void A_damaged_file_is_moved_aside_with_one_log_line_and_the_game_starts_from_defaults(string content) =>
+        MovesAside(Encoding.UTF8.GetBytes(content));
+
+    [Theory]
+    [InlineData("{\"Level2\": 1, \"\u00ff\": 2}")]
+    [InlineData("{\"Level\u00c32\": 1}")]
+    [InlineData("{\"Level2\": 1} \u00e9")]
+    public void A_file_of_invalid_utf8_is_moved_aside_like_any_damaged_file(string latin1) =>
+        MovesAside(Encoding.Latin1.GetBytes(latin1));
+
+    private void MovesAside(byte[] damaged)
     {
-        byte[] damaged = Encoding.UTF8.GetBytes(content);
         File.WriteAllBytes(PrefsPath, damaged);
 
         PreferenceStore store = PreferenceStore.Open(PrefsPath, _log);

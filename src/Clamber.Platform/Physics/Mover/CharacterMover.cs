@@ -20,6 +20,7 @@ public sealed partial class CharacterMover : Collider
     public CharacterMover() => Center = new Vector3(0f, 1f, 0f);
 
     /// <summary>Full height in metres, caps included (scaled by the y scale).</summary>
+    [Overridable(0.2f, 10f)]
     public float Height
     {
         get => _height;
@@ -31,6 +32,7 @@ public sealed partial class CharacterMover : Collider
     }
 
     /// <summary>Radius in metres (scaled by the larger of the x and z scales).</summary>
+    [Overridable(0.05f, 2f)]
     public float Radius
     {
         get => _radius;
@@ -42,12 +44,15 @@ public sealed partial class CharacterMover : Collider
     }
 
     /// <summary>Gap in metres kept between the capsule and what it touches, so that the next sweep starts clear.</summary>
+    [Overridable(0.001f, 0.5f)]
     public float SkinWidth { get; set; } = 0.02f;
 
     /// <summary>Steepest slope walked up, in degrees; steeper ground acts as a wall.</summary>
+    [Overridable(0f, 90f)]
     public float SlopeLimit { get; set; } = 45f;
 
     /// <summary>Highest step climbed without jumping, in metres.</summary>
+    [Overridable(0f, 2f)]
     public float StepOffset { get; set; } = 0.3f;
 
     /// <summary>The last move's displacement over the fixed step's time, in metres per second.</summary>

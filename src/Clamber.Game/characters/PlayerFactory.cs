@@ -1,13 +1,13 @@
 using System.Numerics;
-using Clamber.Game.Characters;
 using Clamber.Game.Level;
+using Clamber.Game.Player;
 using Clamber.Platform.Core;
 using Clamber.Platform.Effects;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
 using Clamber.Platform.Rendering;
 
-namespace Clamber.Game.Player;
+namespace Clamber.Game.Characters;
 
 /// <summary>Which physics component moves a character built by <see cref="PlayerFactory"/>.</summary>
 public enum CharacterBody

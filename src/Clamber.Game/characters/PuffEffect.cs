@@ -2,7 +2,7 @@ using System.Numerics;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 
-namespace Clamber.Game.Player;
+namespace Clamber.Game.Characters;
 
 /// <summary>
 /// The visible body of a small puff (a landing or double-jump effect): its object swells from
