@@ -7,6 +7,8 @@ using Clamber.Platform.Input.Scripts;
 
 namespace Clamber.Game.Tests.Cameras;
 
+// One test plays the game scene, whose flow keeps singletons in static fields.
+[Collection(Flow.FlowCollection.Name)]
 public sealed class TurningTests
 {
     private static float YawDegrees(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
