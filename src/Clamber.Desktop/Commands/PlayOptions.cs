@@ -2,6 +2,9 @@ using System.CommandLine;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Logging;
+using Clamber.Desktop.Replay;
+using Clamber.Game.Content;
+using Clamber.Platform.Input.Scripts;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
 using Clamber.Game.Settings;
@@ -28,6 +31,8 @@ internal static class PlayOptions
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
         var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
+        var route = new Option<bool>("--route") { Description = "With --level: play the level's route, the input script that wins it, in the window." };
+        var replay = new Option<FileInfo?>("--replay") { Description = "Play an input script in the window (a recorded run, a route); the level is the one the script was recorded on, or --level.", HelpName = "FILE" };
         Option<string?> prefs = PrefsOption.Create();
         Option<string?> level = LevelChoice.CreateOption();
         level.Description += " Progress made there stays out of the saved game.";
@@ -37,6 +42,8 @@ internal static class PlayOptions
         root.Options.Add(size);
         root.Options.Add(debugView);
         root.Options.Add(level);
+        root.Options.Add(route);
+        root.Options.Add(replay);
         root.Options.Add(prefs);
         root.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "", () => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
@@ -45,10 +52,11 @@ internal static class PlayOptions
             parse.GetValue(size),
             parse.GetValue(debugView),
             parse.GetValue(level),
+            WatchChoice.From(parse.GetValue(route), parse.GetValue(replay)),
             PrefsOption.ChosenOrDefault(parse, prefs))));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, string prefsPath)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, WatchChoice? watch, string prefsPath)
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -62,7 +70,10 @@ internal static class PlayOptions
             return 2;
         }
 
+        InputScript? replayScript = watch?.ReadReplay();
+        levelOption ??= replayScript?.Level?.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LevelChoice? level = levelOption is null ? null : LevelChoice.Parse(levelOption);
+        ScriptToWatch? watched = watch?.Resolve(level, replayScript);
 
         Engine engine = GameSetup.CreateEngine(levels: level?.Levels);
         if (level is not null)
@@ -83,14 +94,14 @@ internal static class PlayOptions
             return 3;
         }
 
-        var view = new HostView(scene, debugView, level is null ? prefsPath : null);
+        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level);
         return screenshot is null
             ? Play(engine, view, new WindowOptions { Width = width, Height = height, FollowSettings = true })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
-    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath);
+    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level);
 
     private static int Play(Engine engine, HostView view, WindowOptions options)
     {
@@ -112,6 +123,7 @@ internal static class PlayOptions
         using GameHost host = GameHost.Open(engine, options, bindings);
         // A file that was refused stays as the player wrote it: nothing is saved over it this run.
         host.ControlsPath = controlsError is null ? ControlsFile.DefaultPath() : null;
+        host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File);
         Prepare(host, view);
         host.Run();
         return 0;
@@ -142,5 +154,11 @@ internal static class PlayOptions
         host.ShowDebugLines = view.DebugView;
         host.ShowColliders = view.DebugView;
         host.Engine.Scenes.LoadNow(view.Scene);
+        if (view.Watched is { } watched)
+        {
+            host.Replay.Start(watched.Script, watched.Title);
+            // Leaving the replay hands the level to the player, from its start.
+            host.Replay.Left += () => host.Engine.Scenes.LoadNow(GameScenes.MyGame);
+        }
     }
 }
