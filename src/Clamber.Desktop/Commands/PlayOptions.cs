@@ -133,6 +133,8 @@ internal static class PlayOptions
     {
         engine.Log.LineWritten += line => Console.Error.WriteLine(line.Text);
         using GameHost host = GameHost.Open(engine, options);
+        // The ghost shows in pictures too; a screenshot run writes no attempt.
+        host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File, write: false);
         Prepare(host, view);
         for (int i = 1; i < frames; i++)
         {

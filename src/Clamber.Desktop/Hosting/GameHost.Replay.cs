@@ -15,9 +15,10 @@ internal sealed partial class GameHost
     public AttemptRecorder? Attempts { get; private set; }
 
     /// <summary>Records every attempt at a level into <paramref name="runs"/> from now on, F9 saves one under a name, G shows or hides the ghost.</summary>
-    public void RecordAttempts(RunsFolder runs, Game.Content.LevelSet levels, string? levelFile)
+    /// <param name="write">False for tool runs: the ghost shows, no attempt is written.</param>
+    public void RecordAttempts(RunsFolder runs, Game.Content.LevelSet levels, string? levelFile, bool write = true)
     {
-        Attempts = new AttemptRecorder(_engine, runs, levels, levelFile, () => _lastAspect, () => _replay.IsPlaying);
+        Attempts = new AttemptRecorder(_engine, runs, levels, levelFile, () => _lastAspect, () => _replay.IsPlaying, write);
         _savePrompt = new SaveRunPrompt(_engine, runs, () => Attempts.CurrentOrLast, () => _font.Font);
         _layers.Add(_savePrompt);
     }

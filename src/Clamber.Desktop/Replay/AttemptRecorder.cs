@@ -31,10 +31,13 @@ internal sealed class AttemptRecorder : IDisposable
     private readonly string? _levelFile;
     private readonly Func<float> _aspect;
     private readonly Func<bool> _replaying;
+    private readonly bool _write;
     private Attempt? _attempt;
 
-    public AttemptRecorder(Engine engine, RunsFolder runs, LevelSet levels, string? levelFile, Func<float> aspect, Func<bool> replaying)
+    /// <param name="write">False for tool runs (screenshots): ghosts are shown, but no attempt is written.</param>
+    public AttemptRecorder(Engine engine, RunsFolder runs, LevelSet levels, string? levelFile, Func<float> aspect, Func<bool> replaying, bool write = true)
     {
+        _write = write;
         _engine = engine;
         _runs = runs;
         _levels = levels;
@@ -166,6 +169,11 @@ internal sealed class AttemptRecorder : IDisposable
         LastResult = (outcome, seconds);
         InputScript script = attempt.Script(this);
         LastScript = script;
+        if (!_write)
+        {
+            return;
+        }
+
         string text = InputScriptWriter.Write(script);
         try
         {

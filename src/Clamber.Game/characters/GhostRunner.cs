@@ -14,7 +14,7 @@ namespace Clamber.Game.Characters;
 public sealed class GhostRunner : Component
 {
     /// <summary>How opaque the ghost's body is: enough to follow, little enough not to hide the course.</summary>
-    public const float Opacity = 0.35f;
+    public const float Opacity = 0.5f;
 
     public GhostTrack? track;
 
