@@ -26,7 +26,7 @@ internal sealed partial class GameHost
         FollowBindings();
         FollowPointerCapture();
         _contents.Gather(_engine);
-        _audio.Update(_contents.AudioSources, _engine.Audio, unscaledDeltaSeconds);
+        _audio.Update(_contents.AudioSources, _engine.Audio.ListenerVolume, unscaledDeltaSeconds);
         return Draw(capturePath ?? TakePendingShotPath());
     }
 

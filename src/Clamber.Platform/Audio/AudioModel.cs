@@ -1,8 +1,11 @@
+using Clamber.Platform.Core;
+
 namespace Clamber.Platform.Audio;
 
 /// <summary>
-/// Global audio state. The listener volume is the game's own sound control (the sound switch,
-/// a failed level); the music and effects volumes are the player's mix beneath it.
+/// Global audio state: the listener volume is the game's only sound control, and every one-shot
+/// sound the game asks for passes through here on its way to the output (which listens to
+/// <see cref="Played"/>, as do tests and tools that want to know what was heard).
 /// </summary>
 public sealed class AudioModel
 {
@@ -10,29 +13,45 @@ public sealed class AudioModel
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
 
-    /// <summary>Master volume from 0 (silent) to 1.</summary>
+    /// <summary>Master volume from 0 (silent) to 1. The output ramps every change over a few milliseconds, so it never clicks.</summary>
     public float ListenerVolume
     {
         get => _listenerVolume;
-        set => _listenerVolume = Volume(value);
+        set => _listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Gain of the <see cref="AudioChannel.Music"/> sources, from 0 to 1.</summary>
+    /// <summary>The player's gain of the <see cref="AudioChannel.Music"/> sources, from 0 to 1, beneath the listener volume.</summary>
     public float MusicVolume
     {
         get => _musicVolume;
-        set => _musicVolume = Volume(value);
+        set => _musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Gain of the <see cref="AudioChannel.Effects"/> sources, from 0 to 1.</summary>
+    /// <summary>The player's gain of the effects (every one-shot and the other loops), from 0 to 1, beneath the listener volume.</summary>
     public float EffectsVolume
     {
         get => _effectsVolume;
-        set => _effectsVolume = Volume(value);
+        set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>The gain a source of <paramref name="channel"/> plays at, before the listener volume.</summary>
+    /// <summary>The player's gain of <paramref name="channel"/>.</summary>
     public float ChannelVolume(AudioChannel channel) => channel == AudioChannel.Music ? _musicVolume : _effectsVolume;
 
-    private static float Volume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    /// <summary>Raised for every one-shot sound the game asks for while the listener can hear it.</summary>
+    public event Action<SoundRequest>? Played;
+
+    /// <summary>
+    /// Asks for a one-shot sound at <paramref name="volume"/> (0 to 1). While the listener volume
+    /// is 0 (the sound switch off, a failed level) nothing is asked for: the sound would be silent,
+    /// and a short one would be over before the volume came back.
+    /// </summary>
+    public void Play(string clip, float volume, GameObject? source = null)
+    {
+        if (_listenerVolume <= 0f || !(volume > 0f))
+        {
+            return;
+        }
+
+        Played?.Invoke(new SoundRequest(clip, MathF.Min(volume, 1f), source));
+    }
 }

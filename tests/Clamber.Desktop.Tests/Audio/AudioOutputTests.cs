@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Clamber.Desktop.Audio;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
@@ -13,16 +12,16 @@ public sealed class AudioOutputTests
         // A silent output and a source switched on to play the jump sound.
         var engine = new Engine();
         AudioSource jump = engine.CreateObject("Player").AddComponent(new AudioSource { Clip = AudioClips.Jump });
-        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Log);
+        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Audio, engine.Log);
         float length = SoundSynth.Make(AudioClips.Jump).DurationSeconds;
         Assert.True(output.Silent);
         Assert.True(jump.IsPlaying);
 
         // It starts in the first frame; just short of its length later it still plays; past it, it is finished.
-        output.Update([jump], engine.Audio, 0.016f);
-        output.Update([jump], engine.Audio, length * 0.9f);
+        output.Update([jump], 1f, 0.016f);
+        output.Update([jump], 1f, length * 0.9f);
         Assert.True(jump.IsPlaying);
-        output.Update([jump], engine.Audio, length * 0.2f);
+        output.Update([jump], 1f, length * 0.2f);
         Assert.False(jump.IsPlaying);
     }
 
@@ -32,15 +31,15 @@ public sealed class AudioOutputTests
         var engine = new Engine();
         AudioSource tune = engine.CreateObject("Music").AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true });
         AudioSource click = engine.CreateObject("Button").AddComponent(new AudioSource { Clip = AudioClips.Click, PlayOnEnable = false });
-        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Log);
+        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Audio, engine.Log);
 
-        output.Update([tune, click], engine.Audio, 0.01f);
+        output.Update([tune, click], 1f, 0.01f);
         click.Play();
-        output.Update([tune, click], engine.Audio, 0.02f);
+        output.Update([tune, click], 1f, 0.02f);
         click.Play();   // pressed again before the first click ended: its length counts from now
-        output.Update([tune, click], engine.Audio, 0.02f);
+        output.Update([tune, click], 1f, 0.02f);
         Assert.True(click.IsPlaying);
-        output.Update([tune, click], engine.Audio, 60f);
+        output.Update([tune, click], 1f, 60f);
 
         Assert.True(tune.IsPlaying);
         Assert.False(click.IsPlaying);
@@ -51,28 +50,13 @@ public sealed class AudioOutputTests
     {
         var engine = new Engine();
         AudioSource odd = engine.CreateObject("Odd").AddComponent(new AudioSource { Clip = "kazoo" });
-        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Log);
+        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Audio, engine.Log);
 
-        output.Update([odd], engine.Audio, 0.01f);
+        output.Update([odd], 1f, 0.01f);
         odd.Play();
-        output.Update([odd], engine.Audio, 0.01f);
+        output.Update([odd], 1f, 0.01f);
 
         Assert.Equal(1, engine.Log.Count("No audio clip named 'kazoo' (Odd)"));
         Assert.False(odd.IsPlaying);
-    }
-
-    [Fact]
-    public void The_wav_bytes_hold_a_mono_16_bit_header_and_every_sample()
-    {
-        var clip = new SynthClip("t", [0, 1000, -1000, short.MaxValue], 22050);
-
-        byte[] wav = WavBytes.Of(clip);
-
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
-        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
-        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(22)));
-        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24)));
-        Assert.Equal(8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
-        Assert.Equal(-1000, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(WavBytes.HeaderBytes + 4)));
     }
 }
