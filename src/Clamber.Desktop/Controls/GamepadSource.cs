@@ -38,6 +38,25 @@ internal sealed class GamepadSource(Log log) : IInputSource
                 PushPad(input, pad);
             }
         }
+
+        PlayRumble(input.Rumble);
+    }
+
+    /// <summary>Hands the game's rumble request to every connected pad: the player holds one of them.</summary>
+    private void PlayRumble(Rumble rumble)
+    {
+        if (!rumble.TryTake(out float strength, out float seconds))
+        {
+            return;
+        }
+
+        for (int pad = 0; pad < MaxPads; pad++)
+        {
+            if (_connected[pad])
+            {
+                Raylib.SetGamepadVibration(pad, strength, strength, seconds);
+            }
+        }
     }
 
     /// <summary>A raw stick position with the dead zone cut out and the rest rescaled to start from 0.</summary>

@@ -31,6 +31,9 @@ public sealed class InputLayer
 
     public IReadOnlyList<IInputSource> Sources => _sources;
 
+    /// <summary>Gamepad rumble the game asks for; the host plays it.</summary>
+    public Rumble Rumble { get; } = new();
+
     public IEnumerable<InputAxis> Axes => _axes.Values;
 
     public IEnumerable<InputButton> Buttons => _buttons.Values;
