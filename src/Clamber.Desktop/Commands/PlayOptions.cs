@@ -5,6 +5,7 @@ using Clamber.Desktop.Logging;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.Storage;
 
 namespace Clamber.Desktop.Commands;
@@ -27,6 +28,7 @@ internal static class PlayOptions
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
         var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
+        var input = new Option<FileInfo?>("--input") { Description = "With --screenshot: play this input script (docs/input-scripts.md) while the frames are drawn, e.g. a level's route.", HelpName = "SCRIPT" };
         Option<string?> prefs = PrefsOption.Create();
         Option<string?> level = LevelChoice.CreateOption();
         level.Description += " Progress made there stays out of the saved game.";
@@ -35,6 +37,7 @@ internal static class PlayOptions
         root.Options.Add(frames);
         root.Options.Add(size);
         root.Options.Add(debugView);
+        root.Options.Add(input);
         root.Options.Add(level);
         root.Options.Add(prefs);
         root.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "", () => Run(
@@ -43,12 +46,19 @@ internal static class PlayOptions
             parse.GetValue(frames),
             parse.GetValue(size),
             parse.GetValue(debugView),
+            parse.GetValue(input),
             parse.GetValue(level),
             PrefsOption.ChosenOrDefault(parse, prefs))));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, string prefsPath)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, FileInfo? input, string? levelOption, string prefsPath)
     {
+        if (input is not null && screenshot is null)
+        {
+            Console.Error.WriteLine("clamber: --input plays a script only with --screenshot; in a window the player plays.");
+            return 2;
+        }
+
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
             Console.Error.WriteLine($"clamber: --size must look like 1280x720 (each side 64 to 8192), not '{size}'.");
@@ -80,6 +90,11 @@ internal static class PlayOptions
         {
             Console.Error.WriteLine(problem);
             return 3;
+        }
+
+        if (input is not null)
+        {
+            engine.Input.AddSource(new ScriptedInputSource(ReadScript(input.FullName), engine));
         }
 
         var view = new HostView(scene, debugView, level is null ? prefsPath : null);
@@ -130,6 +145,18 @@ internal static class PlayOptions
 
         Console.WriteLine(path);
         return 0;
+    }
+
+    private static InputScript ReadScript(string path)
+    {
+        try
+        {
+            return InputScriptReader.ReadFile(path);
+        }
+        catch (InputScriptException e)
+        {
+            throw new CommandException($"--input: {e.Message}");
+        }
     }
 
     private static void Prepare(GameHost host, HostView view)
