@@ -85,6 +85,10 @@ internal sealed class GamepadSource(Log log) : IInputSource
         input.PushButton(InputLayer.Fire2, Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1));
         input.PushButton(InputLayer.Cancel, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
         input.PushButton(InputLayer.Pause, Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+        if (stick != Vector2.Zero || Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown)
+        {
+            input.NoteDevice(InputDevice.Gamepad);
+        }
     }
 
     private static float DPad(int pad, GamepadButton positive, GamepadButton negative) =>

@@ -17,6 +17,7 @@ internal sealed partial class GameHost
     private RaylibOverlay _overlay = null!;
     private KeyboardMouseSource _keyboard = null!;
     private GamepadSource _gamepads = null!;
+    private bool _pointerWasDown;
 
     /// <summary>The game's font as loaded now (it grows when new characters are shown), for layers that draw text.</summary>
     public Raylib_cs.Font Font => _font.Font;
@@ -58,7 +59,9 @@ internal sealed partial class GameHost
             return;
         }
 
-        _interaction.Update(_ui, _pointers.Read());
+        ReadOnlySpan<PointerContact> pointers = _pointers.Read();
+        NotePointerPress(pointers);
+        _interaction.Update(_ui, pointers);
         Vector2 move = UiNavigationKeys.ReadMove();
         if (move != Vector2.Zero)
         {
@@ -71,13 +74,32 @@ internal sealed partial class GameHost
         }
     }
 
+    /// <summary>A finger or the mouse went down this frame: the player uses the pointer, so the on-screen controls may show.</summary>
+    private void NotePointerPress(ReadOnlySpan<PointerContact> pointers)
+    {
+        bool down = false;
+        foreach (PointerContact contact in pointers)
+        {
+            down |= contact.Down;
+        }
+
+        if (down && !_pointerWasDown)
+        {
+            _engine.Input.NoteDevice(Platform.Input.InputDevice.Pointer);
+        }
+
+        _pointerWasDown = down;
+    }
+
     private void DrawUi(int width, int height)
     {
         // Laid out again: the frame may have shown, hidden or moved elements.
         _ui.Build(_engine, width, height);
-        _uiDrawer.Draw(_ui, _interaction);
+        // The overlay belongs to the view (lock-on bars, confetti): drawn first, so every button
+        // and panel stays above it, visible and clickable.
         _overlay.ScreenWidth = width;
         _overlay.ScreenHeight = height;
         _engine.DrawOverlay(_overlay);
+        _uiDrawer.Draw(_ui, _interaction);
     }
 }

@@ -33,8 +33,9 @@ public static class MainMenuScene
             MenuPalette.Primary);
         BuildSwitches(engine, canvas, menu);
         BuildLinks(engine, canvas, menu);
-        BuildQuit(engine, canvas, menu);
         LoadingScreens.CoinDisplay(engine, canvas);
+        // After everything it covers, so nothing of the menu is drawn over the confirmation.
+        BuildQuit(engine, canvas, menu);
         // Built last, so it is drawn over the menu while the character screen loads.
         play.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
     }

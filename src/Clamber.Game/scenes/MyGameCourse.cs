@@ -37,7 +37,7 @@ public static class MyGameCourse
         GameObject finish = LevelParts.Finish(engine, root, new Vector3(0f, 2f, 25.5f), new Vector3(4f, 3f, 2f), MyGameCelebration.Build(engine, root, player), player);
         GameObject companion = MyGamePlayer.BuildCompanion(engine, root, new Vector3(-0.7f, 0f, 9.5f), camera, CompanionColorSet);
         LevelParts.Run(root, finish, 1, [companion.GetComponent<Companion>()!]);
-        LevelParts.Hint(engine, root, new Vector3(-1.6f, 1.2f, 4f), "");
+        LevelParts.Hint(engine, root, new Vector3(-1.6f, 1.2f, 4f), Vector3.Zero, "");
         return root;
     }
 

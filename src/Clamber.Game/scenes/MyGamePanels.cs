@@ -86,6 +86,7 @@ public static class MyGamePanels
         GameObject jump = engine.CreateObject("JumpButton", controls);
         UiRect.Place(jump, MenuWidgets.BottomRight, new Vector2(-160f, -160f), new Vector2(180f, 180f));
         jump.AddComponent(new OnScreenButton { ButtonName = InputLayer.Jump, Label = "Jump" });
+        controls.AddComponent(new TouchControlsVisibility { stick = stick, jumpButton = jump, title = title.GameObject });
         return controls;
     }
 

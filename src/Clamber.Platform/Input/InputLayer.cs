@@ -34,6 +34,12 @@ public sealed class InputLayer
     /// <summary>Gamepad rumble the game asks for; the host plays it.</summary>
     public Rumble Rumble { get; } = new();
 
+    /// <summary>The device of the player's latest input, as the sources report it with <see cref="NoteDevice"/>.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Called by a source when the player used <paramref name="device"/> in this frame.</summary>
+    public void NoteDevice(InputDevice device) => LastDevice = device;
+
     public IEnumerable<InputAxis> Axes => _axes.Values;
 
     public IEnumerable<InputButton> Buttons => _buttons.Values;
