@@ -20,7 +20,7 @@ public partial class AdsManager
 
     public void Showbanner() => ShowBanner();
 
-    public void loadbanner() => _instance?.ShowBanner();
+    public void loadbanner() => _instance.LiveIn(Engine)?.ShowBanner();
 
     /// <summary>Destroys the banner; the field keeps referring to it, and a later destroy of it is harmless.</summary>
     public void HideBanner() => bannerView?.Destroy();

@@ -137,6 +137,14 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return float.IsFinite(value) ? value : throw Error($"{Element.GetRawText()} is too large");
     }
 
+    /// <summary>A number read at double precision, for settings held as doubles (a float read would round them).</summary>
+    public double AsDouble()
+    {
+        Expect(JsonValueKind.Number, "a number");
+        double value = Element.GetDouble();
+        return double.IsFinite(value) ? value : throw Error($"{Element.GetRawText()} is too large");
+    }
+
     public float AsFloat(float min, float max)
     {
         float v = AsFloat();

@@ -12,18 +12,22 @@ public sealed partial class InputScriptReader
     /// <summary>Longest frame time a script may ask for, in seconds: longer frames are no frames.</summary>
     public const float MaxFrameTimeSeconds = 1f;
 
-    private static readonly string[] RootFields = ["version", "description", "frameTime", "segments"];
+    /// <summary>Narrowest and widest view shapes (width over height) a script may name: a window's own limits.</summary>
+    public const float MinAspect = 0.1f, MaxAspect = 10f;
+
+    private static readonly string[] RootFields = ["version", "description", "frameTime", "aspect", "level", "segments"];
 
     private readonly string _file;
 
     private InputScriptReader(string file) => _file = file;
 
     /// <summary>Reads the script in <paramref name="path"/>.</summary>
-    /// <exception cref="InputScriptException">The file is missing, is not JSON, or breaks the format.</exception>
-    public static InputScript ReadFile(string path) => Refusing(() => Read(JsonNode.ReadText(path), path));
+    /// <exception cref="ContentException">The file is missing, is not JSON, or breaks the format.</exception>
+    public static InputScript ReadFile(string path) => Read(JsonNode.ReadText(path), path);
 
     /// <summary>Reads a script from text; <paramref name="sourceName"/> names it in messages.</summary>
-    public static InputScript Parse(string json, string sourceName) => Refusing(() => Read(json, sourceName));
+    /// <exception cref="ContentException">The text is not JSON or breaks the format.</exception>
+    public static InputScript Parse(string json, string sourceName) => Read(json, sourceName);
 
     private static InputScript Read(string json, string sourceName)
     {
@@ -31,19 +35,6 @@ public sealed partial class InputScriptReader
         using (doc)
         {
             return new InputScriptReader(sourceName).ReadRoot(root.Element);
-        }
-    }
-
-    /// <summary>The checks refuse with the data files' own error; a script's refusal is its own kind.</summary>
-    private static InputScript Refusing(Func<InputScript> read)
-    {
-        try
-        {
-            return read();
-        }
-        catch (ContentException e)
-        {
-            throw new InputScriptException(e.File, e.JsonPath, e.Reason);
         }
     }
 
@@ -62,12 +53,16 @@ public sealed partial class InputScriptReader
             }
         }
 
+        string? text = null;
         if (root.TryGetProperty("description", out JsonElement description))
         {
             RequireKind(description, JsonValueKind.String, "$.description", "a string");
+            text = description.GetString();
         }
 
         float? frameTime = ReadOptionalFrameTime(root, path);
+        float? aspect = ReadOptionalAspect(root);
+        int? level = ReadOptionalLevel(root);
         if (!root.TryGetProperty("segments", out JsonElement segments))
         {
             throw Fail(path, "the \"segments\" array is missing");
@@ -82,7 +77,31 @@ public sealed partial class InputScriptReader
             index++;
         }
 
-        return new InputScript(_file, frameTime, read);
+        return new InputScript(_file, frameTime, read) { Description = text, Aspect = aspect, Level = level };
+    }
+
+    private int? ReadOptionalLevel(JsonElement root)
+    {
+        if (!root.TryGetProperty("level", out JsonElement element))
+        {
+            return null;
+        }
+
+        int value = ReadInt(element, "$.level");
+        return value >= 1 ? value : throw Fail("$.level", $"{value} is not a level number (1 or more)");
+    }
+
+    private float? ReadOptionalAspect(JsonElement root)
+    {
+        if (!root.TryGetProperty("aspect", out JsonElement element))
+        {
+            return null;
+        }
+
+        float value = ReadFloat(element, "$.aspect");
+        return value is >= MinAspect and <= MaxAspect
+            ? value
+            : throw Fail("$.aspect", $"{Format(value)} is not a view's width over height ({Format(MinAspect)} to {Format(MaxAspect)})");
     }
 
     private ScriptSegment ReadSegment(JsonElement segment, string path)
