@@ -117,7 +117,7 @@ public sealed partial class InputScriptReader
         {
             InputSegment.KindName => ReadInputSegment(segment, path),
             SteerSegment.KindName => ReadSteerSegment(segment, path),
-            _ => throw Fail(path + ".kind", $"unknown segment kind '{kind}' (known: {InputSegment.KindName}, {SteerSegment.KindName})"),
+            _ => throw Fail(path + ".kind", $"unknown segment kind '{TextExcerpt.Of(kind)}' (known: {InputSegment.KindName}, {SteerSegment.KindName})"),
         };
     }
 
