@@ -19,6 +19,9 @@ internal sealed partial class GameHost
     private GamepadSource _gamepads = null!;
     private bool _pointerWasDown;
 
+    /// <summary>Textures the UI has put on the GPU, for checks that nothing piles up.</summary>
+    internal int GpuTextureCount => _textures.Count;
+
     /// <summary>The game's font as loaded now (it grows when new characters are shown), for layers that draw text.</summary>
     public Raylib_cs.Font Font => _font.Font;
 
@@ -101,5 +104,6 @@ internal sealed partial class GameHost
         _overlay.ScreenHeight = height;
         _engine.DrawOverlay(_overlay);
         _uiDrawer.Draw(_ui, _interaction);
+        _textures.UnloadForgotten();
     }
 }
