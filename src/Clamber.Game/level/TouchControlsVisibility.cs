@@ -28,19 +28,19 @@ public sealed class TouchControlsVisibility : Component
     /// <summary>The player's "on-screen controls" setting; <see cref="OnScreenControlsMode.Auto"/> by default.</summary>
     public OnScreenControlsMode Mode { get; set; } = OnScreenControlsMode.Auto;
 
-    /// <summary>Whether the stick and the jump button show for <paramref name="mode"/>, the last input's device and a celebration under way.</summary>
-    public static bool ControlsShown(OnScreenControlsMode mode, InputDevice lastDevice, bool celebrating) =>
+    /// <summary>Whether the stick and the jump button show for <paramref name="mode"/>, what the player pressed last and a celebration under way.</summary>
+    public static bool ControlsShown(OnScreenControlsMode mode, ControlsUsed lastControls, bool celebrating) =>
         !celebrating && mode switch
         {
             OnScreenControlsMode.Always => true,
             OnScreenControlsMode.Never => false,
-            _ => lastDevice == InputDevice.Pointer,
+            _ => lastControls == ControlsUsed.Pointer,
         };
 
     protected override void OnLateFrame()
     {
         bool celebrating = Engine.FindComponent<CelebrationBanner>() is not null;
-        bool controls = ControlsShown(Mode, Engine.Input.LastDevice, celebrating);
+        bool controls = ControlsShown(Mode, Engine.Input.LastControls, celebrating);
         Show(stick, controls);
         Show(jumpButton, controls);
         Show(title, !celebrating);

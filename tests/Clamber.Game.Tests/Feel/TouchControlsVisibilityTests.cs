@@ -10,15 +10,15 @@ namespace Clamber.Game.Tests.Feel;
 public sealed class TouchControlsVisibilityTests
 {
     [Theory]
-    [InlineData(OnScreenControlsMode.Auto, InputDevice.None, false, false)]
-    [InlineData(OnScreenControlsMode.Auto, InputDevice.Keyboard, false, false)]
-    [InlineData(OnScreenControlsMode.Auto, InputDevice.Gamepad, false, false)]
-    [InlineData(OnScreenControlsMode.Auto, InputDevice.Pointer, false, true)]
-    [InlineData(OnScreenControlsMode.Always, InputDevice.Keyboard, false, true)]
-    [InlineData(OnScreenControlsMode.Never, InputDevice.Pointer, false, false)]
-    [InlineData(OnScreenControlsMode.Always, InputDevice.Pointer, true, false)]
-    [InlineData(OnScreenControlsMode.Auto, InputDevice.Pointer, true, false)]
-    public void The_stick_and_jump_button_show_by_mode_last_device_and_celebration(OnScreenControlsMode mode, InputDevice device, bool celebrating, bool shown) =>
+    [InlineData(OnScreenControlsMode.Auto, ControlsUsed.None, false, false)]
+    [InlineData(OnScreenControlsMode.Auto, ControlsUsed.Keyboard, false, false)]
+    [InlineData(OnScreenControlsMode.Auto, ControlsUsed.Gamepad, false, false)]
+    [InlineData(OnScreenControlsMode.Auto, ControlsUsed.Pointer, false, true)]
+    [InlineData(OnScreenControlsMode.Always, ControlsUsed.Keyboard, false, true)]
+    [InlineData(OnScreenControlsMode.Never, ControlsUsed.Pointer, false, false)]
+    [InlineData(OnScreenControlsMode.Always, ControlsUsed.Pointer, true, false)]
+    [InlineData(OnScreenControlsMode.Auto, ControlsUsed.Pointer, true, false)]
+    public void The_stick_and_jump_button_show_by_mode_last_device_and_celebration(OnScreenControlsMode mode, ControlsUsed device, bool celebrating, bool shown) =>
         Assert.Equal(shown, TouchControlsVisibility.ControlsShown(mode, device, celebrating));
 
     [Fact]
@@ -30,17 +30,17 @@ public sealed class TouchControlsVisibilityTests
         Assert.False(visibility.stick!.ActiveSelf);
         Assert.True(visibility.title!.ActiveSelf);
 
-        engine.Input.NoteDevice(InputDevice.Pointer);
+        engine.Input.NoteControls(ControlsUsed.Pointer);
         Frames.Step(engine);
         Assert.True(visibility.stick.ActiveSelf);
         Assert.True(visibility.jumpButton!.ActiveSelf);
 
-        engine.Input.NoteDevice(InputDevice.Keyboard);
+        engine.Input.NoteControls(ControlsUsed.Keyboard);
         Frames.Step(engine);
         Assert.False(visibility.jumpButton.ActiveSelf);
 
         // The finish reached: while "You made it!" shows, the title and the controls step aside.
-        engine.Input.NoteDevice(InputDevice.Pointer);
+        engine.Input.NoteControls(ControlsUsed.Pointer);
         engine.FindComponent<LevelComplete>()!.CmpltJashan();
         Frames.Step(engine);
         Assert.False(visibility.stick.ActiveSelf);
