@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Assists;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Game.Settings;
@@ -29,6 +30,7 @@ public static class MyGamePanels
         GameObject ui = MenuWidgets.Canvas(engine, "GameHandler", sortOrder: 1);
         ui.Tag = TriggerNames.Win;
         var handler = ui.AddComponent(new GameHandler());
+        ui.AddComponent<AssistGameSpeed>();
         // Its own canvas sorts above the panels, so the settings open over the pause panel.
         SettingsScreen settings = SettingsPanel.Build(engine);
         ui.AddComponent(new PauseInput { handler = handler, settings = settings });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Assists;
 using Clamber.Game.Characters;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
@@ -29,6 +30,9 @@ public static class MyGamePlayer
         PlayerController controller = Character(engine, root, TriggerNames.Player, position, camera, ChosenColorSet(engine));
         GameObject player = controller.GameObject;
         player.AddComponent(new FailedP { Playeroff = player, sound = DeathSound(player), scripttt = controller });
+        // The assists, which do nothing while they are off.
+        player.AddComponent(new SafeGround { controller = controller });
+        player.AddComponent(new WallRefill { controller = controller });
         return player;
     }
 
