@@ -1,3 +1,5 @@
+using Clamber.Game.Level;
+
 namespace Clamber.Game.Settings;
 
 /// <summary>
@@ -10,9 +12,9 @@ public static class SettingKeys
     /// <summary>Frame caps a player may choose; 0 leaves frames uncapped.</summary>
     public const int FrameCapOff = 0;
 
-    public const int ControlsAuto = 0;
-    public const int ControlsAlways = 1;
-    public const int ControlsNever = 2;
+    public const int ControlsAuto = (int)OnScreenControlsMode.Auto;
+    public const int ControlsAlways = (int)OnScreenControlsMode.Always;
+    public const int ControlsNever = (int)OnScreenControlsMode.Never;
 
     public static readonly Setting MusicVolume = Setting.Percent("MusicVolume", "Music volume", 100);
     public static readonly Setting EffectsVolume = Setting.Percent("EffectsVolume", "Effects volume", 100);
