@@ -32,4 +32,7 @@ public static class MenuPalette
     public const float HeadingSize = 56f;
     public const float ButtonTextSize = 34f;
     public const float BodySize = 28f;
+
+    /// <summary>Small print: the names and times on the level grid's cells.</summary>
+    public const float CaptionSize = 19f;
 }
