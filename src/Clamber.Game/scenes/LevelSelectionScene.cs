@@ -28,8 +28,9 @@ public static class LevelSelectionScene
         SceneMusic.Build(engine, AudioClips.BackgroundTune);
         // First, so that the manager is there when the screen's own start-up asks for an interstitial.
         AdsSetup.CreateManager(engine, ads);
+        MenuBackdrop.Build(engine);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
-        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
+        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.BackdropShade);
         MenuWidgets.Label(engine, "Title", canvas, "Choose a level", MenuWidgets.Top, new Vector2(0f, 70f), new Vector2(1000f, 90f),
             MenuPalette.HeadingSize, MenuPalette.TextLight);
 
