@@ -28,6 +28,8 @@ internal sealed class KeyboardMouseSource : IInputSource
     /// <summary>Set by the host while the pointer is captured in a level: the mouse then turns the camera.</summary>
     public bool PointerCaptured { get; set; }
 
+    private bool _capturedLastFrame;
+
     public void Rebind(ControlBindings bindings)
     {
         _axes = [.. bindings.Axes.Select(a => (a.Key, a.Value.Negative.ToArray(), a.Value.Positive.ToArray()))];
@@ -52,7 +54,10 @@ internal sealed class KeyboardMouseSource : IInputSource
         }
 
         Vector2 motion = Raylib.GetMouseDelta();
-        if (PointerCaptured && unscaledDeltaSeconds > 0f && motion != Vector2.Zero)
+        // Capturing moves the hidden pointer to the window's middle; that jump is no turn of the mouse.
+        bool captureJustBegan = PointerCaptured && !_capturedLastFrame;
+        _capturedLastFrame = PointerCaptured;
+        if (PointerCaptured && !captureJustBegan && unscaledDeltaSeconds > 0f && motion != Vector2.Zero)
         {
             // Screen y grows downwards; "Camera Y" is +1 for looking up.
             float scale = 1f / (MousePixelsPerSecondAtFullTilt * unscaledDeltaSeconds);
