@@ -34,11 +34,13 @@ public sealed partial class PreferenceStore
     /// <summary>The backing file; null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Every stored key and value, in ordinal key order.</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
 
     /// <summary>Why the latest write to disk failed; null once a write has succeeded.</summary>
     public string? LastSaveError { get; private set; }
 
+    /// <summary>A store that lives in memory only: nothing is read or written; <paramref name="log"/> gets its messages.</summary>
     public static PreferenceStore InMemory(Log? log = null) => new(null, log, DefaultKind);
 
     /// <summary>Opens the store at <paramref name="path"/>, reading what is there.</summary>
@@ -65,18 +67,21 @@ public sealed partial class PreferenceStore
         return Path.Combine(UserDirectories.Data(), "prefs.json");
     }
 
+    /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {
         ValidateKey(key);
         return _values.TryGetValue(key, out int v) ? v : defaultValue;
     }
 
+    /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key)
     {
         ValidateKey(key);
         return _values.ContainsKey(key);
     }
 
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the store to disk at once.</summary>
     public void SetInt(string key, int value)
     {
         ValidateKey(key);
@@ -84,6 +89,7 @@ public sealed partial class PreferenceStore
         Save();
     }
 
+    /// <summary>Removes <paramref name="key"/> and writes the store; an absent key changes nothing.</summary>
     public void DeleteKey(string key)
     {
         ValidateKey(key);
@@ -93,6 +99,7 @@ public sealed partial class PreferenceStore
         }
     }
 
+    /// <summary>Removes every key and writes the empty store.</summary>
     public void DeleteAll()
     {
         _values.Clear();
