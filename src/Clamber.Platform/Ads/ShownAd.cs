@@ -34,6 +34,7 @@ public sealed class ShownAd
         SkipDelaySeconds = settings.SkipDelaySeconds;
     }
 
+    /// <summary>What kind of ad it is.</summary>
     public AdFormat Format { get; }
 
     /// <summary>The ad unit or placement it was shown for.</summary>
@@ -45,6 +46,7 @@ public sealed class ShownAd
     /// <summary>A test ad, which the host marks as such.</summary>
     public bool IsTest { get; }
 
+    /// <summary>Whether it plays a video (the placement network's and rewarded ones); an interstitial is a still card.</summary>
     public bool IsVideo => Format != AdFormat.Interstitial;
 
     /// <summary>Unscaled seconds it has been up.</summary>
@@ -53,10 +55,13 @@ public sealed class ShownAd
     /// <summary>Length of the video; 0 for a still card.</summary>
     public float DurationSeconds { get; }
 
+    /// <summary>Unscaled seconds an interstitial card counts down before it can be closed; 0 for videos.</summary>
     public float CloseDelaySeconds { get; }
 
+    /// <summary>Unscaled seconds a video plays before it can be skipped.</summary>
     public float SkipDelaySeconds { get; }
 
+    /// <summary>True once it was closed or skipped.</summary>
     public bool HasEnded { get; private set; }
 
     /// <summary>A video that played to its end; a card always counts as seen.</summary>
@@ -68,8 +73,10 @@ public sealed class ShownAd
     /// <summary>Seconds until the close button appears: the card's countdown, or the rest of the video.</summary>
     public float SecondsUntilClose => MathF.Max(0f, (IsVideo ? DurationSeconds : CloseDelaySeconds) - ElapsedSeconds);
 
+    /// <summary>Whether the close button is offered now.</summary>
     public bool CanClose => !HasEnded && SecondsUntilClose <= 0f;
 
+    /// <summary>Whether the skip button is offered now: a video past its skip delay and not yet played through.</summary>
     public bool CanSkip => !HasEnded && IsVideo && !PlayedThrough && ElapsedSeconds >= SkipDelaySeconds;
 
     /// <summary>Takes the ad down when it allows closing; returns whether it did.</summary>
