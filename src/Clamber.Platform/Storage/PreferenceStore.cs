@@ -44,6 +44,8 @@ public sealed partial class PreferenceStore
     public static PreferenceStore InMemory(Log? log = null) => new(null, log, DefaultKind);
 
     /// <summary>Opens the store at <paramref name="path"/>, reading what is there.</summary>
+    /// <param name="path">The store's file; it is made on the first write when missing.</param>
+    /// <param name="log">Gets the store's messages (a file moved aside, a write that failed); null for none.</param>
     /// <param name="kind">What the file holds, as its log lines name it.</param>
     public static PreferenceStore Open(string path, Log? log = null, string kind = DefaultKind)
     {

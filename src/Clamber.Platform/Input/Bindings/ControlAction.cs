@@ -6,6 +6,7 @@ namespace Clamber.Platform.Input;
 /// </summary>
 /// <param name="Label">The name players see.</param>
 /// <param name="InputName">The axis or button of the input layer it drives.</param>
+/// <param name="Direction">0 for a button; −1 or +1 for that direction of the axis.</param>
 public sealed record ControlAction(string Label, string InputName, int Direction)
 {
     /// <summary>Up on the movement axis ("Vertical" +1): run the way the camera looks.</summary>
