@@ -15,6 +15,9 @@ public static class LevelSelectionScene
 {
     private const int Columns = 5;
     private static readonly Vector2 CellSize = new(150f, 100f);
+
+    /// <summary>Font size of the best time under a level's number, in canvas units.</summary>
+    private const float BestTimeTextSize = 18f;
     private static readonly Vector2 CellSpacing = new(180f, 122f);
     private static readonly Vector2 GridCentre = new(0f, -10f);
 
@@ -65,6 +68,9 @@ public static class LevelSelectionScene
                 MenuWidgets.Centre, centre, CellSize, MenuPalette.Secondary, MenuPalette.HeadingSize);
             button.Bind(main, nameof(Main.SelectLevel), level);
             button.Bind(marker, nameof(LevelGridMarker.Mark), level);
+            Text best = MenuWidgets.Label(engine, $"Level{level}Best", button.GameObject, "", MenuWidgets.Bottom, new Vector2(0f, -13f),
+                new Vector2(CellSize.X, 24f), BestTimeTextSize, MenuPalette.TextLight);
+            best.GameObject.AddComponent(new GridBestTime { level = level });
             all[cell] = button.GameObject;
             if (level == 1)
             {
