@@ -74,7 +74,7 @@ public sealed class SettingsScreenshotTests : IDisposable
         host.RunFrame(FrameSeconds);
 
         string shot = Shoot(host, "level-grid-assist.png");
-        Assert.Equal("0:31.25 " + Game.Menus.LevelRecords.AssistMark, engine.Find("Level1Best")!.GetComponent<Platform.UI.Text>()!.Value);
+        Assert.Equal("Best 0:31.25 " + Game.Menus.LevelRecords.AssistMark, engine.Find("Level1Best")!.GetComponent<Platform.UI.Text>()!.Value);
         Assert.True(new FileInfo(shot).Length > 0);
     }
 

@@ -127,8 +127,8 @@ public sealed class AssistTests
     }
 
     [Theory]
-    [InlineData(100, "0:27.40")]
-    [InlineData(50, "0:25.00 ✚")]
+    [InlineData(100, "Best 0:27.40")]
+    [InlineData(50, "Best 0:25.00 ✚")]
     public void The_level_grid_shows_the_best_time_of_the_way_the_player_plays_with_the_assist_mark(int gameSpeed, string shown)
     {
         Engine engine = GameBoot.Registered();
