@@ -69,6 +69,7 @@ public sealed class AppServices(Log log)
         }
     }
 
+    /// <summary>Asks the host to end the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
     private bool _pointerCaptureRequested;
