@@ -4,6 +4,11 @@ using System.Text;
 using System.Text.Json;
 using Clamber.Platform.Content;
 
+// The storage layer: the preference file is read, written and moved aside here. The name of a
+// moved-aside file carries the wall-clock time it was found damaged; that time never reaches the
+// simulation. (See BannedSymbols.txt.)
+#pragma warning disable RS0030
+
 namespace Clamber.Platform.Storage;
 
 /// <summary>Reading, writing and repairing the backing file.</summary>
