@@ -1,5 +1,8 @@
 using System.Runtime.InteropServices;
 
+// The storage layer: it asks the file system what a path is (see BannedSymbols.txt).
+#pragma warning disable RS0030
+
 namespace Clamber.Platform.Storage;
 
 /// <summary>What a path names, links followed: the .NET file API cannot tell a regular file from a device or a pipe.</summary>
