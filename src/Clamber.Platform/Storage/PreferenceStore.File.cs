@@ -44,7 +44,7 @@ public sealed partial class PreferenceStore
                 // aside or renaming a file over it would break what it is.
                 _readOnlyForRun = true;
                 LastSaveError = "not a regular file";
-                _log?.Write($"Preferences in {FilePath} cannot be used (it is not a regular file); starting from defaults, and this run saves nothing.");
+                _log?.Write($"{_kind} in {FilePath} cannot be used (it is not a regular file); starting from defaults, and this run saves nothing.");
                 return;
         }
 
@@ -69,7 +69,7 @@ public sealed partial class PreferenceStore
             // it where it is, and write nothing over it in this run.
             _readOnlyForRun = true;
             LastSaveError = e.Message;
-            _log?.Write($"Preferences in {FilePath} could not be read ({e.Message}); starting from defaults, and this run saves nothing.");
+            _log?.Write($"{_kind} in {FilePath} could not be read ({e.Message}); starting from defaults, and this run saves nothing.");
         }
     }
 
@@ -165,11 +165,11 @@ public sealed partial class PreferenceStore
         try
         {
             File.Move(target, aside);
-            _log?.Write($"Preferences in {FilePath} could not be read ({reason}); moved to {aside}, starting from defaults.");
+            _log?.Write($"{_kind} in {FilePath} could not be read ({reason}); moved to {aside}, starting from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Write($"Preferences in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting from defaults.");
+            _log?.Write($"{_kind} in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting from defaults.");
         }
     }
 
@@ -189,7 +189,7 @@ public sealed partial class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastSaveError = e.Message;
-            _log?.Write($"Preferences could not be saved to {FilePath} ({e.Message}); the change is kept for this run only.");
+            _log?.Write($"{_kind} could not be saved to {FilePath} ({e.Message}); the change is kept for this run only.");
         }
     }
 
