@@ -186,7 +186,8 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
             return elapsed < seconds - EndToleranceSeconds;
         }
 
-        return !_script!.IsFinished || (settings.Route && afterScript < LevelGraceSeconds - EndToleranceSeconds);
+        bool playing = !_script!.IsFinished || (settings.Route && afterScript < LevelGraceSeconds - EndToleranceSeconds);
+        return playing && framesRun < SimSettings.MaxFrames;
     }
 
     private SimSummary Summarise() =>

@@ -89,7 +89,7 @@ public sealed partial class PreferenceStore
             ValidateKey(p.Name);
             if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
             {
-                throw new FormatException($"the value of '{p.Name}' is not a 32-bit integer");
+                throw new FormatException($"the value of '{TextExcerpt.Of(p.Name)}' is not a 32-bit integer");
             }
 
             read[p.Name] = v;
@@ -152,8 +152,9 @@ public sealed partial class PreferenceStore
         }
     }
 
-    private void MoveAside(string reason)
+    private void MoveAside(string why)
     {
+        string reason = TextExcerpt.Of(why, 160);
         string target = TargetPath();
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{target}.damaged-{stamp}";
