@@ -14,6 +14,7 @@ public enum FileKind
     /// <summary>A regular file.</summary>
     Regular,
 
+    /// <summary>A folder.</summary>
     Directory,
 
     /// <summary>A device, a pipe, a socket: never read as a data file, and never replaced.</summary>
