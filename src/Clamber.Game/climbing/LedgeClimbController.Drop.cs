@@ -68,15 +68,20 @@ public sealed partial class LedgeClimbController
                Ray(oc, f / 4f + w / 2f + lifted, 0.7f) || Ray(oc, f / 4f - w / 2f + lifted, 0.7f);
     }
 
+    // The push of the last step (zero when none ran), for the read-only view.
+    private Vector3 lastPushOff;
+
     private void PushOffLedge(float dt)
     {
         jumpedOffTimer += StepTick;
+        lastPushOff = Vector3.Zero;
         if (jumpedOffTimer >= PushOffSeconds)
         {
             return;
         }
 
         jumpedOffDirection = ShrinkTowardZero(jumpedOffDirection, PushOffDecayRate * dt);
+        lastPushOff = jumpedOffDirection;
         motor.MoveBy(jumpedOffDirection * dt);
     }
 

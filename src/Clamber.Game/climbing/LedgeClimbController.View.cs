@@ -32,7 +32,8 @@ public sealed partial class LedgeClimbController
 
     internal Vector3 ShimmyMove => movementVector;
 
-    internal Vector3 PushOffVelocity => jumpedOffTimer < PushOffSeconds ? jumpedOffDirection : Vector3.Zero;
+    /// <summary>The velocity of the last step's push away from the wall; zero when none ran.</summary>
+    internal Vector3 PushOffVelocity => lastPushOff;
 
     internal float TurnBackSteps => turnBackTimer / StepTick;
 

@@ -21,38 +21,52 @@ namespace Clamber.Game.Climbing;
 public sealed partial class LedgeClimbController : Component
 {
     /// <summary>Debug drawing: the main probes whatever their group switches say, and no others.</summary>
+    [Overridable]
     public bool showMainRaysOnly;
 
     /// <summary>Keep pitch and roll at 0 while hanging, climbing or turning back (except on a wall that leans back); also bounds the turn at an edge.</summary>
+    [Overridable]
     public bool stayUpright = true;
 
     /// <summary>Take the probe scale from the character's local scale before the scale group applies.</summary>
+    [Overridable]
     public bool inheritScale;
 
     /// <summary>Hang height trim: 0.06 is added, and a tenth of the sum raises every hang height (m).</summary>
+    [Overridable(-5f, 5f)]
     public float onLedgeHeight;
 
     /// <summary>Steepest ledge-top slope that still counts as a grabbable ledge (degrees).</summary>
+    [Overridable(0f, 90f)]
     public float ledgeAngleLimit = 25f;
 
     /// <summary>Speed (m/s) of the push away from the wall after letting go.</summary>
+    [Overridable(0f, 20f)]
     public float distanceToPushOffOfLedgeAfterLettingGo = 0.5f;
 
     /// <summary>Length (m) of the five downward ground rays.</summary>
+    [Overridable(0f, 2f)]
     public float maxGroundedDistance = 0.2f;
 
+    [Overridable]
     public ClimbingDetectors climbingDetectors = new();
 
+    [Overridable]
     public MovingDetectors movingDetectors = new();
 
+    [Overridable]
     public BlockingDetectors blockingDetectors = new();
 
+    [Overridable]
     public LedgeSwitchingDetectors ledgeSwitchingDetectors = new();
 
+    [Overridable]
     public WalkingOffLedgeDetectors walkingOffLedgeDetectors = new();
 
+    [Overridable]
     public OverallPositionOfDetectors overallPositionOfDetectors = new();
 
+    [Overridable]
     public OverallScaleOfDetectors overallScaleOfDetectors = new();
 
     /// <summary>Names of components switched on while hanging and off again on release; null reads as none.</summary>
