@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
-using Clamber.Platform.Physics.Benchmarks;
+using Clamber.Bench.Physics;
 
 namespace Clamber.Bench;
 

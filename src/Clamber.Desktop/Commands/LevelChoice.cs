@@ -13,6 +13,9 @@ namespace Clamber.Desktop.Commands;
 /// </summary>
 internal sealed record LevelChoice(LevelSet Levels, int Number)
 {
+    /// <summary>The level file played on its own, or null for a level of the game.</summary>
+    public string? File { get; init; }
+
     public static Option<string?> CreateOption() => new("--level")
     {
         Description = $"Play a level in the game scene: a level number (1 to {ProgressKeys.LevelCount}) or a level file (JSON; see docs/levels.md).",
@@ -30,12 +33,12 @@ internal sealed record LevelChoice(LevelSet Levels, int Number)
                 : throw new CommandException($"--level {number}: the game has no level file for level {number}");
         }
 
-        if (!File.Exists(value))
+        if (!System.IO.File.Exists(value))
         {
             throw new CommandException($"--level '{value}' is neither a level number nor an existing level file");
         }
 
-        return new LevelChoice(Load(() => LevelSet.Single(value)), 1);
+        return new LevelChoice(Load(() => LevelSet.Single(value)), 1) { File = value };
     }
 
     /// <summary>Makes the game scene start this level, as choosing it on the level grid does.</summary>

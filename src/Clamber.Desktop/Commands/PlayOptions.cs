@@ -2,6 +2,9 @@ using System.CommandLine;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Logging;
+using Clamber.Desktop.Replay;
+using Clamber.Game.Content;
+using Clamber.Platform.Input.Scripts;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
@@ -27,6 +30,8 @@ internal static class PlayOptions
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot.", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1280x720." };
         var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
+        var route = new Option<bool>("--route") { Description = "With --level: play the level's route, the input script that wins it, in the window." };
+        var replay = new Option<FileInfo?>("--replay") { Description = "Play an input script in the window (a recorded run, a route); the level is the one the script was recorded on, or --level.", HelpName = "FILE" };
         Option<string?> prefs = PrefsOption.Create();
         Option<string?> level = LevelChoice.CreateOption();
         level.Description += " Progress made there stays out of the saved game.";
@@ -36,6 +41,8 @@ internal static class PlayOptions
         root.Options.Add(size);
         root.Options.Add(debugView);
         root.Options.Add(level);
+        root.Options.Add(route);
+        root.Options.Add(replay);
         root.Options.Add(prefs);
         root.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "", () => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
@@ -44,10 +51,11 @@ internal static class PlayOptions
             parse.GetValue(size),
             parse.GetValue(debugView),
             parse.GetValue(level),
+            WatchChoice.From(parse.GetValue(route), parse.GetValue(replay)),
             PrefsOption.ChosenOrDefault(parse, prefs))));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, string prefsPath)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, WatchChoice? watch, string prefsPath)
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -61,7 +69,10 @@ internal static class PlayOptions
             return 2;
         }
 
+        InputScript? replayScript = watch?.ReadReplay();
+        levelOption ??= replayScript?.Level?.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LevelChoice? level = levelOption is null ? null : LevelChoice.Parse(levelOption);
+        ScriptToWatch? watched = watch?.Resolve(level, replayScript);
 
         Engine engine = GameSetup.CreateEngine(levels: level?.Levels);
         if (level is not null)
@@ -82,14 +93,14 @@ internal static class PlayOptions
             return 3;
         }
 
-        var view = new HostView(scene, debugView, level is null ? prefsPath : null);
+        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level);
         return screenshot is null
             ? Play(engine, view, new WindowOptions { Width = width, Height = height })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
-    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath);
+    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level);
 
     private static int Play(Engine engine, HostView view, WindowOptions options)
     {
@@ -107,6 +118,7 @@ internal static class PlayOptions
         }
 
         using GameHost host = GameHost.Open(engine, options, bindings);
+        host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File);
         Prepare(host, view);
         host.Run();
         return 0;
@@ -116,6 +128,8 @@ internal static class PlayOptions
     {
         engine.Log.LineWritten += line => Console.Error.WriteLine(line.Text);
         using GameHost host = GameHost.Open(engine, options);
+        // The ghost shows in pictures too; a screenshot run writes no attempt.
+        host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File, write: false);
         Prepare(host, view);
         for (int i = 1; i < frames; i++)
         {
@@ -137,5 +151,11 @@ internal static class PlayOptions
         host.ShowDebugLines = view.DebugView;
         host.ShowColliders = view.DebugView;
         host.Engine.Scenes.LoadNow(view.Scene);
+        if (view.Watched is { } watched)
+        {
+            host.Replay.Start(watched.Script, watched.Title);
+            // Leaving the replay hands the level to the player, from its start.
+            host.Replay.Left += () => host.Engine.Scenes.LoadNow(GameScenes.MyGame);
+        }
     }
 }

@@ -31,6 +31,12 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
     {
         _level = settings.Level is string level ? LevelChoice.Parse(level) : null;
         InputScript? script = ReadScript();
+        if (_level is null && !settings.SceneGiven && script?.Level is int recordedOn)
+        {
+            // A recorded run says which level it was played on.
+            _level = LevelChoice.Parse(recordedOn.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         long? frameLimit = FrameLimit(script);
         CreateEngine();
         LoadScene();
@@ -150,6 +156,7 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
         for (long frame = 0; KeepRunning(frame, elapsed, frameLimit); frame++)
         {
             float dt = _script?.NextFrameTimeSeconds ?? settings.FrameTimeSeconds;
+            HoldRecordedAspect();
             _engine.RunFrame(dt);
             elapsed += dt;
             _outcome.Poll(_engine);
@@ -157,6 +164,15 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
             {
                 break;
             }
+        }
+    }
+
+    /// <summary>A recording made in a window plays in a view of that window's shape, as it did there.</summary>
+    private void HoldRecordedAspect()
+    {
+        if (_script?.Script.Aspect is float aspect && _engine.MainCamera is { } camera)
+        {
+            camera.Aspect = aspect;
         }
     }
 

@@ -13,9 +13,11 @@ internal sealed partial class GameHost
         _lostInput.BeginFrame();
         HandleWindowKeys();
         TrackFocus();
+        HandleRunKeys();
         UpdateLayers(unscaledDeltaSeconds);
-        HandleUiInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), InputCaptured());
-        _engine.RunFrame(unscaledDeltaSeconds);
+        // While a replay plays, the player's devices and clicks reach nothing.
+        HandleUiInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), InputCaptured() || _replay.IsPlaying);
+        RunEngineFrames(unscaledDeltaSeconds);
         _contents.Gather(_engine);
         _audio.Update(_contents.AudioSources, _engine.Audio.ListenerVolume, unscaledDeltaSeconds);
         return Draw(capturePath ?? TakePendingShotPath());
@@ -65,6 +67,9 @@ internal sealed partial class GameHost
         }
 
         float interpolation = _engine.Time.InterpolationFactor;
+        _lastAspect = width / (float)Math.Max(1, height);
+        // A replay keeps the view shape it was recorded in: the camera's wall checks depend on it.
+        camera.Aspect = _replay.Aspect ?? _lastAspect;
         _world.Draw(_contents, camera, interpolation, width, height);
         ParticleDrawer.Draw(_contents.Particles, _world.View, interpolation);
         DrawDebugViews();

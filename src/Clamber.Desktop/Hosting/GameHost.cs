@@ -27,6 +27,7 @@ internal sealed partial class GameHost : IDisposable
         _world = new WorldRenderer();
         _audio = AudioOutput.Open(options.Audio, engine.Log);
         OpenUiAndDevices(bindings);
+        OpenReplay();
     }
 
     public WindowOptions Options { get; }
@@ -79,17 +80,24 @@ internal sealed partial class GameHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Longest frame the game is given, in seconds: a stall (a dragged window, a slow disk) plays
+    /// as a moment of slow motion instead of a jump, and every recorded frame stays replayable.
+    /// </summary>
+    public const float MaxFrameSeconds = 0.25f;
+
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Run()
     {
         while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
         {
-            RunFrame(Raylib.GetFrameTime());
+            RunFrame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
         }
     }
 
     public void Dispose()
     {
+        Attempts?.Dispose();
         CloseUiAndDevices();
         _audio.Dispose();
         _world.Dispose();

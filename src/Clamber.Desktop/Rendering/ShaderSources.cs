@@ -44,6 +44,7 @@ internal static class ShaderSources
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
         uniform int shadowsOn;
+        uniform float seconds;
         out vec4 finalColor;
 
         float litFraction(vec3 normal)
@@ -62,12 +63,35 @@ internal static class ShaderSources
             return lit * 0.25;
         }
 
-        float patternShade(vec3 normal)
+        vec2 faceUv(vec3 normal)
         {
-            if (surfacePattern == 0) return 1.0;
             vec3 q = fragPosition / patternSize;
             vec3 a = abs(normal);
-            vec2 uv = a.y >= max(a.x, a.z) ? q.xz : (a.x >= a.z ? q.zy : q.xy);
+            return a.y >= max(a.x, a.z) ? q.xz : (a.x >= a.z ? q.zy : q.xy);
+        }
+
+        // Red-and-white diagonal bands, anti-aliased, so a hurdle reads at any distance.
+        vec3 hazardBase(vec3 normal)
+        {
+            vec2 uv = faceUv(normal);
+            float band = fract((uv.x + uv.y) * 0.5);
+            float blur = fwidth(uv.x + uv.y) * 0.5;
+            float white = smoothstep(0.5 - blur, 0.5 + blur, band) * (1.0 - smoothstep(1.0 - blur, 1.0, band));
+            return mix(colDiffuse.rgb, vec3(0.98, 0.96, 0.92), white);
+        }
+
+        vec3 waterBase(vec3 normal)
+        {
+            vec2 uv = faceUv(normal);
+            float ripple = sin(uv.x * 1.7 + seconds * 0.9) * sin(uv.y * 1.3 - seconds * 0.7);
+            float glint = smoothstep(0.55, 0.95, ripple);
+            return colDiffuse.rgb * (0.85 + 0.15 * ripple) + vec3(0.25, 0.35, 0.45) * glint * 0.35;
+        }
+
+        float patternShade(vec3 normal)
+        {
+            if (surfacePattern == 0 || surfacePattern >= 3) return 1.0;
+            vec2 uv = faceUv(normal);
             if (surfacePattern == 1)
             {
                 vec2 toLine = 0.5 - abs(fract(uv) - 0.5);
@@ -81,10 +105,14 @@ internal static class ShaderSources
         void main()
         {
             vec3 normal = normalize(fragNormal);
-            vec3 base = colDiffuse.rgb * patternShade(normal);
+            vec3 base = surfacePattern == 3 ? hazardBase(normal)
+                : surfacePattern == 4 ? waterBase(normal)
+                : colDiffuse.rgb * patternShade(normal);
             float sun = max(dot(normal, sunDirection), 0.0) * litFraction(normal);
             vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             vec3 color = base * (ambient + sunColor * sun);
+            // Hazards glow a little and pulse, so they stand out even in shadow.
+            if (surfacePattern == 3) color += colDiffuse.rgb * (0.22 + 0.12 * sin(seconds * 5.0));
             float d = length(fragPosition - viewPosition) * fogDensity;
             color = mix(color, fogColor, 1.0 - exp(-d * d));
             finalColor = vec4(color, colDiffuse.a);

@@ -36,7 +36,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Draw(SceneContents contents, SimCamera camera, float interpolation, int width, int height)
     {
-        camera.Aspect = width / (float)Math.Max(1, height);
         View = ToRaylibCamera(camera, interpolation);
         bool shadows = ShadowsEnabled && _shadow.IsValid;
         if (shadows)
@@ -47,8 +46,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.ClearBackground(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(Lighting.SkyTop), RaylibConvert.ToRaylib(Lighting.SkyHorizon));
 
-        BeginView(camera);
-        _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null);
+        BeginView(camera, width / (float)Math.Max(1, height));
+        _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)Raylib.GetTime());
         DrawOpaque(contents, interpolation);
         DrawTranslucent(contents, interpolation);
     }
@@ -63,11 +62,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private void BeginView(SimCamera camera)
+    /// <summary>The picture takes the window's shape; the camera's own aspect belongs to the game (a replay may hold it).</summary>
+    private void BeginView(SimCamera camera, float windowAspect)
     {
         Raylib.BeginMode3D(View);
         // raylib's own clip distances are fixed; the camera's near and far clip are honoured here.
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), camera.Aspect, camera.NearClip, camera.FarClip));
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), windowAspect, camera.NearClip, camera.FarClip));
     }
 
     private void DrawShadowPass(SceneContents contents, float interpolation)

@@ -15,7 +15,7 @@ internal sealed unsafe class WorldShaders : IDisposable
     private const float NormalOffsetTexels = 1.5f;
 
     private readonly int _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _viewPosition;
-    private readonly int _fogColor, _fogDensity, _pattern, _patternSize, _shadowMap, _shadowTexel, _shadowsOn, _lightViewProjection, _shadowNormalOffset;
+    private readonly int _fogColor, _fogDensity, _pattern, _patternSize, _shadowMap, _shadowTexel, _shadowsOn, _lightViewProjection, _shadowNormalOffset, _seconds;
     private SurfacePattern _currentPattern = (SurfacePattern)(-1);
     private float _currentPatternSize = -1f;
 
@@ -42,6 +42,7 @@ internal sealed unsafe class WorldShaders : IDisposable
         _shadowsOn = Raylib.GetShaderLocation(Lit, "shadowsOn");
         _lightViewProjection = Raylib.GetShaderLocation(Lit, "lightViewProjection");
         _shadowNormalOffset = Raylib.GetShaderLocation(Lit, "shadowNormalOffset");
+        _seconds = Raylib.GetShaderLocation(Lit, "seconds");
 
         Material lit = Raylib.LoadMaterialDefault();
         lit.Shader = Lit;
@@ -60,9 +61,10 @@ internal sealed unsafe class WorldShaders : IDisposable
 
     public Material DepthMaterial { get; }
 
-    /// <summary>Sets what stays the same for every mesh of a frame.</summary>
-    public void SetFrame(WorldLighting lighting, Vector3 viewPosition, ShadowMap? shadow)
+    /// <summary>Sets what stays the same for every mesh of a frame; <paramref name="seconds"/> drives the moving patterns (glow, ripples).</summary>
+    public void SetFrame(WorldLighting lighting, Vector3 viewPosition, ShadowMap? shadow, float seconds)
     {
+        Raylib.SetShaderValue(Lit, _seconds, seconds, ShaderUniformDataType.Float);
         SetVec3(_sunDirection, RaylibConvert.ToRaylib(lighting.TowardSun));
         SetVec3(_sunColor, RaylibConvert.ToRgb(lighting.SunColor));
         SetVec3(_skyAmbient, RaylibConvert.ToRgb(lighting.SkyAmbient));

@@ -2,14 +2,19 @@ using Clamber.Platform.Core;
 
 namespace Clamber.Game.Ads;
 
-/// <summary>What the ad buttons call: each operation forwards to the running <see cref="AdsManager"/>, if there is one.</summary>
+/// <summary>
+/// What the ad buttons call: each operation forwards to the running <see cref="AdsManager"/> of
+/// this scene, if there is one; a manager left from a scene that is gone is not asked.
+/// </summary>
 public class CallAds : Component
 {
-    public void ShowIntestetial() => AdsManager._instance?.ShowInterstitial();
+    public void ShowIntestetial() => Running()?.ShowInterstitial();
 
-    public void ShowBaner() => AdsManager._instance?.ShowBanner();
+    public void ShowBaner() => Running()?.ShowBanner();
 
-    public void HideBaner() => AdsManager._instance?.HideBanner();
+    public void HideBaner() => Running()?.HideBanner();
 
-    public void Showorbex() => AdsManager._instance?.ShoworbexAds();
+    public void Showorbex() => Running()?.ShoworbexAds();
+
+    private AdsManager? Running() => AdsManager._instance.LiveIn(Engine);
 }

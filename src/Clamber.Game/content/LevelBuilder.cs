@@ -13,6 +13,7 @@ namespace Clamber.Game.Content;
 public static class LevelBuilder
 {
     public const string KillVolumeName = "KillVolume";
+    public const string KillFloorName = "KillFloor";
 
     /// <summary>How far the kill volume reaches beyond the course on every side, in metres.</summary>
     public const float KillMarginMetres = 200f;
@@ -81,5 +82,19 @@ public static class LevelBuilder
             new Vector3(KillMarginMetres * 2f, KillThicknessMetres, KillMarginMetres * 2f),
             Material.Default, 0, TriggerNames.Hurdle, Trigger: true, Visible: false);
         LevelGeometry.Create(engine, root, kill);
+        BuildKillFloor(engine, root, level.KillHeight);
+    }
+
+    /// <summary>
+    /// The kill volume's visible top: a sea under the course, so the player sees that falling is
+    /// the end. A mesh only: the invisible volume below does the killing.
+    /// </summary>
+    public static GameObject BuildKillFloor(Engine engine, GameObject root, float height)
+    {
+        GameObject floor = engine.CreateObject(KillFloorName, root);
+        floor.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        floor.Transform.LocalScale = new Vector3(KillMarginMetres * 2f, 1f, KillMarginMetres * 2f);
+        floor.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Plane, Material = LevelPalette.KillFloor, CastsShadows = false });
+        return floor;
     }
 }

@@ -16,7 +16,14 @@ public sealed record LevelDefinition(
     IReadOnlyList<CompanionDefinition> Companions,
     IReadOnlyList<HintDefinition> Hints,
     IReadOnlyList<SettingOverride> Overrides,
-    string? Route);
+    string? Route)
+{
+    /// <summary>
+    /// Where the level's coins float, in file order: coin i is bit i of the level's saved coin
+    /// set, so the order must stay put once a level ships (add new coins at the end).
+    /// </summary>
+    public IReadOnlyList<Vector3> Coins { get; init; } = [];
+}
 
 /// <summary>Where the player starts and which way it faces (yaw in degrees, 0 = +z).</summary>
 public sealed record SpawnDefinition(Vector3 Position, float Yaw);

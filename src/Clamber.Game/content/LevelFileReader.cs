@@ -16,6 +16,9 @@ public static class LevelFileReader
     /// <summary>How far below the lowest shape the kill volume sits when the file does not say.</summary>
     public const float DefaultKillDepthMetres = 6f;
 
+    /// <summary>Coins a level may place: one bit each in the level's saved coin set, kept clear of the sign bit.</summary>
+    public const int MaxCoins = 31;
+
     private const float MaxCoordinate = 10_000f;
     private const float MaxSize = 1_000f;
 
@@ -28,7 +31,7 @@ public static class LevelFileReader
         JsonNode root = JsonNode.Parse(file, json, out JsonDocument document);
         using (document)
         {
-            root.AllowOnly("name", "spawn", "finish", "killHeight", "primitives", "movers", "companions", "hints", "overrides", "route");
+            root.AllowOnly("name", "spawn", "finish", "killHeight", "primitives", "movers", "companions", "hints", "overrides", "route", "coins");
             var primitives = ReadList(root, "primitives", ReadPrimitive);
             var movers = ReadList(root, "movers", ReadMover);
             float killHeight = root.TryGet("killHeight", out JsonNode kill)
@@ -45,7 +48,10 @@ public static class LevelFileReader
                 ReadList(root, "companions", ReadCompanion),
                 ReadList(root, "hints", ReadHint),
                 ReadOverrides(root),
-                root.TryGet("route", out JsonNode route) ? ReadRelativePath(route) : null);
+                root.TryGet("route", out JsonNode route) ? ReadRelativePath(route) : null)
+            {
+                Coins = ReadCoins(root),
+            };
         }
     }
 
@@ -81,13 +87,8 @@ public static class LevelFileReader
     {
         node.AllowOnly(allowed);
         string shapeName = node.Required("shape").AsChoice(Shapes);
-        string materialName = node.TryGet("material", out JsonNode m) ? m.AsString() : "wall";
-        if (!LevelPalette.TryResolve(materialName, out Material material))
-        {
-            throw m.Error($"'{materialName}' is neither a palette material ({string.Join(", ", LevelPalette.Materials.Keys)}) nor a colour \"#rrggbb\"");
-        }
-
         string tag = node.TryGet("tag", out JsonNode t) ? t.AsString() : GameObject.Untagged;
+        Material material = ReadMaterial(node, tag == TriggerNames.Hurdle);
         bool trigger = node.TryGet("trigger", out JsonNode tr) ? tr.AsBool() : tag == TriggerNames.Hurdle;
         return new PrimitiveDefinition(
             node.TryGet("name", out JsonNode n) ? n.AsString() : shapeName,
@@ -100,6 +101,33 @@ public static class LevelFileReader
             tag,
             trigger,
             !node.TryGet("visible", out JsonNode v) || v.AsBool());
+    }
+
+    /// <summary>
+    /// The hazard look means "this kills": every hurdle wears it (and gets it when the file names
+    /// no material), and nothing else may, so a course never lies to the player.
+    /// </summary>
+    private static Material ReadMaterial(JsonNode node, bool hurdle)
+    {
+        if (!node.TryGet("material", out JsonNode m))
+        {
+            return hurdle ? LevelPalette.Hazard : LevelPalette.Materials["wall"];
+        }
+
+        string name = m.AsString();
+        if (!LevelPalette.TryResolve(name, out Material material))
+        {
+            throw m.Error($"'{name}' is neither a palette material ({string.Join(", ", LevelPalette.Materials.Keys)}) nor a colour \"#rrggbb\"");
+        }
+
+        if (hurdle != (name == LevelPalette.HazardName))
+        {
+            throw m.Error(hurdle
+                ? $"a hurdle wears the '{LevelPalette.HazardName}' material, so the player can tell what kills"
+                : $"'{LevelPalette.HazardName}' is kept for hurdles (tag \"{TriggerNames.Hurdle}\"); pick another material for a shape that does not kill");
+        }
+
+        return material;
     }
 
     private static MoverDefinition ReadMover(JsonNode node)
@@ -145,6 +173,12 @@ public static class LevelFileReader
     {
         node.AllowOnly("position", "text");
         return new HintDefinition(Position(node.Required("position")), node.TryGet("text", out JsonNode t) ? t.AsString() : "");
+    }
+
+    private static List<Vector3> ReadCoins(JsonNode root)
+    {
+        List<Vector3> coins = ReadList(root, "coins", Position);
+        return coins.Count <= MaxCoins ? coins : throw root.Required("coins").Error($"a level holds at most {MaxCoins} coins, found {coins.Count}");
     }
 
     private static List<SettingOverride> ReadOverrides(JsonNode root)

@@ -25,6 +25,9 @@ public sealed class Companion : Component
     /// <summary>The companion's own controller, switched off in the scene until the player touches it.</summary>
     public PlayerController? scripttt;
 
+    /// <summary>Joined the player and still alive: the touch woke its controller, and no hurdle has hidden it.</summary>
+    public bool IsFollowing => scripttt is { Enabled: true } && GameObject.ActiveInHierarchy;
+
     protected override void OnStart() => animator = GetComponent<Animator>();
 
     protected override void OnTriggerEntered(Collider other)

@@ -36,18 +36,8 @@ public sealed class FailedP : Component
 
     public void Off() => Playeroff?.SetActive(false);
 
-    /// <remarks>
-    /// The singleton is never cleared, so it may still name the controller of a scene that is gone
-    /// (or of another engine in a test run); such a controller no longer exists for this level.
-    /// </remarks>
-    public void LevelFailedCalling()
-    {
-        GameHandler? handler = GameHandler.instance;
-        if (handler is { GameObject.IsDestroyed: false } && handler.Engine == Engine)
-        {
-            handler.Levelfailed();
-        }
-    }
+    /// <remarks>A controller left from a scene that is gone no longer exists for this level (see <see cref="LiveSingleton"/>).</remarks>
+    public void LevelFailedCalling() => GameHandler.instance.LiveIn(Engine)?.Levelfailed();
 
     private void Die()
     {

@@ -78,6 +78,8 @@ public sealed partial class GameHandler : Component
 
         int n = Engine.Preferences.GetInt(ProgressKeys.LevelSelected);
         Engine.Preferences.SetInt(ProgressKeys.LevelUnlocked(ProgressKeys.NextLevel(n)), ProgressKeys.Unlocked);
+        // The time and the coins are saved with the unlock, before the panel shows them.
+        RecordWin(n);
         if (!Show(CompletePanel, true))
         {
             return;

@@ -19,6 +19,9 @@ public sealed class LevelComplete : Component
     public GameObject? mainplayer;
     public GameObject? temp;
 
+    /// <summary>The level's run, whose clock stops when the player arrives; the scene may leave it empty.</summary>
+    public LevelRun? run;
+
     protected override void OnTriggerEntered(Collider other)
     {
         if (other.GameObject.Name != TriggerNames.Player)
@@ -27,6 +30,7 @@ public sealed class LevelComplete : Component
         }
 
         Log.Write("Lvel Completed");
+        run?.StopClock();
         // Switching the volume off is what makes the finish fire only once.
         BoxCollider? volume = GetComponent<BoxCollider>();
         if (volume is null)

@@ -29,7 +29,7 @@ public sealed class LevelOutcome
 
     public void Poll(Engine engine)
     {
-        if (IsDecided || GameHandler.instance is not { } handler || handler.GameObject.Engine != engine || handler.GameObject.IsDestroyed)
+        if (IsDecided || GameHandler.instance.LiveIn(engine) is not { } handler)
         {
             return;
         }

@@ -9,19 +9,6 @@ namespace Clamber.Game.Menus;
 /// </summary>
 internal static class Interstitials
 {
-    /// <summary>
-    /// The singleton is never cleared, so after a scene change it may still name the manager of a
-    /// scene that is gone (or, in a test run, of another engine): such a manager no longer exists
-    /// for the caller and the request is skipped rather than sent into a destroyed scene.
-    /// </summary>
-    public static void Request(Component caller)
-    {
-        AdsManager? ads = AdsManager._instance;
-        if (ads is null || ads.GameObject.IsDestroyed || ads.Engine != caller.Engine)
-        {
-            return;
-        }
-
-        ads.ShowInterstitialMediation();
-    }
+    /// <summary>A manager left from a scene that is gone gets no request (see <see cref="LiveSingleton"/>).</summary>
+    public static void Request(Component caller) => AdsManager._instance.LiveIn(caller.Engine)?.ShowInterstitialMediation();
 }

@@ -19,6 +19,12 @@ public static class ProgressKeys
     public const string Player = "Player";
     public const string Rewardvdo = "rewardvdo";
 
+    /// <summary>Prefix of a level's best time, in whole centiseconds; absent (0) means never won.</summary>
+    public const string BestTimePrefix = "BestTime";
+
+    /// <summary>Prefix of a level's banked coins: bit i set once coin i of that level was brought to a win.</summary>
+    public const string CoinsPrefix = "Coins";
+
     /// <summary>Levels in the game.</summary>
     public const int LevelCount = 20;
 
@@ -39,6 +45,12 @@ public static class ProgressKeys
 
     /// <summary>"Level" followed by the decimal text of <paramref name="levelNumber"/> (no leading zeros).</summary>
     public static string LevelUnlocked(int levelNumber) => LevelPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"BestTime" followed by the decimal level number.</summary>
+    public static string BestTime(int levelNumber) => BestTimePrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"Coins" followed by the decimal level number.</summary>
+    public static string Coins(int levelNumber) => CoinsPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The level whose unlock key belongs to entry <paramref name="index"/> of the level-grid buttons (level 1 has no entry).</summary>
     public static int LevelOfGridButton(int index) => index + 2;

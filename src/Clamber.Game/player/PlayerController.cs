@@ -48,7 +48,7 @@ public sealed partial class PlayerController : Component
     private float maxGroundedRadius2;
     private float maxGroundedDistance2;
     private Vector3 maxGroundedDistanceDown;
-    private float forwardSpeed2;
+    internal float forwardSpeed2;
     private float sideSpeed2;
     private float backSpeed2;
     private float midAirMovementSpeedMultiple2;
@@ -68,32 +68,34 @@ public sealed partial class PlayerController : Component
     private float spaceOnWallNeededToWallJumpWidth2;
     private Vector3 spaceBelowNeededToWallJump2;
 
+    // The working state: private, except what the tests read and set (internal).
+
     // Running and turning.
-    private Vector3 moveDirection;
-    private float moveSpeed;
+    internal Vector3 moveDirection;
+    internal float moveSpeed;
     private float moveSpeedAndFriction;
-    private float accelerationRate;
+    internal float accelerationRate;
     private float deceleration = 1f;
     private float decelerationRate;
-    private float h;
-    private float v;
+    internal float h;
+    internal float v;
     private float airSpeed;
     private float rotationSpeed2;
 
     // Ground, slope and contact state.
-    private Vector3 pos;
+    internal Vector3 pos;
     private Vector3 contactPoint;
-    private float noCollisionTimer;
-    private bool angHit;
+    internal float noCollisionTimer;
+    internal bool angHit;
     private float collisionSlopeAngle;
-    private float raycastSlopeAngle;
+    internal float raycastSlopeAngle;
     private bool slidePossible;
-    private bool sliding;
+    internal bool sliding;
     private float slideSpeed = 6f;
     private Vector3 slidingVector;
     private Vector3 slideMovement;
-    private bool inBetweenSlidableSurfaces;
-    private bool uphill;
+    internal bool inBetweenSlidableSurfaces;
+    internal bool uphill;
 
     // Jump state.
     private int currentJumpNumber;
@@ -101,18 +103,18 @@ public sealed partial class PlayerController : Component
     private float jumpTimer;
     private float jumpPerformedTime;
     private bool jumpPerformed;
-    private bool inMidAirFromJump;
-    private bool jumpEnabled;
-    private bool jumpPossible;
-    private bool doubleJumpPossible = true;
-    private bool jumpPressed;
-    private float jumpPressedTimer;
-    private bool headHit;
+    internal bool inMidAirFromJump;
+    internal bool jumpEnabled;
+    internal bool jumpPossible;
+    internal bool doubleJumpPossible = true;
+    internal bool jumpPressed;
+    internal float jumpPressedTimer;
+    internal bool headHit;
     private float yPos;
     private float yVel;
 
     // Wall state.
-    private bool currentlyOnWall;
+    internal bool currentlyOnWall;
     private bool onWallLastUpdate;
 
     private bool middleWallJumpable;
@@ -124,16 +126,16 @@ public sealed partial class PlayerController : Component
     private float rightDir;
     private float originalForwardDir;
     private float originalRightDir;
-    private bool jumpedOffWallForWallJump;
-    private Vector3 originalWallJumpDirection;
-    private Vector3 wallJumpDirection;
+    internal bool jumpedOffWallForWallJump;
+    internal Vector3 originalWallJumpDirection;
+    internal Vector3 wallJumpDirection;
     private float angleBetweenPlayerAndWall;
     private bool wallBackHit;
     private float distFromWall;
     private float firstDistFromWall;
-    private bool inMidAirFromWallJump;
-    private float wallJumpTimer;
-    private float slideDownSpeed2;
+    internal bool inMidAirFromWallJump;
+    internal float wallJumpTimer;
+    internal float slideDownSpeed2;
     private bool onWallAnimation;
     private bool rbUsesGravity;
     private bool canChangeRbGravity;

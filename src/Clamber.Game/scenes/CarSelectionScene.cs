@@ -31,7 +31,7 @@ public static class CarSelectionScene
         Button next = MenuWidgets.Button(engine, "NextButton", canvas, "Next", MenuWidgets.BottomRight, new Vector2(-170f, -70f),
             new Vector2(260f, 90f), MenuPalette.Primary);
         LoadingScreens.CoinDisplay(engine, canvas);
-        next.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), GameScenes.LevelSelectionIndex);
+        next.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.LevelSelectionIndex);
     }
 
     private static GameObject[] BuildCards(Engine engine, GameObject canvas, Main main, CharacterCards cards)

@@ -5,7 +5,10 @@ using Clamber.Platform.Scenes;
 
 namespace Clamber.Game.Scenes;
 
-/// <summary>Every scene of the game, with its build index.</summary>
+/// <summary>
+/// Every scene of the game, with its build index: the build order's indices are in
+/// <see cref="SceneNames"/> (the menus load by them), the tool scenes' here.
+/// </summary>
 public static class GameScenes
 {
     public const string MainMenu = SceneNames.MainMenu;
@@ -15,13 +18,16 @@ public static class GameScenes
     public const string Sandbox = "Sandbox";
     public const string LocomotionCourse = "Course";
 
-    public const int MainMenuIndex = SceneNames.MainMenuIndex;
-    public const int CarSelectionIndex = SceneNames.CarSelectionIndex;
-    public const int LevelSelectionIndex = SceneNames.LevelSelectionIndex;
-    public const int MyGameIndex = SceneNames.MyGameIndex;
-
     /// <summary>Scenes outside the build order (tools and test courses) use indices from here on.</summary>
     public const int FirstToolIndex = 100;
+
+    public const int SandboxIndex = FirstToolIndex;
+    public const int LocomotionCourseIndex = FirstToolIndex + 2;
+    public const int GalleryIndex = FirstToolIndex + 5;
+    public const int CameraTestIndex = FirstToolIndex + 7;
+
+    /// <summary>The game-scene previews take consecutive indices from here (see <see cref="MyGamePreviewScene"/>).</summary>
+    public const int FirstPreviewIndex = FirstToolIndex + 20;
 
     /// <summary>
     /// Registers every scene; the level grid and the game scene carry an ad manager set up from
@@ -32,14 +38,14 @@ public static class GameScenes
     {
         AdsConfig adsConfig = ads ?? AdsConfig.TestAds;
         LevelSet levelSet = levels ?? LevelSet.Shipped;
-        registry.Register(MainMenu, MainMenuIndex, MainMenuScene.Build);
-        registry.Register(CarSelection, CarSelectionIndex, CarSelectionScene.Build);
-        registry.Register(LevelSelection, LevelSelectionIndex, engine => LevelSelectionScene.Build(engine, adsConfig));
-        registry.Register(MyGame, MyGameIndex, engine => MyGameScene.Build(engine, adsConfig, levelSet));
-        MyGamePreviewScene.RegisterAll(registry, FirstToolIndex + 20, adsConfig);
-        registry.Register(Sandbox, FirstToolIndex, SandboxScene.Build);
-        registry.Register(LocomotionCourse, FirstToolIndex + 2, LocomotionCourseScene.Build);
-        registry.Register(CameraTestScene.Name, FirstToolIndex + 7, CameraTestScene.Build);
-        registry.Register(GalleryScene.Name, FirstToolIndex + 5, GalleryScene.Build);
+        registry.Register(MainMenu, SceneNames.MainMenuIndex, MainMenuScene.Build);
+        registry.Register(CarSelection, SceneNames.CarSelectionIndex, CarSelectionScene.Build);
+        registry.Register(LevelSelection, SceneNames.LevelSelectionIndex, engine => LevelSelectionScene.Build(engine, adsConfig));
+        registry.Register(MyGame, SceneNames.MyGameIndex, engine => MyGameScene.Build(engine, adsConfig, levelSet));
+        MyGamePreviewScene.RegisterAll(registry, FirstPreviewIndex, adsConfig);
+        registry.Register(Sandbox, SandboxIndex, SandboxScene.Build);
+        registry.Register(LocomotionCourse, LocomotionCourseIndex, LocomotionCourseScene.Build);
+        registry.Register(CameraTestScene.Name, CameraTestIndex, CameraTestScene.Build);
+        registry.Register(GalleryScene.Name, GalleryIndex, GalleryScene.Build);
     }
 }

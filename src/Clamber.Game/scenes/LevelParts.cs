@@ -65,6 +65,18 @@ public static class LevelParts
         return finish;
     }
 
+    /// <summary>The level's run on its root, its clock stopped by <paramref name="finish"/>.</summary>
+    public static LevelRun Run(GameObject root, GameObject finish, int levelNumber, Companion[] companions)
+    {
+        LevelRun run = root.AddComponent(new LevelRun { level = levelNumber, companions = companions });
+        if (finish.GetComponent<LevelComplete>() is LevelComplete complete)
+        {
+            complete.run = run;
+        }
+
+        return run;
+    }
+
     /// <summary>A hint: a marker at <paramref name="position"/> and, when given, a line of text across the top of the screen; both go after a few seconds.</summary>
     public static GameObject Hint(Engine engine, GameObject root, Vector3 position, string text)
     {

@@ -44,7 +44,7 @@ public static class LevelSelectionScene
             new Vector2(200f, 80f), MenuPalette.Quiet);
         LoadingScreens.CoinDisplay(engine, canvas);
         main.loadingPanl = BuildLoadingPanel(engine, canvas);
-        back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), GameScenes.CarSelectionIndex);
+        back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
     }
 
     private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker)

@@ -36,7 +36,7 @@ public static class MainMenuScene
         BuildQuit(engine, canvas, menu);
         LoadingScreens.CoinDisplay(engine, canvas);
         // Built last, so it is drawn over the menu while the character screen loads.
-        play.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), GameScenes.CarSelectionIndex);
+        play.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
     }
 
     private static void BuildMusic(Engine engine)

@@ -21,7 +21,6 @@ public static class MyGameCourse
 
     private static readonly Material Ground = new(Color.FromBytes(120, 170, 110), SurfacePattern.Grid);
     private static readonly Material Stone = new(Color.FromBytes(170, 168, 160), SurfacePattern.Checker);
-    private static readonly Material Spikes = new(Color.FromBytes(220, 60, 60));
 
     /// <summary>Colour set of the course's companion: not the player's first set, so the two tell apart.</summary>
     private const int CompanionColorSet = 3;
@@ -35,8 +34,9 @@ public static class MyGameCourse
         GameObject camera = LevelParts.Camera(engine, root, Vector3.Zero, 0f);
         GameObject player = MyGamePlayer.Build(engine, root, Vector3.Zero, camera);
         camera.GetComponent<CameraController>()!.player = player.Transform;
-        LevelParts.Finish(engine, root, new Vector3(0f, 2f, 25.5f), new Vector3(4f, 3f, 2f), MyGameCelebration.Build(engine, root, player), player);
-        MyGamePlayer.BuildCompanion(engine, root, new Vector3(-0.7f, 0f, 9.5f), camera, CompanionColorSet);
+        GameObject finish = LevelParts.Finish(engine, root, new Vector3(0f, 2f, 25.5f), new Vector3(4f, 3f, 2f), MyGameCelebration.Build(engine, root, player), player);
+        GameObject companion = MyGamePlayer.BuildCompanion(engine, root, new Vector3(-0.7f, 0f, 9.5f), camera, CompanionColorSet);
+        LevelParts.Run(root, finish, 1, [companion.GetComponent<Companion>()!]);
         LevelParts.Hint(engine, root, new Vector3(-1.6f, 1.2f, 4f), "");
         return root;
     }
@@ -64,6 +64,7 @@ public static class MyGameCourse
         kill.Transform.Position = new Vector3(0f, KillHeight - 1f, 10f);
         kill.Transform.LocalScale = new Vector3(400f, 2f, 400f);
         kill.AddComponent(new BoxCollider { IsTrigger = true });
+        Content.LevelBuilder.BuildKillFloor(engine, root, KillHeight);
     }
 
     /// <summary>Diamond-shaped points across the hurdle's volume, so it reads as spikes rather than a block.</summary>
@@ -75,7 +76,7 @@ public static class MyGameCourse
             point.Transform.LocalPosition = new Vector3((i + 0.5f) / SpikeCount - 0.5f, -0.1f, 0f);
             point.Transform.LocalRotation = Platform.Numerics.Rotations.FromEuler(0f, 0f, 45f);
             point.Transform.LocalScale = new Vector3(0.55f / SpikeCount * 2f, 0.9f, 0.8f);
-            point.AddComponent(new MeshRenderer { Material = Spikes });
+            point.AddComponent(new MeshRenderer { Material = Content.LevelPalette.Hazard });
         }
     }
 

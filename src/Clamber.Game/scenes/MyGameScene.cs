@@ -25,7 +25,7 @@ public static class MyGameScene
         {
             string name = $"{LevelRootPrefix}{i + 1}";
             roots[i] = levels.Level(i + 1) is LevelDefinition level
-                ? LevelFileRoot.Build(engine, level, name)
+                ? LevelFileRoot.Build(engine, level, name, i + 1)
                 : MyGameCourse.Build(engine, name);
         }
 

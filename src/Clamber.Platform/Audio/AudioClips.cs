@@ -10,8 +10,11 @@ public static class AudioClips
     public const string WinFanfare = "win-fanfare";
     public const string Click = "click";
 
+    /// <summary>A coin picked up: two bright notes.</summary>
+    public const string Coin = "coin";
+
     /// <summary>The looping background tune.</summary>
     public const string BackgroundTune = "background-tune";
 
-    public static IReadOnlyList<string> All { get; } = [Jump, DoubleJump, Land, Death, WinFanfare, Click, BackgroundTune];
+    public static IReadOnlyList<string> All { get; } = [Jump, DoubleJump, Land, Death, WinFanfare, Click, Coin, BackgroundTune];
 }

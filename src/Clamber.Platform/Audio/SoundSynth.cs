@@ -22,6 +22,8 @@ public static partial class SoundSynth
         AudioClips.Death => Finish(name, Sweep(0.9f, 520f, 70f, Wave.Saw, 0.55f, vibratoHz: 9f)),
         AudioClips.WinFanfare => Finish(name, Fanfare()),
         AudioClips.Click => Finish(name, Sweep(0.035f, 1900f, 1500f, Wave.Sine, 0.6f)),
+        // B5 then E6, the rising fourth every player knows as a coin.
+        AudioClips.Coin => Finish(name, Concat(Sweep(0.07f, 988f, 988f, Wave.Square, 0.3f), Sweep(0.28f, 1319f, 1319f, Wave.Square, 0.3f))),
         AudioClips.BackgroundTune => FinishLoop(name, Tune()),
         _ => throw new ArgumentException($"No clip is named '{name}'.", nameof(name)),
     };

@@ -22,6 +22,10 @@ public sealed partial class Engine
         Time.BeginFrame(unscaledDeltaSeconds);
         DebugLines.BeginFrame();
         Input.Update(unscaledDeltaSeconds);
+        // Scaled time moves after the input, so that a click a script plays (a pause, say) acts
+        // on this frame's steps as a click of the window's UI, made before the frame, does:
+        // a recording then replays exactly.
+        Time.AdvanceScaledTime();
         RunPendingStarts();
         // After the starts, as a network's answer reaches scripts that have started; on unscaled
         // time, as ads load and play while a pause holds the game.

@@ -58,10 +58,22 @@ public sealed class Time
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
-        GameTime += unscaledDelta * _timeScale;
-        _accumulator += unscaledDelta * _timeScale;
         _stepsThisFrame = 0;
     }
+
+    /// <summary>Moves game time and the fixed-step clock by the frame's length at the time scale in force after the frame's input.</summary>
+    internal void AdvanceScaledTime()
+    {
+        GameTime += UnscaledDeltaTime * _timeScale;
+        _accumulator += UnscaledDeltaTime * _timeScale;
+    }
+
+    /// <summary>
+    /// A new scene's fixed steps start counting from its first frame, not partway through a step
+    /// left over from the scene before: a level then runs the same steps however it was reached
+    /// (from the menu, a retry, or headless), which is what makes a recording replay exactly.
+    /// </summary>
+    internal void RestartFixedStepClock() => _accumulator = 0f;
 
     internal bool TryBeginFixedStep()
     {

@@ -1,3 +1,5 @@
+using Clamber.Platform.Input.Scripts;
+
 namespace Clamber.Platform.Input;
 
 /// <summary>
@@ -30,6 +32,15 @@ public sealed class InputLayer
     }
 
     public IReadOnlyList<IInputSource> Sources => _sources;
+
+    /// <summary>Records every frame's input while set, for replays of what a player did.</summary>
+    public InputRecorder? Recorder { get; set; }
+
+    /// <summary>The axes without an enumerator on the heap, for readers that run every frame.</summary>
+    internal Dictionary<string, InputAxis>.ValueCollection AxisStates => _axes.Values;
+
+    /// <summary>The buttons without an enumerator on the heap, for readers that run every frame.</summary>
+    internal Dictionary<string, InputButton>.ValueCollection ButtonStates => _buttons.Values;
 
     public IEnumerable<InputAxis> Axes => _axes.Values;
 
@@ -139,6 +150,8 @@ public sealed class InputLayer
         {
             _sources[i].Push(this, unscaledDeltaSeconds);
         }
+
+        Recorder?.RecordFrame(this, unscaledDeltaSeconds);
 
         foreach (InputAxis a in _axes.Values)
         {

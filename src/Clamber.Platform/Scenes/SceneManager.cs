@@ -83,6 +83,7 @@ public sealed class SceneManager(Engine engine)
         SceneDefinition scene = _pending;
         _pending = null;
         engine.DestroySceneObjects();
+        engine.Time.RestartFixedStepClock();
         Current = scene;
         using (engine.BuildScope())
         {

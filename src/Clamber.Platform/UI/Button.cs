@@ -58,6 +58,9 @@ public sealed class Button : Component
             return false;
         }
 
+        // Noted before the operations run: one of them may load another scene and end the recording.
+        Engine.Input.Recorder?.RecordClick(GameObject.Name);
+
         // Copy first: an operation may rebind or destroy buttons.
         foreach (ButtonAction action in _onClick.ToArray())
         {

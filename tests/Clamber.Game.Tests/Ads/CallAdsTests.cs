@@ -1,6 +1,7 @@
 using Clamber.Game.Ads;
 using Clamber.Game.Tests.Flow;
 using Clamber.Platform.Ads;
+using Clamber.Platform.Core;
 
 namespace Clamber.Game.Tests.Ads;
 
@@ -32,17 +33,40 @@ public class CallAdsTests
         Assert.Equal(1, rig.Logged("hello"));
     }
 
-    [Fact]
-    public void Without_a_manager_the_buttons_do_nothing()
+    [Theory]
+    [InlineData("no manager was ever started")]
+    [InlineData("the manager's object is destroyed")]
+    [InlineData("the manager runs in another engine")]
+    public void The_buttons_ask_nothing_of_a_manager_that_is_not_running_in_their_scene(string situation)
     {
-        AdsManager._instance = null;
-        var buttons = new CallAds();
+        // A manager that has loaded its ads, so that a request reaching it would show one.
+        var rig = new AdsRig();
+        rig.Frames(2);
+        Engine engine = rig.Engine;
+        switch (situation)
+        {
+            case "no manager was ever started":
+                AdsManager._instance = null;
+                break;
+            case "the manager's object is destroyed":
+                engine.Destroy(rig.Manager.GameObject);
+                break;
+            default:
+                engine = new Engine();
+                break;
+        }
 
+        CallAds buttons = engine.CreateObject("Buttons").AddComponent<CallAds>();
+        Frames.Step(engine);
         buttons.ShowBaner();
-        buttons.HideBaner();
         buttons.ShowIntestetial();
         buttons.Showorbex();
+        buttons.HideBaner();
+        Frames.Step(engine);
 
-        Assert.Null(AdsManager._instance);
+        Assert.Null(rig.Manager.bannerView);
+        Assert.Null(rig.Showing);
+        Assert.Null(engine.Ads.Showing);
+        Assert.Equal(0, rig.Logged("hello"));
     }
 }

@@ -52,7 +52,7 @@ public class PlayerDrivesAnimationTests
         Assert.True(animator.IsInState(0, AnimationStates.Jump));
         Assert.Equal(1f, animator.GetFloat(AnimationParameters.JumpNumber));
 
-        world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+        world.FramesUntil(w => !w.Player.inMidAirFromJump);
         world.Frames(30);
         Assert.True(animator.IsInState(0, AnimationStates.Movement));
     }

@@ -45,6 +45,19 @@ public sealed class LevelRouteTests
     [MemberData(nameof(ShippedLevels))]
     public void The_route_wins_the_level(int number)
     {
+        (Engine engine, LevelOutcome outcome) = PlayRoute(number);
+
+        // Won: the finish fired once, the completion panel came, and the next level is open.
+        string log = string.Join("\n", engine.Log.Lines.Select(l => l.Text));
+        Assert.True(outcome.Result == LevelResult.Won, $"level {number} ended {outcome.Result}; the log:\n{log}");
+        Assert.Equal(1, engine.Log.Count("Lvel Completed"));
+        Assert.Equal(0, engine.Log.Count("Level Failed"));
+        Assert.Equal(1, engine.Preferences.GetInt(ProgressKeys.LevelUnlocked(number + 1)));
+    }
+
+    /// <summary>Plays level <paramref name="number"/>'s route through the game scene until the level is decided or the route and a grace time are over.</summary>
+    public static (Engine Engine, LevelOutcome Outcome) PlayRoute(int number)
+    {
         // The level is chosen on the grid as a player would, then the game scene starts it.
         Engine engine = GameBoot.Registered();
         engine.Preferences.SetInt(ProgressKeys.LevelSelected, number);
@@ -61,11 +74,6 @@ public sealed class LevelRouteTests
             outcome.Poll(engine);
         }
 
-        // Won: the finish fired once, the completion panel came, and the next level is open.
-        string log = string.Join("\n", engine.Log.Lines.Select(l => l.Text));
-        Assert.True(outcome.Result == LevelResult.Won, $"level {number} ended {outcome.Result}; the log:\n{log}");
-        Assert.Equal(1, engine.Log.Count("Lvel Completed"));
-        Assert.Equal(0, engine.Log.Count("Level Failed"));
-        Assert.Equal(1, engine.Preferences.GetInt(ProgressKeys.LevelUnlocked(number + 1)));
+        return (engine, outcome);
     }
 }

@@ -111,7 +111,13 @@ public sealed class GameHandlerTests
         handler.Levelfailed();
         handler.LevelPaused();
 
-        typeof(GameHandler).GetMethod(operation)!.Invoke(handler, null);
+        Action leave = operation switch
+        {
+            nameof(GameHandler.BackHome) => handler.BackHome,
+            nameof(GameHandler.NextLevel) => handler.NextLevel,
+            _ => throw new ArgumentOutOfRangeException(nameof(operation), operation, null),
+        };
+        leave();
         engine.RunFrame(Frames.FrameSeconds);
 
         Assert.Equal(scene, engine.Scenes.CurrentName);

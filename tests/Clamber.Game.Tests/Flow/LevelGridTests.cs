@@ -129,7 +129,7 @@ public sealed class LevelGridTests
         Assert.Equal(7, LevelHandler.levelNo1);
         engine.RunFrame(Frames.FrameSeconds);
 
-        Assert.Equal(GameScenes.MyGameIndex, engine.Scenes.CurrentBuildIndex);
+        Assert.Equal(SceneNames.MyGameIndex, engine.Scenes.CurrentBuildIndex);
         Assert.Equal(4, engine.Preferences.GetInt(ProgressKeys.LevelSelected));
         LevelHandler.levelNo1 = 0;
     }

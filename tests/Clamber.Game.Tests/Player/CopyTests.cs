@@ -21,7 +21,7 @@ public class CopyTests
         // Both still run: the copy at its own setting.
         world.Input.Stick(0f, 1f);
         world.Frames(150);
-        Assert.Equal(6f, world.Field<float>("moveSpeed"), 0.01f);
-        Assert.Equal(1f, PlayerFields.Get<float>(copy, "moveSpeed"), 0.01f);
+        Assert.Equal(6f, world.Player.moveSpeed, 0.01f);
+        Assert.Equal(1f, copy.moveSpeed, 0.01f);
     }
 }

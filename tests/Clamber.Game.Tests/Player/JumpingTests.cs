@@ -14,7 +14,7 @@ public class JumpingTests
     {
         world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
-        return world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+        return world.FramesUntil(w => !w.Player.inMidAirFromJump);
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class JumpingTests
             world.Input.Tap(InputLayer.Jump);
             world.Frames(1);
             speeds.Add(world.MoveDirection.Y);
-            world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+            world.FramesUntil(w => !w.Player.inMidAirFromJump);
             world.Frames(5);
         }
 
@@ -69,7 +69,7 @@ public class JumpingTests
         world.Frames(framesBeforeLanding + 1);
 
         Assert.True(world.Grounded);
-        Assert.Equal(jumps, world.Field<bool>("inMidAirFromJump"));
+        Assert.Equal(jumps, world.Player.inMidAirFromJump);
         Assert.Equal(jumps ? 6f : 0f, MathF.Max(0f, world.MoveDirection.Y));
 
         // A drop without a jump lands without a puff, and so does a jump taken in the landing frame.
@@ -87,7 +87,7 @@ public class JumpingTests
             world.Input.Tap(InputLayer.Jump);
             world.Frames(1);
             speeds.Add(world.MoveDirection.Y);
-            world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+            world.FramesUntil(w => !w.Player.inMidAirFromJump);
             world.Frames(2);
         }
 
@@ -103,7 +103,7 @@ public class JumpingTests
         world.Input.Tap(InputLayer.Jump);
         world.Frames(30);
         Assert.Equal(Vector3.Zero, world.Position);
-        Assert.Equal(0f, world.Field<float>("moveSpeed"));
+        Assert.Equal(0f, world.Player.moveSpeed);
 
         world.Player.Enabled = true;
         world.Frames(60);
@@ -119,12 +119,12 @@ public class JumpingTests
 
         world.Input.Tap(InputLayer.Jump);
         world.Frames(11);
-        Assert.True(world.Field<bool>("jumpPressed"));
-        Assert.Equal(0.19999997f, world.Field<float>("jumpPressedTimer"));
+        Assert.True(world.Player.jumpPressed);
+        Assert.Equal(0.19999997f, world.Player.jumpPressedTimer);
 
         world.Frames(1);
-        Assert.False(world.Field<bool>("jumpPressed"));
-        Assert.Equal(0.22f, world.Field<float>("jumpPressedTimer"), 0.0001f);
+        Assert.False(world.Player.jumpPressed);
+        Assert.Equal(0.22f, world.Player.jumpPressedTimer, 0.0001f);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class JumpingTests
 
         // The frame's fixed step takes off one step of gravity before the double jump adds 6.
         Assert.Equal(rising - 20f * PlayerWorld.Step + 6f, world.MoveDirection.Y, 0.0001f);
-        Assert.False(world.Field<bool>("doubleJumpPossible"));
+        Assert.False(world.Player.doubleJumpPossible);
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public class JumpingTests
         world.Frames(1);
 
         Assert.True(world.MoveDirection.Y < 0f);
-        Assert.True(world.Field<bool>("doubleJumpPossible"));
+        Assert.True(world.Player.doubleJumpPossible);
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public class JumpingTests
         world.FramesUntil(w =>
         {
             highest = MathF.Max(highest, w.Position.Y);
-            return w.Field<bool>("headHit");
+            return w.Player.headHit;
         }, limit: 40);
 
         world.Frames(1);
@@ -214,12 +214,12 @@ public class JumpingTests
         // The first frame after switching on cannot jump: the press waits in the buffer.
         world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
-        Assert.False(world.Field<bool>("inMidAirFromJump"));
-        Assert.True(world.Field<bool>("jumpPressed"));
+        Assert.False(world.Player.inMidAirFromJump);
+        Assert.True(world.Player.jumpPressed);
 
         // The next frame honours it, as the first jump of a new series.
         world.Frames(1);
-        Assert.True(world.Field<bool>("inMidAirFromJump"));
+        Assert.True(world.Player.inMidAirFromJump);
         Assert.Equal(6f, world.MoveDirection.Y);
     }
 
@@ -240,8 +240,8 @@ public class JumpingTests
 
         Assert.Equal(zeroed, rigidbody is not null && rigidbody.Velocity == Vector3.Zero);
         Assert.Equal(0f, world.MoveDirection.Y);
-        Assert.True(world.Field<bool>("doubleJumpPossible"));
-        Assert.False(world.Field<bool>("jumpEnabled"));
+        Assert.True(world.Player.doubleJumpPossible);
+        Assert.False(world.Player.jumpEnabled);
     }
 
     [Fact]
@@ -269,7 +269,7 @@ public class JumpingTests
         Assert.True(animator.IsInState(0, AnimationStates.Jump));
         Assert.Equal(1f, animator.GetFloat(AnimationParameters.JumpNumber));
 
-        world.FramesUntil(w => !w.Field<bool>("inMidAirFromJump"));
+        world.FramesUntil(w => !w.Player.inMidAirFromJump);
         Assert.Equal(AnimationStates.Movement, animator.GetNextState(0).Name);
     }
 
@@ -282,7 +282,7 @@ public class JumpingTests
         world.Input.Stick(0f, 1f);
         world.Frames(30);
 
-        Assert.Equal(world.Field<float>("moveSpeed"), animator.GetFloat(AnimationParameters.Speed));
+        Assert.Equal(world.Player.moveSpeed, animator.GetFloat(AnimationParameters.Speed));
         Assert.True(animator.GetFloat(AnimationParameters.Speed) > 5f);
     }
 

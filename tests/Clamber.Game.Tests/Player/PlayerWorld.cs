@@ -36,7 +36,7 @@ internal sealed class PlayerWorld
 
     public bool Grounded => Player.grounded.currentlyGrounded;
 
-    public Vector3 MoveDirection => Field<Vector3>("moveDirection");
+    public Vector3 MoveDirection => Player.moveDirection;
 
     /// <summary>Runs frames of one fixed step each.</summary>
     public void Frames(int count) => TestKit.Frames.Step(Engine, count, Step);
@@ -44,8 +44,6 @@ internal sealed class PlayerWorld
     /// <summary>Runs frames until <paramref name="condition"/> holds; returns how many ran, or fails after <paramref name="limit"/>.</summary>
     public int FramesUntil(Func<PlayerWorld, bool> condition, int limit = 500) =>
         TestKit.Frames.Until(Engine, () => condition(this), limit, Step);
-
-    public T Field<T>(string name) => PlayerFields.Get<T>(Player, name);
 
     /// <summary>A world with only a floor, the character standing on it at the origin, settled.</summary>
     public static PlayerWorld OnFloor(CharacterBody body = CharacterBody.CapsuleMover, Action<PlayerController>? configure = null)

@@ -20,7 +20,7 @@ public class RunningTests
         world.Input.Stick(horizontal, vertical);
         world.Frames(150);
 
-        Assert.Equal(expected, world.Field<float>("moveSpeed"), 0.01f);
+        Assert.Equal(expected, world.Player.moveSpeed, 0.01f);
     }
 
     [Fact]
@@ -32,8 +32,8 @@ public class RunningTests
         world.Frames(200);
 
         // The raw half deflection weights sideways 0.25 and forward 0.75: target T = 5.5 m/s.
-        float h = world.Field<float>("h");
-        float v = world.Field<float>("v");
+        float h = world.Player.h;
+        float v = world.Player.v;
         Assert.Equal(0.25f, h, 0.001f);
         Assert.Equal(0.75f, v, 0.001f);
 
@@ -43,8 +43,8 @@ public class RunningTests
         const float s = 0.25f;
         float target = h * 4f + v * 6f;
         float expected = a * target * s / (1f - s * (1f - a));
-        Assert.Equal(expected, world.Field<float>("moveSpeed"), 0.002f);
-        Assert.InRange(world.Field<float>("moveSpeed"), 0.25f, 0.31f);
+        Assert.Equal(expected, world.Player.moveSpeed, 0.002f);
+        Assert.InRange(world.Player.moveSpeed, 0.25f, 0.31f);
     }
 
     [Fact]
@@ -54,17 +54,17 @@ public class RunningTests
 
         world.Input.Stick(0f, 1f);
         world.Frames(1);
-        Assert.Equal(0.5f, world.Field<float>("accelerationRate"));
+        Assert.Equal(0.5f, world.Player.accelerationRate);
 
         world.Frames(1);
-        Assert.Equal(1f, world.Field<float>("accelerationRate"));
+        Assert.Equal(1f, world.Player.accelerationRate);
 
         world.Frames(1);
-        Assert.Equal(1f, world.Field<float>("accelerationRate"));
+        Assert.Equal(1f, world.Player.accelerationRate);
 
         world.Input.Stick(0f, 0f);
         world.Frames(1);
-        Assert.Equal(0f, world.Field<float>("accelerationRate"));
+        Assert.Equal(0f, world.Player.accelerationRate);
     }
 
     [Fact]
@@ -73,19 +73,19 @@ public class RunningTests
         PlayerWorld world = PlayerWorld.OnFloor();
         world.Input.Stick(0f, 1f);
         world.Frames(150);
-        float settled = world.Field<float>("moveSpeed");
+        float settled = world.Player.moveSpeed;
 
         // The frame after the change still runs its fixed step on the old copy, then copies.
         world.Player.movement.forwardSpeed = 3f;
         world.Frames(1);
-        Assert.Equal(settled, world.Field<float>("moveSpeed"), 0.0001f);
-        Assert.Equal(3f, world.Field<float>("forwardSpeed2"));
+        Assert.Equal(settled, world.Player.moveSpeed, 0.0001f);
+        Assert.Equal(3f, world.Player.forwardSpeed2);
 
         // From then on the speed follows the new setting.
         world.Frames(1);
-        Assert.Equal(settled + (3f - settled) * 8f * PlayerWorld.Step, world.Field<float>("moveSpeed"), 0.001f);
+        Assert.Equal(settled + (3f - settled) * 8f * PlayerWorld.Step, world.Player.moveSpeed, 0.001f);
         world.Frames(150);
-        Assert.Equal(3f, world.Field<float>("moveSpeed"), 0.01f);
+        Assert.Equal(3f, world.Player.moveSpeed, 0.01f);
     }
 
     [Theory]
@@ -100,13 +100,13 @@ public class RunningTests
 
         // Release: the braking fraction grows by 0.1 per step, 10 %, 20 %, ... of what is left.
         world.Input.Stick(0f, 0f);
-        float before = world.Field<float>("moveSpeed");
+        float before = world.Player.moveSpeed;
         world.Frames(1);
-        Assert.Equal(before * 0.9f, world.Field<float>("moveSpeed"), 0.001f);
+        Assert.Equal(before * 0.9f, world.Player.moveSpeed, 0.001f);
         world.Frames(8);
-        Assert.True(world.Field<float>("moveSpeed") > 0f);
+        Assert.True(world.Player.moveSpeed > 0f);
         world.Frames(1);
-        Assert.Equal(0f, world.Field<float>("moveSpeed"));
+        Assert.Equal(0f, world.Player.moveSpeed);
     }
 
     [Fact]
@@ -137,6 +137,6 @@ public class RunningTests
         world.Frames(1);
         Assert.Equal(0f, world.MoveDirection.X);
         Assert.Equal(0f, world.MoveDirection.Z);
-        Assert.Equal(0f, world.Field<float>("moveSpeed"));
+        Assert.Equal(0f, world.Player.moveSpeed);
     }
 }

@@ -27,10 +27,10 @@ public class SlopeTests
         PlayerWorld world = PlayerWorld.OnFloor();
 
         Assert.True(world.Grounded);
-        Assert.Equal(0f, world.Field<float>("raycastSlopeAngle"), 0.01f);
-        Assert.False(world.Field<bool>("sliding"));
-        Assert.True(world.Field<bool>("jumpPossible"));
-        Assert.Equal(world.Position.Y + 0.1f, world.Field<Vector3>("pos").Y, 0.001f);
+        Assert.Equal(0f, world.Player.raycastSlopeAngle, 0.01f);
+        Assert.False(world.Player.sliding);
+        Assert.True(world.Player.jumpPossible);
+        Assert.Equal(world.Position.Y + 0.1f, world.Player.pos.Y, 0.001f);
     }
 
     [Theory]
@@ -47,8 +47,8 @@ public class SlopeTests
             Center = new Vector3(0f, 0.9f, 0f),
         }));
 
-        Assert.Equal(world.Position.Y + 0.1f, world.Field<Vector3>("pos").Y, 0.01f);
-        Assert.True(world.Field<bool>("angHit"));
+        Assert.Equal(world.Position.Y + 0.1f, world.Player.pos.Y, 0.01f);
+        Assert.True(world.Player.angHit);
         Assert.True(world.Grounded);
     }
 
@@ -64,11 +64,11 @@ public class SlopeTests
         for (int i = 0; i < 40; i++)
         {
             world.Frames(1);
-            slid |= world.Field<bool>("sliding");
+            slid |= world.Player.sliding;
         }
 
         Assert.True(slid);
-        Assert.InRange(world.Field<float>("raycastSlopeAngle"), 35f, 45f);
+        Assert.InRange(world.Player.raycastSlopeAngle, 35f, 45f);
         Assert.True(world.Position.Z < startZ - 0.5f, $"z went from {startZ} to {world.Position.Z}");
     }
 
@@ -84,11 +84,11 @@ public class SlopeTests
         for (int i = 0; i < 50; i++)
         {
             world.Frames(1);
-            Assert.False(world.Field<bool>("sliding"));
+            Assert.False(world.Player.sliding);
             Assert.True(world.Grounded);
         }
 
-        Assert.InRange(world.Field<float>("raycastSlopeAngle"), 18f, 22f);
+        Assert.InRange(world.Player.raycastSlopeAngle, 18f, 22f);
         Assert.Equal(settled.Z, world.Position.Z, 0.05f);
     }
 
@@ -100,9 +100,9 @@ public class SlopeTests
         PlayerWorld world = OnRamp(40f, new Vector3(0f, 0f, facingZ));
         world.Frames(3);
 
-        Assert.True(world.Field<bool>("sliding"));
-        Assert.Equal(facingZ > 0f, world.Field<bool>("uphill"));
-        Assert.Equal(jumpPossible, world.Field<bool>("jumpPossible"));
+        Assert.True(world.Player.sliding);
+        Assert.Equal(facingZ > 0f, world.Player.uphill);
+        Assert.Equal(jumpPossible, world.Player.jumpPossible);
     }
 
     [Theory]
@@ -125,8 +125,8 @@ public class SlopeTests
         for (int i = 0; i < 60; i++)
         {
             world.Frames(1);
-            slid |= world.Field<bool>("sliding");
-            inTrough |= world.Field<bool>("inBetweenSlidableSurfaces");
+            slid |= world.Player.sliding;
+            inTrough |= world.Player.inBetweenSlidableSurfaces;
         }
 
         Assert.Equal(facesAlongZ, inTrough);
@@ -182,7 +182,7 @@ public class SlopeTests
         Assert.All(lines, l => Assert.Equal(Color.Yellow, l.Color));
 
         // The first probe runs from 0.2 above the probe origin to 0.2 below it.
-        Vector3 pos = world.Field<Vector3>("pos");
+        Vector3 pos = world.Player.pos;
         Assert.Equal(pos.Y + 0.2f, lines[0].From.Y, 0.01f);
         Assert.Equal(pos.Y - 0.2f, lines[0].To.Y, 0.01f);
         Assert.Equal(0.2f - 0.0075f, Vector3.Distance(lines[9].From, lines[0].From), 0.001f);

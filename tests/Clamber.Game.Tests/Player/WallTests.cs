@@ -28,7 +28,7 @@ public class WallTests
         for (int i = 0; i < 60; i++)
         {
             world.Frames(1);
-            if (world.Field<bool>("currentlyOnWall"))
+            if (world.Player.currentlyOnWall)
             {
                 return true;
             }
@@ -74,7 +74,7 @@ public class WallTests
             Course.Wall(e, WallFaceZ, 0f, 20f);
         }, new Vector3(0f, 10f, WallFaceZ - 0.6f));
         world.Input.Stick(0f, 1f);
-        world.FramesUntil(w => w.Field<bool>("currentlyOnWall"), limit: 60);
+        world.FramesUntil(w => w.Player.currentlyOnWall, limit: 60);
         return world;
     }
 
@@ -82,18 +82,18 @@ public class WallTests
     public void Clinging_slides_down_ever_faster_and_ends_in_the_101st_step()
     {
         PlayerWorld world = ClingingWorld();
-        Assert.Equal(0.02f, world.Field<float>("wallJumpTimer"), 0.0001f);
+        Assert.Equal(0.02f, world.Player.wallJumpTimer, 0.0001f);
 
         world.Frames(49);
-        Assert.Equal(2.04f, world.Field<float>("slideDownSpeed2"), 0.01f);
+        Assert.Equal(2.04f, world.Player.slideDownSpeed2, 0.01f);
 
         // A hundred additions of 0.02 stay just below the limit of 2.
         world.Frames(50);
-        Assert.Equal(8.08f, world.Field<float>("slideDownSpeed2"), 0.02f);
-        Assert.True(world.Field<bool>("currentlyOnWall"));
+        Assert.Equal(8.08f, world.Player.slideDownSpeed2, 0.02f);
+        Assert.True(world.Player.currentlyOnWall);
 
         world.Frames(1);
-        Assert.False(world.Field<bool>("currentlyOnWall"));
+        Assert.False(world.Player.currentlyOnWall);
         Assert.False(world.Grounded);
     }
 
@@ -103,7 +103,7 @@ public class WallTests
         PlayerWorld world = ClingingWorld();
         world.Frames(40);
 
-        Assert.True(world.Field<bool>("currentlyOnWall"));
+        Assert.True(world.Player.currentlyOnWall);
         Assert.Equal(-1f, world.Player.Transform.Forward.Z, 0.01f);
         Assert.InRange(WallFaceZ - world.Position.Z, 0.35f, 0.6f);
     }
@@ -115,22 +115,22 @@ public class WallTests
         world.Frames(10);
 
         // Jump while the slide down the wall touches it, as clinging mostly does.
-        world.FramesUntil(w => w.Field<float>("noCollisionTimer") == 0f, limit: 60);
-        Assert.True(world.Field<bool>("currentlyOnWall"));
+        world.FramesUntil(w => w.Player.noCollisionTimer == 0f, limit: 60);
+        Assert.True(world.Player.currentlyOnWall);
         world.Input.Stick(0f, 0f);
-        PlayerFields.Set(world.Player, "doubleJumpPossible", false);
+        world.Player.doubleJumpPossible = false;
 
         world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
 
-        Vector3 leap = world.Field<Vector3>("wallJumpDirection");
+        Vector3 leap = world.Player.wallJumpDirection;
         Assert.Equal(6f, new Vector2(leap.X, leap.Z).Length(), 0.01f);
         Assert.Equal(-6f, leap.Z, 0.05f);
         Assert.Equal(10f, leap.Y, 0.01f);
         Assert.Equal(10f - 20f * PlayerWorld.Step, world.MoveDirection.Y, 0.01f);
-        Assert.True(world.Field<bool>("inMidAirFromWallJump"));
-        Assert.True(world.Field<bool>("doubleJumpPossible"));
-        Assert.False(world.Field<bool>("currentlyOnWall"));
+        Assert.True(world.Player.inMidAirFromWallJump);
+        Assert.True(world.Player.doubleJumpPossible);
+        Assert.False(world.Player.currentlyOnWall);
 
         // Before the flight has been contact-free for five steps, nothing slows it.
         float z = world.Position.Z;
@@ -138,11 +138,11 @@ public class WallTests
         Assert.Equal(-0.24f, world.Position.Z - z, 0.01f);
 
         // From then on its horizontal speed loses 4 % a step (rate 2 at 0.02 s) and its rise stays.
-        world.FramesUntil(w => w.Field<bool>("jumpedOffWallForWallJump"), limit: 10);
+        world.FramesUntil(w => w.Player.jumpedOffWallForWallJump, limit: 10);
         world.Frames(1);
-        Vector3 before = world.Field<Vector3>("wallJumpDirection");
+        Vector3 before = world.Player.wallJumpDirection;
         world.Frames(1);
-        Vector3 after = world.Field<Vector3>("wallJumpDirection");
+        Vector3 after = world.Player.wallJumpDirection;
         Assert.Equal(before.Z * 0.96f, after.Z, 0.001f);
         Assert.Equal(10f, after.Y, 0.001f);
     }
@@ -211,7 +211,7 @@ public class WallTests
         var body = world.Player.GetComponent<Clamber.Platform.Physics.Rigidbody>()!;
         world.Input.Stick(0f, 1f);
 
-        world.FramesUntil(w => w.Field<bool>("currentlyOnWall"), limit: 60);
+        world.FramesUntil(w => w.Player.currentlyOnWall, limit: 60);
         world.Frames(1);
         Assert.False(body.UseGravity);
         Assert.Equal(Vector3.Zero, world.MoveDirection);
@@ -219,7 +219,7 @@ public class WallTests
         world.Input.Stick(0f, 0f);
         world.Input.Tap(InputLayer.Jump);
         world.Frames(2);
-        Assert.False(world.Field<bool>("currentlyOnWall"));
+        Assert.False(world.Player.currentlyOnWall);
         Assert.True(body.UseGravity);
     }
 
@@ -231,16 +231,16 @@ public class WallTests
         world.Input.Stick(0f, 0f);
         world.Input.Tap(InputLayer.Jump);
         world.Frames(1);
-        world.FramesUntil(w => w.Field<bool>("jumpedOffWallForWallJump"), limit: 10);
+        world.FramesUntil(w => w.Player.jumpedOffWallForWallJump, limit: 10);
 
         // The take-off direction, decayed to one unit straight against the heading, measures 0.
-        PlayerFields.Set(world.Player, "originalWallJumpDirection", -world.Player.Transform.Forward / 0.96f);
+        world.Player.originalWallJumpDirection = -world.Player.Transform.Forward / 0.96f;
         world.Input.Stick(1f, 1f);
         world.Frames(3);
 
         Vector3 p = world.Position;
         Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"position {p}");
-        Assert.True(float.IsFinite(world.Field<Vector3>("wallJumpDirection").Length()));
+        Assert.True(float.IsFinite(world.Player.wallJumpDirection.Length()));
     }
 
     [Fact]
@@ -272,7 +272,7 @@ public class WallTests
     {
         // Clinging and touching the wall, at 60 frames a second: one frame in six runs no fixed step.
         PlayerWorld world = ClingingWorld();
-        world.FramesUntil(w => w.Field<float>("noCollisionTimer") == 0f, limit: 60);
+        world.FramesUntil(w => w.Player.noCollisionTimer == 0f, limit: 60);
         world.Input.Stick(0f, 0f);
         const float frame = 1f / 60f;
         Time time = world.Engine.Time;
@@ -287,12 +287,12 @@ public class WallTests
         world.Input.Tap(InputLayer.Jump);
         world.Engine.RunFrame(frame);
         Assert.Equal(steps, time.FixedStepCount);
-        Assert.True(world.Field<bool>("currentlyOnWall"));
+        Assert.True(world.Player.currentlyOnWall);
 
         // The next step takes the press and leaves the wall.
         world.Engine.RunFrame(frame);
         Assert.True(time.FixedStepCount > steps);
-        Assert.False(world.Field<bool>("currentlyOnWall"));
-        Assert.True(world.Field<bool>("inMidAirFromWallJump"));
+        Assert.False(world.Player.currentlyOnWall);
+        Assert.True(world.Player.inMidAirFromWallJump);
     }
 }

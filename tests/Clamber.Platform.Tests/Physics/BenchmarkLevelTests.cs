@@ -1,6 +1,6 @@
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
-using Clamber.Platform.Physics.Benchmarks;
+using Clamber.Bench.Physics;
 
 namespace Clamber.Platform.Tests.Physics;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
-using Clamber.Platform.Physics.Benchmarks;
+using Clamber.Bench.Physics;
 
 namespace Clamber.Platform.Tests.Physics;
 

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.Text.Json;
-using Clamber.Platform.Physics.Benchmarks;
+using Clamber.Bench.Physics;
 
 namespace Clamber.Desktop.Commands.Bench;
 

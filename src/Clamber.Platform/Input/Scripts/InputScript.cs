@@ -11,6 +11,19 @@ public sealed record InputScript(string? SourceFile, float? FrameTimeSeconds, IR
 {
     /// <summary>The format version this code reads and writes.</summary>
     public const int FormatVersion = 1;
+
+    /// <summary>What the script does, for people; it changes nothing when played.</summary>
+    public string? Description { get; init; }
+
+    /// <summary>
+    /// Width over height of the view the script was recorded in, or null for the host's own. The
+    /// follow camera's wall checks depend on the view's shape, so a recording replays exactly only
+    /// in a view of the same shape.
+    /// </summary>
+    public float? Aspect { get; init; }
+
+    /// <summary>The number of the game's level the script was recorded on, or null: a recording says where it plays.</summary>
+    public int? Level { get; init; }
 }
 
 /// <summary>How long a segment lasts: a count of frames, or seconds of unscaled frame time.</summary>
@@ -49,6 +62,28 @@ public sealed record InputSegment(SegmentLength Length, float? FrameTimeSeconds)
 
     /// <summary>Axis values go straight through, as a stick's do, instead of easing like keys.</summary>
     public bool Analog { get; init; }
+
+    /// <summary>Axes whose values go straight through even where <see cref="Analog"/> is off: a recording of keys and a stick used together.</summary>
+    public IReadOnlyList<string> AnalogAxes { get; init; } = [];
+
+    /// <summary>Whether the value of <paramref name="axis"/> goes straight through.</summary>
+    public bool IsAnalog(string axis)
+    {
+        if (Analog)
+        {
+            return true;
+        }
+
+        for (int i = 0; i < AnalogAxes.Count; i++)
+        {
+            if (AnalogAxes[i] == axis)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public IReadOnlyList<string> Hold { get; init; } = [];
 

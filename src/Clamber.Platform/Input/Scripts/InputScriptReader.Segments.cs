@@ -6,7 +6,7 @@ namespace Clamber.Platform.Input.Scripts;
 public sealed partial class InputScriptReader
 {
     private static readonly string[] InputSegmentFields =
-        ["kind", "comment", "frames", "seconds", "frameTime", "axes", "analog", "hold", "press", "release", "tap", "click"];
+        ["kind", "comment", "frames", "seconds", "frameTime", "axes", "analog", "analogAxes", "hold", "press", "release", "tap", "click"];
 
     private InputSegment ReadInputSegment(JsonElement segment, string path)
     {
@@ -20,6 +20,7 @@ public sealed partial class InputScriptReader
         {
             Axes = ReadAxes(segment, path),
             Analog = segment.TryGetProperty("analog", out JsonElement analog) && ReadBool(analog, path + ".analog"),
+            AnalogAxes = ReadNames(segment, "analogAxes", path),
             Hold = ReadNames(segment, "hold", path),
             Press = ReadNames(segment, "press", path),
             Release = ReadNames(segment, "release", path),

@@ -12,7 +12,10 @@ public sealed partial class InputScriptReader
     /// <summary>Longest frame time a script may ask for, in seconds: longer frames are no frames.</summary>
     public const float MaxFrameTimeSeconds = 1f;
 
-    private static readonly string[] RootFields = ["version", "description", "frameTime", "segments"];
+    /// <summary>Narrowest and widest view shapes (width over height) a script may name: a window's own limits.</summary>
+    public const float MinAspect = 0.1f, MaxAspect = 10f;
+
+    private static readonly string[] RootFields = ["version", "description", "frameTime", "aspect", "level", "segments"];
 
     private readonly string _file;
 
@@ -62,12 +65,16 @@ public sealed partial class InputScriptReader
             }
         }
 
+        string? text = null;
         if (root.TryGetProperty("description", out JsonElement description))
         {
             RequireKind(description, JsonValueKind.String, "$.description", "a string");
+            text = description.GetString();
         }
 
         float? frameTime = ReadOptionalFrameTime(root, path);
+        float? aspect = ReadOptionalAspect(root);
+        int? level = ReadOptionalLevel(root);
         if (!root.TryGetProperty("segments", out JsonElement segments))
         {
             throw Fail(path, "the \"segments\" array is missing");
@@ -82,7 +89,31 @@ public sealed partial class InputScriptReader
             index++;
         }
 
-        return new InputScript(_file, frameTime, read);
+        return new InputScript(_file, frameTime, read) { Description = text, Aspect = aspect, Level = level };
+    }
+
+    private int? ReadOptionalLevel(JsonElement root)
+    {
+        if (!root.TryGetProperty("level", out JsonElement element))
+        {
+            return null;
+        }
+
+        int value = ReadInt(element, "$.level");
+        return value >= 1 ? value : throw Fail("$.level", $"{value} is not a level number (1 or more)");
+    }
+
+    private float? ReadOptionalAspect(JsonElement root)
+    {
+        if (!root.TryGetProperty("aspect", out JsonElement element))
+        {
+            return null;
+        }
+
+        float value = ReadFloat(element, "$.aspect");
+        return value is >= MinAspect and <= MaxAspect
+            ? value
+            : throw Fail("$.aspect", $"{Format(value)} is not a view's width over height ({Format(MinAspect)} to {Format(MaxAspect)})");
     }
 
     private ScriptSegment ReadSegment(JsonElement segment, string path)

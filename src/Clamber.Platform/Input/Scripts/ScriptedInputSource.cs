@@ -149,7 +149,7 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
         // Index loops: a foreach over the read-only lists would allocate an enumerator every frame.
         for (int i = 0; i < segment.Axes.Count; i++)
         {
-            input.PushAxis(segment.Axes[i].Name, segment.Axes[i].Value, segment.Analog);
+            input.PushAxis(segment.Axes[i].Name, segment.Axes[i].Value, segment.IsAnalog(segment.Axes[i].Name));
         }
 
         for (int i = 0; i < segment.Hold.Count; i++)

@@ -1,5 +1,7 @@
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Clamber.Platform.Physics;
 
@@ -9,6 +11,17 @@ namespace Clamber.Platform.Physics;
 /// </summary>
 internal sealed class ContactPairFilter : IBroadPhaseFilter
 {
+    /// <summary>
+    /// The tree's own pair filter: only a pair with a dynamic body can ever make a contact (static
+    /// and kinematic bodies pass through each other), so no other pair is tracked at all, and
+    /// thousands of overlapping static shapes cost nothing against each other. A body woken as
+    /// dynamic is looked at again by the tree and finds the pairs it now makes.
+    /// </summary>
+    public static bool MayTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        World.DefaultDynamicTreeFilter(proxyA, proxyB)
+        && (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b
+            || a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic);
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape { RigidBody.Tag: Collider a } || proxyB is not RigidBodyShape { RigidBody.Tag: Collider b })

@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld
             Gravity = Jitter2.LinearMath.JVector.Zero,
             BroadPhaseFilter = new ContactPairFilter(),
         };
+        _world.DynamicTree.Filter = ContactPairFilter.MayTouch;
         _castPre = CastPreFilter;
         _castPost = CastPostFilter;
         _sweepPre = SweepPreFilter;
@@ -84,11 +85,12 @@ public sealed partial class PhysicsWorld
     private void CreateBody(Collider collider, RigidBodyShape shape, Vector3 scale)
     {
         RigidBody body = _world.CreateRigidBody();
-        body.AddShape(shape);
+        // Static before the shape goes in, so that the tree never pairs it with its static neighbours.
+        BodyMotion.Set(body, MotionType.Static);
         body.Tag = collider;
+        body.AddShape(shape);
         body.Damping = (0f, 0f);
         body.AffectedByGravity = false;
-        BodyMotion.Set(body, MotionType.Static);
         collider.Body = body;
         collider.Shape = shape;
         collider.ShapeScale = scale;

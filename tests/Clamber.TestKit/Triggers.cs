@@ -1,19 +1,15 @@
-using System.Reflection;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
 
-namespace Clamber.Game.Tests.Flow;
+namespace Clamber.TestKit;
 
 /// <summary>
 /// Reports a trigger entry by hand, as the physics does: to every component of both objects,
 /// each with the other collider, and only while both colliders are switched on and active.
 /// </summary>
-internal static class Triggers
+public static class Triggers
 {
-    private static readonly MethodInfo Entered =
-        typeof(Component).GetMethod("OnTriggerEntered", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
-    /// <summary>Returns whether the entry was reported.</summary>
+    /// <summary>Reports that <paramref name="a"/> and <paramref name="b"/> began to overlap; returns whether the entry was reported.</summary>
     public static bool Enter(Collider a, Collider b)
     {
         if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled)
@@ -30,7 +26,7 @@ internal static class Triggers
     {
         foreach (Component c in target.Components.ToArray())
         {
-            Entered.Invoke(c, [other]);
+            c.OnTriggerEntered(other);
         }
     }
 }

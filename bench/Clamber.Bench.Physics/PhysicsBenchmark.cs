@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace Clamber.Platform.Physics.Benchmarks;
+namespace Clamber.Bench.Physics;
 
 /// <summary>What one run of the physics benchmark measured.</summary>
 /// <param name="CastCostRatio">Our time per line cast over raw Jitter's: 1.15 is the bar.</param>

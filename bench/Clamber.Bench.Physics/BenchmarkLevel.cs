@@ -1,7 +1,8 @@
 using System.Numerics;
 using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
 
-namespace Clamber.Platform.Physics.Benchmarks;
+namespace Clamber.Bench.Physics;
 
 /// <summary>
 /// A level-sized course of about 500 colliders (floor, blocks, ramps, pillars, balls, trigger

@@ -1,0 +1,251 @@
+using System.Numerics;
+using System.Reflection;
+using Clamber.Desktop.Commands;
+using Clamber.Game.Characters;
+using Clamber.Game.Content;
+using Clamber.Game.Level;
+using Clamber.Game.Menus;
+using Clamber.Game.Scenes;
+using Clamber.Platform.Content;
+using Clamber.Platform.Core;
+using Clamber.Platform.Input.Scripts;
+using Clamber.Platform.Numerics;
+using Clamber.Platform.Scenes;
+
+namespace Clamber.Desktop.Replay;
+
+/// <summary>
+/// Records every attempt at a level played in the window, from the game scene's first frame to
+/// the completion or failure panel (or to leaving the level), into the runs folder as an input
+/// script that replays it; keeps each level's best winning run with its ghost, and puts that
+/// ghost beside the player in later attempts.
+/// </summary>
+internal sealed class AttemptRecorder : IDisposable
+{
+    /// <summary>Preference key of the ghost switch (1 shown, 0 hidden); a switch of the window's own, apart from the progress keys.</summary>
+    public const string GhostKey = "Ghost";
+
+    private readonly Engine _engine;
+    private readonly RunsFolder _runs;
+    private readonly LevelSet _levels;
+    private readonly string? _levelFile;
+    private readonly Func<float> _aspect;
+    private readonly Func<bool> _replaying;
+    private readonly bool _write;
+    private Attempt? _attempt;
+
+    /// <param name="write">False for tool runs (screenshots): ghosts are shown, but no attempt is written.</param>
+    public AttemptRecorder(Engine engine, RunsFolder runs, LevelSet levels, string? levelFile, Func<float> aspect, Func<bool> replaying, bool write = true)
+    {
+        _write = write;
+        _engine = engine;
+        _runs = runs;
+        _levels = levels;
+        _levelFile = levelFile;
+        _aspect = aspect;
+        _replaying = replaying;
+        _engine.Scenes.SceneLoaded += OnSceneLoaded;
+        _engine.FixedStepCompleted += OnFixedStep;
+    }
+
+    /// <summary>The script of the attempt being played, or of the last one; null before the first.</summary>
+    public InputScript? CurrentOrLast => _attempt is { } a ? a.Script(this) : LastScript;
+
+    public InputScript? LastScript { get; private set; }
+
+    /// <summary>Where the last finished attempt was written.</summary>
+    public string? LastPath { get; private set; }
+
+    /// <summary>How the last finished attempt ended ("won", "failed" or "left") and after how many seconds of game time.</summary>
+    public (string Outcome, double Seconds)? LastResult { get; private set; }
+
+    /// <summary>The ghost of the level being played, while one runs.</summary>
+    public GhostRunner? Ghost { get; private set; }
+
+    public bool GhostShown
+    {
+        get => _engine.Preferences.GetInt(GhostKey, 1) != 0;
+        set
+        {
+            _engine.Preferences.SetInt(GhostKey, value ? 1 : 0);
+            Ghost?.GameObject.SetActive(value);
+        }
+    }
+
+    /// <summary>After each frame of the window: ends the attempt once the level is decided.</summary>
+    public void AfterFrame()
+    {
+        if (_attempt is not { } attempt)
+        {
+            return;
+        }
+
+        attempt.Outcome.Poll(_engine);
+        if (attempt.Outcome.IsDecided)
+        {
+            Finish(attempt.Outcome.Result.ToString().ToLowerInvariant());
+        }
+    }
+
+    /// <summary>Ends the attempt now (the window closes, a replay takes over).</summary>
+    public void Stop()
+    {
+        if (_attempt is not null)
+        {
+            Finish("left");
+        }
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        _engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        _engine.FixedStepCompleted -= OnFixedStep;
+    }
+
+    private void OnSceneLoaded(SceneDefinition scene)
+    {
+        Stop();
+        Ghost = null;
+        if (scene.Name == GameScenes.MyGame && !_replaying())
+        {
+            Begin();
+        }
+    }
+
+    private void Begin()
+    {
+        int number = _engine.Preferences.GetInt(ProgressKeys.LevelSelected);
+        string key = _levelFile is null ? number.ToString("00", System.Globalization.CultureInfo.InvariantCulture) : Path.GetFileNameWithoutExtension(_levelFile);
+        _attempt = new Attempt(number, key, _levels.Level(number)?.Name ?? $"Level {number}", _engine.Time.GameTime, _aspect());
+        _engine.Input.Recorder = _attempt.Recorder;
+        ShowGhost(key);
+    }
+
+    private void ShowGhost(string key)
+    {
+        string path = _runs.BestGhostPath(key);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            (_, GhostTrack track) = GhostFile.Read(path);
+            Ghost = GhostRunner.Create(_engine, null, track, MyGamePlayer.ChosenColorSet(_engine) + 1);
+            Ghost.GameObject.SetActive(GhostShown);
+        }
+        catch (ContentException e)
+        {
+            _engine.Log.Write($"Ghost left out: {e.Message}");
+        }
+    }
+
+    private void OnFixedStep()
+    {
+        if (_attempt is not { } attempt)
+        {
+            return;
+        }
+
+        attempt.Player = SimTrackedObject.Follow(_engine, TriggerNames.Player, attempt.Player);
+        if (attempt.Player is { } player)
+        {
+            Vector3 forward = player.Transform.Forward;
+            float yaw = MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
+            attempt.Track.Add(new GhostPose(player.Transform.Position, yaw));
+        }
+    }
+
+    private void Finish(string outcome)
+    {
+        Attempt attempt = _attempt!;
+        _attempt = null;
+        _engine.Input.Recorder = null;
+        attempt.Outcome.Poll(_engine);
+        double seconds = (attempt.Outcome.IsDecided ? attempt.Outcome.DecidedAtSeconds : _engine.Time.GameTime) - attempt.StartGameTime;
+        attempt.Result = $"{outcome} at {seconds:0.00} s";
+        LastResult = (outcome, seconds);
+        InputScript script = attempt.Script(this);
+        LastScript = script;
+        if (!_write)
+        {
+            return;
+        }
+
+        string text = InputScriptWriter.Write(script);
+        try
+        {
+            LastPath = _runs.SaveAttempt(text, DateTime.Now, $"{attempt.Key}-{outcome}");
+            _engine.Log.Write($"Attempt recorded in {LastPath}");
+            if (outcome == "won")
+            {
+                KeepIfBest(attempt, text, seconds);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Write($"Attempt not recorded: {e.Message}");
+        }
+    }
+
+    private void KeepIfBest(Attempt attempt, string text, double seconds)
+    {
+        string ghost = _runs.BestGhostPath(attempt.Key);
+        if (File.Exists(ghost) && TryReadSeconds(ghost) is double best && best <= seconds)
+        {
+            return;
+        }
+
+        AtomicWrite(_runs.BestRunPath(attempt.Key), text);
+        GhostFile.Write(ghost, seconds, attempt.Track);
+        _engine.Log.Write($"Best run of {attempt.Name} kept: {seconds:0.00} s");
+    }
+
+    private double? TryReadSeconds(string ghost)
+    {
+        try
+        {
+            return GhostFile.Read(ghost).Seconds;
+        }
+        catch (ContentException e)
+        {
+            _engine.Log.Write($"Best run replaced, its ghost was refused: {e.Message}");
+            return null;
+        }
+    }
+
+    private static void AtomicWrite(string path, string text) => Platform.Storage.AtomicFile.WriteAllText(path, text);
+
+    private static string GameVersion() =>
+        typeof(AttemptRecorder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    /// <summary>One attempt being recorded.</summary>
+    private sealed class Attempt(int number, string key, string name, double startGameTime, float aspect)
+    {
+        public int Number { get; } = number;
+
+        public string Key { get; } = key;
+
+        public string Name { get; } = name;
+
+        public double StartGameTime { get; } = startGameTime;
+
+        public float Aspect { get; } = aspect;
+
+        public InputRecorder Recorder { get; } = new();
+
+        public GhostTrack Track { get; } = new();
+
+        public LevelOutcome Outcome { get; } = new();
+
+        public GameObject? Player { get; set; }
+
+        public string Result { get; set; } = "still playing";
+
+        public InputScript Script(AttemptRecorder owner) => Recorder.ToScript(
+            $"{Name}: an attempt played in the window, {Result}; Clamber {GameVersion()}" + (owner._levelFile is { } file ? $"; level file {file}" : ""),
+            Aspect) with { Level = owner._levelFile is null ? Number : null };
+    }
+}

@@ -1,0 +1,164 @@
+using System.Globalization;
+using Clamber.Desktop.Hosting;
+using Clamber.Platform.Core;
+using Clamber.Platform.Input.Scripts;
+using Raylib_cs;
+
+namespace Clamber.Desktop.Replay;
+
+/// <summary>
+/// Plays an input script in the window: the engine runs the script's own frames (its frame
+/// times, so it plays exactly as headless), as many per drawn frame as the chosen speed asks,
+/// while the player's devices are ignored. Space pauses, '.' steps one frame while paused, '-'
+/// and '+' change the speed from a quarter to four times, Esc leaves.
+/// </summary>
+internal sealed class ReplayPlayback(Engine engine, Func<Font> font) : IHostLayer
+{
+    /// <summary>The speeds offered, in order; <see cref="NormalSpeedIndex"/> is real time.</summary>
+    public static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
+
+    private const int NormalSpeedIndex = 2;
+
+    /// <summary>Frame time of a script that names none: the 60 Hz the window paces play at.</summary>
+    private const float DefaultFrameSeconds = 1f / 60f;
+
+    /// <summary>Most script frames in one drawn frame, so a slow machine at 4x slows down rather than stalls.</summary>
+    private const int MaxFramesPerDraw = 16;
+
+    private static readonly Color Accent = new(250, 200, 40, 255);
+
+    private ScriptedInputSource? _source;
+    private string _title = "";
+    private int _speedIndex = NormalSpeedIndex;
+    private double _owedSeconds;
+    private bool _stepRequested;
+    private bool _adsClosedThemselves;
+
+    /// <summary>Raised when the player leaves the replay with Esc.</summary>
+    public event Action? Left;
+
+    public bool IsPlaying => _source is not null;
+
+    public bool IsPaused { get; set; }
+
+    public float Speed => Speeds[_speedIndex];
+
+    /// <summary>The view shape the script was recorded in, to hold while it plays.</summary>
+    public float? Aspect => _source?.Script.Aspect;
+
+    /// <summary>Script frames played so far.</summary>
+    public long FramesPlayed => _source?.FramesPlayed ?? 0;
+
+    /// <summary>Nothing is captured: the host ignores the devices itself while a replay plays, and reads no UI clicks.</summary>
+    public bool CapturesInput => false;
+
+    /// <summary>Starts <paramref name="script"/> on the scene as it is now (the caller has just loaded it).</summary>
+    public void Start(InputScript script, string title)
+    {
+        Stop();
+        _source = new ScriptedInputSource(script, engine);
+        engine.Input.AddSource(_source);
+        engine.Input.Reset();
+        _title = title;
+        _speedIndex = NormalSpeedIndex;
+        _owedSeconds = 0;
+        IsPaused = false;
+        // Nobody is there to close an ad over a replay; it closes itself as in a headless run.
+        _adsClosedThemselves = engine.Ads.AutoClose;
+        engine.Ads.AutoClose = true;
+    }
+
+    public void Stop()
+    {
+        if (_source is null)
+        {
+            return;
+        }
+
+        engine.Input.RemoveSource(_source);
+        engine.Input.Reset();
+        engine.Ads.AutoClose = _adsClosedThemselves;
+        _source = null;
+    }
+
+    /// <summary>Runs the script frames that the time since the last drawn frame buys at the chosen speed.</summary>
+    public void RunFrames(float realDeltaSeconds)
+    {
+        if (_source is null)
+        {
+            return;
+        }
+
+        if (IsPaused)
+        {
+            _owedSeconds = 0;
+            if (_stepRequested)
+            {
+                _stepRequested = false;
+                engine.RunFrame(NextFrameSeconds());
+            }
+
+            return;
+        }
+
+        _owedSeconds += realDeltaSeconds * Speed;
+        for (int i = 0; i < MaxFramesPerDraw && _owedSeconds >= NextFrameSeconds(); i++)
+        {
+            float dt = NextFrameSeconds();
+            engine.RunFrame(dt);
+            _owedSeconds -= dt;
+        }
+
+        _owedSeconds = Math.Min(_owedSeconds, NextFrameSeconds());
+    }
+
+    public void Update(float unscaledDeltaSeconds)
+    {
+        if (_source is null)
+        {
+            return;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        {
+            IsPaused = !IsPaused;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Period) || Raylib.IsKeyPressed(KeyboardKey.Right))
+        {
+            _stepRequested = IsPaused;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract))
+        {
+            _speedIndex = Math.Max(0, _speedIndex - 1);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd))
+        {
+            _speedIndex = Math.Min(Speeds.Length - 1, _speedIndex + 1);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            Stop();
+            Left?.Invoke();
+        }
+    }
+
+    public void Draw(int screenWidth, int screenHeight)
+    {
+        if (_source is null)
+        {
+            return;
+        }
+
+        string state = IsPaused ? "paused" : _source.IsFinished ? "script ended" : "playing";
+        string speed = Speed.ToString("0.##", CultureInfo.InvariantCulture);
+        HostBanner.Draw(font(), screenWidth, screenHeight, screenHeight * 0.11f, Accent,
+            $"Replay: {_title}   {speed}x   {state}",
+            "Space pause   . step   - + speed   Esc leave");
+    }
+
+    private float NextFrameSeconds() => _source?.NextFrameTimeSeconds ?? DefaultFrameSeconds;
+}
