@@ -9,6 +9,7 @@ namespace Clamber.Bench.Physics;
 
 /// <summary>What one run of the physics benchmark measured.</summary>
 /// <param name="CastCostRatio">Our time per line cast over raw Jitter's: 1.15 is the bar.</param>
+/// <param name="SweepCostRatio">Our time per capsule sweep over raw Jitter's on the same lines: 1.15 is the bar.</param>
 /// <param name="Optimized">Whether this layer ran as optimised code; a Debug build's figures overstate our share.</param>
 public readonly record struct PhysicsBenchmarkResult(
     bool Optimized,
@@ -18,11 +19,15 @@ public readonly record struct PhysicsBenchmarkResult(
     double CastCostRatio,
     double MovesPerSecond,
     double BytesPerCast,
-    double BytesPerMove);
+    double BytesPerMove,
+    double SweepsPerSecond,
+    double RawSweepsPerSecond,
+    double SweepCostRatio,
+    double BytesPerSweep);
 
 /// <summary>
-/// Times line casts through this layer and through raw Jitter2 on the same level and lines, and
-/// capsule moves through the course. Best of several rounds, alternating the two cast paths, so
+/// Times line casts and capsule sweeps through this layer and through raw Jitter2 on the same
+/// level and lines, and capsule moves through the course. Best of several rounds, alternating the two cast paths, so
 /// that a noisy machine disturbs both alike. Allocations are the least of the rounds too: the
 /// runtime may allocate once while it swaps in optimised code, while an allocation per call would
 /// show in every round.
@@ -34,6 +39,14 @@ public static class PhysicsBenchmark
     /// <summary>Capsule moves per round: a walk of this many fixed steps through the course.</summary>
     private const int MovesPerRound = 2000;
 
+    /// <summary>A character's capsule, swept along the probe lines: radius and half length of the straight part, in metres.</summary>
+    private const float SweepRadiusMetres = 0.3f;
+
+    private const float SweepHalfLengthMetres = 0.6f;
+
+    /// <summary>Longest sweep, in metres: a fixed step's move is well under this.</summary>
+    private const float SweepMaxMetres = 1f;
+
     public static PhysicsBenchmarkResult Run(int castsPerRound = 200_000)
     {
         var engine = new Engine();
@@ -41,19 +54,29 @@ public static class PhysicsBenchmark
         (Vector3 From, Vector3 To)[] probes = BenchmarkLevel.Probes();
         CharacterMover mover = AddMover(engine);
         engine.Physics.SyncTransforms();
+        (Vector3 From, Vector3 To)[] sweepLines = ClearOfColliders(engine.Physics, mover.GameObject, probes);
 
         // Warm-up: JIT and the tree's first walks.
         OurCasts(engine.Physics, probes, probes.Length);
         RawCasts(engine.Physics, probes, probes.Length);
+        OurSweeps(engine.Physics, mover.GameObject, sweepLines, probes.Length);
+        RawSweeps(engine.Physics, sweepLines, probes.Length);
         Walk(mover, MovesPerRound / 4);
+        int sweepsPerRound = Math.Max(1, castsPerRound / 4);
 
         double ours = double.MaxValue;
         double raw = double.MaxValue;
         double moves = double.MaxValue;
         long castBytes = long.MaxValue;
         long moveBytes = long.MaxValue;
+        double sweeps = double.MaxValue;
+        double rawSweeps = double.MaxValue;
+        long sweepBytes = long.MaxValue;
         for (int round = 0; round < Rounds; round++)
         {
+            rawSweeps = Math.Min(rawSweeps, Time(() => RawSweeps(engine.Physics, sweepLines, sweepsPerRound), out _));
+            sweeps = Math.Min(sweeps, Time(() => OurSweeps(engine.Physics, mover.GameObject, sweepLines, sweepsPerRound), out long swept));
+            sweepBytes = Math.Min(sweepBytes, swept);
             raw = Math.Min(raw, Time(() => RawCasts(engine.Physics, probes, castsPerRound), out _));
             ours = Math.Min(ours, Time(() => OurCasts(engine.Physics, probes, castsPerRound), out long bytes));
             castBytes = Math.Min(castBytes, bytes);
@@ -69,7 +92,11 @@ public static class PhysicsBenchmark
             ours / raw,
             MovesPerRound / moves,
             (double)castBytes / castsPerRound,
-            (double)moveBytes / MovesPerRound);
+            (double)moveBytes / MovesPerRound,
+            sweepsPerRound / sweeps,
+            sweepsPerRound / rawSweeps,
+            sweeps / rawSweeps,
+            (double)sweepBytes / sweepsPerRound);
     }
 
     private static bool IsOptimized() =>
@@ -122,6 +149,68 @@ public static class PhysicsBenchmark
             float length = line.Length();
             JVector direction = (line / length).ToJitter();
             if (tree.RayCast(from.ToJitter(), direction, length, null, null, out _, out _, out _))
+            {
+                hits++;
+            }
+        }
+
+        return hits;
+    }
+
+    /// <summary>
+    /// The probe lines whose start leaves a character's capsule clear of every solid collider, as a
+    /// mover's sweeps start once it has stepped out of what it overlaps. A sweep that starts inside
+    /// a shape is one the two paths treat differently (Jitter stops there at once, a mover looks
+    /// past it), so such starts would compare different work.
+    /// </summary>
+    private static (Vector3 From, Vector3 To)[] ClearOfColliders(PhysicsWorld physics, GameObject self, (Vector3 From, Vector3 To)[] probes)
+    {
+        var size = new CapsuleSize(SweepRadiusMetres, SweepHalfLengthMetres);
+        var touched = new SweepHit[8];
+        var clear = new List<(Vector3, Vector3)>();
+        foreach ((Vector3 from, Vector3 to) in probes)
+        {
+            Vector3 start = from;
+            if (physics.Depenetrate(self, ref start, size, touched) == 0)
+            {
+                clear.Add((from, to));
+            }
+        }
+
+        return [.. clear];
+    }
+
+    /// <summary>Capsule sweeps through the mover's own path (<see cref="PhysicsWorld.SweepCapsule"/>) along the probe lines, at most <see cref="SweepMaxMetres"/> long.</summary>
+    public static int OurSweeps(PhysicsWorld physics, GameObject self, (Vector3 From, Vector3 To)[] probes, int count)
+    {
+        var size = new CapsuleSize(SweepRadiusMetres, SweepHalfLengthMetres);
+        int hits = 0;
+        for (int i = 0; i < count; i++)
+        {
+            (Vector3 from, Vector3 to) = probes[i % probes.Length];
+            Vector3 line = to - from;
+            float length = line.Length();
+            if (physics.SweepCapsule(self, from, size, 0f, line / length, MathF.Min(length, SweepMaxMetres), out _))
+            {
+                hits++;
+            }
+        }
+
+        return hits;
+    }
+
+    /// <summary>The same sweeps straight through Jitter's tree, without filters or records.</summary>
+    public static int RawSweeps(PhysicsWorld physics, (Vector3 From, Vector3 To)[] probes, int count)
+    {
+        DynamicTree tree = physics.JitterWorld.DynamicTree;
+        int hits = 0;
+        for (int i = 0; i < count; i++)
+        {
+            (Vector3 from, Vector3 to) = probes[i % probes.Length];
+            Vector3 line = to - from;
+            float length = line.Length();
+            if (tree.SweepCastCapsule(SweepRadiusMetres, SweepHalfLengthMetres, JQuaternion.Identity, from.ToJitter(), (line / length).ToJitter(),
+                    MathF.Min(length, SweepMaxMetres), null, null, out _, out _, out _, out _, out _))
             {
                 hits++;
             }

@@ -11,6 +11,7 @@ internal static class BenchCommand
         var bench = new Command("bench", "Measure a hot path; each target prints one JSON line.");
         bench.Subcommands.Add(PhysicsBench.Create());
         bench.Subcommands.Add(RenderBench.Create());
+        bench.Subcommands.Add(StepBench.Create());
         return bench;
     }
 }

@@ -40,12 +40,10 @@ public sealed class LevelSet
     }
 
     /// <summary>One level file played on its own, as level 1.</summary>
-    public static LevelSet Single(string file)
-    {
-        var levels = new LevelDefinition?[1];
-        levels[0] = LevelFileReader.ReadFile(file);
-        return new LevelSet(levels);
-    }
+    public static LevelSet Single(string file) => Single(LevelFileReader.ReadFile(file));
+
+    /// <summary>One level, read already (a course made in code), played on its own as level 1.</summary>
+    public static LevelSet Single(LevelDefinition level) => new([level]);
 
     /// <summary>The level of number <paramref name="number"/> (1-based), or null where none has a file.</summary>
     public LevelDefinition? Level(int number) => number >= 1 && number <= _levels.Length ? _levels[number - 1] : null;

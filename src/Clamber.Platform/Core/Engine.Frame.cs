@@ -4,6 +4,9 @@ namespace Clamber.Platform.Core;
 
 public sealed partial class Engine
 {
+    private readonly List<Transform> _poseQueue = new(256);
+    private long _snapshotRound;
+
     /// <summary>Raised after the fixed steps of a frame have run, with their count.</summary>
     public event Action<int>? FixedStepsDone;
 
@@ -75,12 +78,31 @@ public sealed partial class Engine
         return steps;
     }
 
+    /// <summary>
+    /// Snapshots the poses that may have changed since the last step: the transforms written or
+    /// made since, with everything under them. Any other transform's pose is what it was at its
+    /// last snapshot, so its snapshot already holds it.
+    /// </summary>
     private void SnapshotPoses()
     {
-        foreach (GameObject o in _objects)
+        _snapshotRound++;
+        for (int i = 0; i < _poseQueue.Count; i++)
         {
-            o.Transform.SnapshotPose();
+            Transform t = _poseQueue[i];
+            t.IsQueuedForSnapshot = false;
+            if (!t.GameObject.IsDestroyed)
+            {
+                t.SnapshotSubtree(_snapshotRound);
+            }
         }
+
+        _poseQueue.Clear();
+    }
+
+    internal void QueuePoseSnapshot(Transform transform)
+    {
+        transform.IsQueuedForSnapshot = true;
+        _poseQueue.Add(transform);
     }
 
     private void RunPhase(Hook hook)

@@ -118,6 +118,8 @@ public sealed partial class Engine
         _pendingDestroy.Clear();
         _objects.RemoveAll(o => o.IsDestroyed);
         _components.RemoveAll(c => c.GameObject.IsDestroyed);
+        // While time stands still no step empties the queue; what is gone need not wait in it.
+        _poseQueue.RemoveAll(t => t.GameObject.IsDestroyed);
     }
 
     private void DestroyNow(GameObject obj)

@@ -59,12 +59,6 @@ public sealed partial class Engine
     /// <summary>Links, quitting and window focus: the application around the game.</summary>
     public AppServices Application { get; }
 
-    /// <summary>
-    /// Counts writes to transforms that carry colliders (theirs or an ancestor's), so the physics
-    /// can tell cheaply whether its bodies may have fallen behind the scene graph before a cast.
-    /// </summary>
-    internal long TransformWrites { get; private set; }
-
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
@@ -90,8 +84,6 @@ public sealed partial class Engine
             return first;
         }
     }
-
-    internal void NoteColliderTransformWrite() => TransformWrites++;
 
     private long _transformStamp;
 

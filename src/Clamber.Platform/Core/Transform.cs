@@ -14,7 +14,13 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    internal Transform(GameObject gameObject) => GameObject = gameObject;
+    internal Transform(GameObject gameObject)
+    {
+        GameObject = gameObject;
+        // Snapshotted in the next fixed step even if never written, so that from then on an
+        // unwritten transform always holds the pose of the latest step's start.
+        gameObject.Engine.QueuePoseSnapshot(this);
+    }
 
     public GameObject GameObject { get; }
 
@@ -28,6 +34,7 @@ public sealed class Transform
     private Vector3 _previousPosition;
     private Quaternion _previousRotation = Quaternion.Identity;
     private bool _hasSnapshot;
+    private long _snapshotRound;
 
     /// <summary>
     /// Pose at the start of the latest fixed step, for render interpolation. Before the first
@@ -204,6 +211,28 @@ public sealed class Transform
         _hasSnapshot = true;
     }
 
+    /// <summary>Waiting for the next fixed step's snapshot: written (or made) since the last one.</summary>
+    internal bool IsQueuedForSnapshot { get; set; }
+
+    /// <summary>
+    /// The engine's snapshot at the start of a fixed step, for this transform and everything under
+    /// it: their world poses follow this one. Each is taken once per <paramref name="round"/>.
+    /// </summary>
+    internal void SnapshotSubtree(long round)
+    {
+        if (_snapshotRound == round)
+        {
+            return;
+        }
+
+        _snapshotRound = round;
+        SnapshotPose();
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].SnapshotSubtree(round);
+        }
+    }
+
     /// <summary>
     /// Drops the interpolation span, so a jump to a new place is drawn at once instead of
     /// sweeping through the space between.
@@ -217,6 +246,9 @@ public sealed class Transform
     /// can leave a body behind its transform, so only they are counted for it.
     /// </summary>
     internal bool CarriesColliders { get; private set; }
+
+    /// <summary>Waiting in the physics' queue of written transforms.</summary>
+    internal bool IsQueuedForSync { get; set; }
 
     /// <summary>Marks this transform and its ancestors as carrying colliders.</summary>
     internal void MarkCarriesColliders()
@@ -232,9 +264,14 @@ public sealed class Transform
         // Stamps come from one counter for every transform, so the largest stamp along a parent
         // chain changes whenever any link of it is written, re-parenting included.
         Version = GameObject.Engine.NextTransformStamp();
+        if (!IsQueuedForSnapshot)
+        {
+            GameObject.Engine.QueuePoseSnapshot(this);
+        }
+
         if (CarriesColliders)
         {
-            GameObject.Engine.NoteColliderTransformWrite();
+            GameObject.Engine.Physics.NoteWritten(this);
         }
     }
 

@@ -39,6 +39,34 @@ public sealed class RenderInterpolationTests
         Assert.Equal(mover.Transform.Position, mover.Transform.PreviousPosition);
     }
 
+    [Fact]
+    public void Spans_start_at_the_latest_step_for_children_of_moved_parents_and_for_objects_nobody_wrote()
+    {
+        // A parent with a child 1 m to its side, and an object made after the first step and never written.
+        var engine = new Engine();
+        GameObject parent = engine.CreateObject("Parent");
+        GameObject child = engine.CreateObject("Child", parent);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        engine.RunFrame(0.02f);
+        GameObject late = engine.CreateObject("Late");
+        engine.RunFrame(0.02f);
+
+        // Moved between steps, the parent carries the child away, and the later object is put somewhere.
+        parent.Transform.Position = new Vector3(5f, 0f, 0f);
+        late.Transform.Position = new Vector3(0f, 3f, 0f);
+
+        // Both spans still start where the latest step began.
+        Assert.Equal(new Vector3(1f, 0f, 0f), child.Transform.PreviousPosition);
+        Assert.Equal(new Vector3(6f, 0f, 0f), child.Transform.Position);
+        Assert.Equal(Vector3.Zero, late.Transform.PreviousPosition);
+
+        // The next step starts the spans at the new places, and a step in which nothing moves keeps them there.
+        engine.RunFrame(0.02f);
+        engine.RunFrame(0.02f);
+        Assert.Equal(new Vector3(6f, 0f, 0f), child.Transform.PreviousPosition);
+        Assert.Equal(new Vector3(0f, 3f, 0f), late.Transform.PreviousPosition);
+    }
+
     private sealed class StepWalker : Component
     {
         protected internal override void OnFixedStep() => Transform.Position += Vector3.UnitX;

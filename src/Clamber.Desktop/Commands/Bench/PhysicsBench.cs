@@ -4,7 +4,7 @@ using Clamber.Bench.Physics;
 
 namespace Clamber.Desktop.Commands.Bench;
 
-/// <summary>`clamber bench physics`: line casts ours against raw Jitter2, capsule moves, allocations, as one JSON line.</summary>
+/// <summary>`clamber bench physics`: line casts and capsule sweeps ours against raw Jitter2, capsule moves, allocations, as one JSON line.</summary>
 internal static class PhysicsBench
 {
     public static Command Create()
@@ -14,7 +14,7 @@ internal static class PhysicsBench
             Description = "Line casts per timed round.",
             DefaultValueFactory = _ => 200_000,
         };
-        var command = new Command("physics", "Line casts through the physics layer and raw Jitter2, and capsule moves, on a level of about 500 colliders.")
+        var command = new Command("physics", "Line casts and capsule sweeps through the physics layer and raw Jitter2, and capsule moves, on a level of about 500 colliders.")
         {
             casts,
         };
@@ -43,6 +43,10 @@ internal static class PhysicsBench
             json.WriteNumber("capsuleMovesPerSecond", Math.Round(result.MovesPerSecond));
             json.WriteNumber("bytesPerCast", result.BytesPerCast);
             json.WriteNumber("bytesPerMove", result.BytesPerMove);
+            json.WriteNumber("capsuleSweepsPerSecond", Math.Round(result.SweepsPerSecond));
+            json.WriteNumber("rawCapsuleSweepsPerSecond", Math.Round(result.RawSweepsPerSecond));
+            json.WriteNumber("sweepCostRatio", Math.Round(result.SweepCostRatio, 3));
+            json.WriteNumber("bytesPerSweep", result.BytesPerSweep);
             json.WriteEndObject();
         }
 

@@ -20,7 +20,13 @@ public abstract partial class Collider
     /// <summary>The world's step count when the collider entered; a transform change after a step means a script moves it.</summary>
     internal long AddedAtStep { get; set; }
 
-    /// <summary>Sum of the transform versions up the parent chain when the body was last placed.</summary>
+    /// <summary>Rises with every collider that enters the world: the order a full sync walks them in.</summary>
+    internal long WorldOrder { get; set; }
+
+    /// <summary>Gathered for the sync under way.</summary>
+    internal bool IsInSyncBatch { get; set; }
+
+    /// <summary>The latest transform stamp up the parent chain when the body was last placed.</summary>
     internal long PoseStamp { get; set; }
 
     internal Vector3 ShapeScale { get; set; }

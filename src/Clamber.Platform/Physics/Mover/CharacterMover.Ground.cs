@@ -31,9 +31,8 @@ public sealed partial class CharacterMover
         Vector3 carried = Vector3.Transform(onGround, rotation) + position;
         _groundPosition = position;
         _groundRotation = rotation;
-        long writesBefore = Engine.TransformWrites;
         Transform.Position = carried;
-        Physics.SyncAfterOwnWrite(GameObject, writesBefore);
+        Physics.SyncAfterOwnWrite(GameObject);
     }
 
     private void SetGround(Collider? ground)

@@ -125,9 +125,8 @@ public sealed partial class CharacterMover : Collider
             return;
         }
 
-        long writesBefore = Engine.TransformWrites;
         Transform.Position += end - start;
-        Physics.SyncAfterOwnWrite(GameObject, writesBefore);
+        Physics.SyncAfterOwnWrite(GameObject);
     }
 
     private void Finish(Vector3 moved, CollisionSides sides)

@@ -18,17 +18,19 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        SyncTransforms();
-        DriveKinematicColliders(dt);
-        DriveRigidbodies(dt);
-        // A world of static colliders alone (menus, a level before anything moves) has nothing
-        // for Jitter to simulate.
-        if (_moving.Count > 0 || _rigidbodies.Count > 0)
+        EnsureSynced();
+        // Only rigid bodies need Jitter's solver. Kinematic colliders alone end the step where
+        // their transforms put them and make no contacts with each other or with static ones, so
+        // a level of characters and moving platforms skips the step, and its fixed cost of some
+        // tens of microseconds, whole.
+        if (_rigidbodies.Count > 0)
         {
+            DriveKinematicColliders(dt);
+            DriveRigidbodies(dt);
             _world.Step(dt, false);
+            PinKinematicColliders();
         }
 
-        PinKinematicColliders();
         WriteBackRigidbodies();
         EndStepForColliders();
         CarryMovers();
@@ -116,7 +118,6 @@ public sealed partial class PhysicsWorld
 
     private void WriteBackRigidbodies()
     {
-        long writesBefore = Engine.TransformWrites;
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
             Rigidbody rb = _rigidbodies[i];
@@ -147,8 +148,7 @@ public sealed partial class PhysicsWorld
         // Followers of the bodies (triggers on them, child colliders) catch up here.
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
-            SyncAfterOwnWrite(_rigidbodies[i].GameObject, writesBefore);
-            writesBefore = Engine.TransformWrites;
+            SyncAfterOwnWrite(_rigidbodies[i].GameObject);
         }
     }
 

@@ -5,14 +5,20 @@ using Jitter2.Dynamics;
 
 namespace Clamber.Platform.Physics;
 
-/// <summary>Keeping the bodies where the scene graph says, cheaply enough to check before every cast.</summary>
+/// <summary>
+/// Keeping the bodies where the scene graph says, cheaply enough to check before every cast: a
+/// write to a transform that carries colliders queues that transform, and the next cast, move or
+/// step syncs only the colliders under the queued transforms, in the order they entered the world.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
-    private long _syncedTransformWrites = -1;
+    private readonly List<Transform> _written = new(64);
+    private readonly List<Collider> _syncBatch = new(64);
+    private long _nextColliderOrder;
 
     /// <summary>
-    /// Brings every body in line with its transform. Casts and moves do this themselves when any
-    /// transform was written since; call it only to force the check.
+    /// Brings every body in line with its transform. Casts and moves sync what was written since
+    /// the last of them themselves; call it only to force the check.
     /// </summary>
     public void SyncTransforms()
     {
@@ -21,38 +27,84 @@ public sealed partial class PhysicsWorld
             SyncCollider(_colliders[i]);
         }
 
-        for (int i = 0; i < _rigidbodies.Count; i++)
-        {
-            SyncShapelessBody(_rigidbodies[i]);
-        }
+        ClearWritten();
+        SyncShapelessBodies();
+    }
 
-        _syncedTransformWrites = Engine.TransformWrites;
+    /// <summary>Called by <see cref="Transform"/> on a write to a transform that carries colliders.</summary>
+    internal void NoteWritten(Transform transform)
+    {
+        if (!transform.IsQueuedForSync)
+        {
+            transform.IsQueuedForSync = true;
+            _written.Add(transform);
+        }
     }
 
     internal void EnsureSynced()
     {
-        if (_syncedTransformWrites != Engine.TransformWrites)
+        if (_written.Count == 0)
         {
-            SyncTransforms();
+            return;
+        }
+
+        for (int i = 0; i < _written.Count; i++)
+        {
+            GatherColliders(_written[i]);
+        }
+
+        ClearWritten();
+        // The order the colliders entered the world, as a sync of them all would go: it decides
+        // the order in which colliders start to count as moving, and so the order of later reports.
+        _syncBatch.Sort(static (a, b) => a.WorldOrder.CompareTo(b.WorldOrder));
+        for (int i = 0; i < _syncBatch.Count; i++)
+        {
+            _syncBatch[i].IsInSyncBatch = false;
+            SyncCollider(_syncBatch[i]);
+        }
+
+        _syncBatch.Clear();
+        SyncShapelessBodies();
+    }
+
+    /// <summary>After this layer wrote an object's transform: syncs just that object and what rides on it.</summary>
+    internal void SyncAfterOwnWrite(GameObject obj) => SyncHierarchy(obj.Transform);
+
+    private void ClearWritten()
+    {
+        for (int i = 0; i < _written.Count; i++)
+        {
+            _written[i].IsQueuedForSync = false;
+        }
+
+        _written.Clear();
+    }
+
+    private void GatherColliders(Transform transform)
+    {
+        IReadOnlyList<Component> components = transform.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsInSyncBatch: false, Body: not null } c)
+            {
+                c.IsInSyncBatch = true;
+                _syncBatch.Add(c);
+            }
+        }
+
+        IReadOnlyList<Transform> children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].CarriesColliders)
+            {
+                GatherColliders(children[i]);
+            }
         }
     }
 
-    /// <summary>
-    /// After this layer wrote an object's transform: syncs just that object and its children, and
-    /// keeps the world counted as synced when nothing else was written since <paramref name="writesBefore"/>.
-    /// </summary>
-    internal void SyncAfterOwnWrite(GameObject obj, long writesBefore)
+    private void SyncHierarchy(Transform transform)
     {
-        SyncHierarchy(obj);
-        if (_syncedTransformWrites == writesBefore)
-        {
-            _syncedTransformWrites = Engine.TransformWrites;
-        }
-    }
-
-    private void SyncHierarchy(GameObject obj)
-    {
-        IReadOnlyList<Component> components = obj.Components;
+        IReadOnlyList<Component> components = transform.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Collider c)
@@ -61,10 +113,21 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        IReadOnlyList<Transform> children = obj.Transform.Children;
+        IReadOnlyList<Transform> children = transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            SyncHierarchy(children[i].GameObject);
+            if (children[i].CarriesColliders)
+            {
+                SyncHierarchy(children[i]);
+            }
+        }
+    }
+
+    private void SyncShapelessBodies()
+    {
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            SyncShapelessBody(_rigidbodies[i]);
         }
     }
 

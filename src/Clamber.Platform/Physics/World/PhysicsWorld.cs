@@ -102,6 +102,7 @@ public sealed partial class PhysicsWorld
 
     private void Register(Collider collider)
     {
+        collider.WorldOrder = ++_nextColliderOrder;
         _colliders.Add(collider);
         if (collider.IsTrigger)
         {

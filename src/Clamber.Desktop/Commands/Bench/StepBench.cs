@@ -1,0 +1,226 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+using Clamber.Game.Content;
+using Clamber.Game.Level;
+using Clamber.Game.Scenes;
+using Clamber.Platform.Core;
+using Clamber.Platform.Input;
+using Clamber.Platform.Input.Scripts;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Desktop.Commands.Bench;
+
+/// <summary>
+/// `clamber bench step`: what one fixed step of the game scene costs, median, 99th percentile and
+/// worst microseconds and bytes allocated, one JSON line per case: shipped levels playing their
+/// routes, and made-up courses with woken companions or strewn static boxes.
+/// </summary>
+internal static class StepBench
+{
+    /// <summary>
+    /// Wall-clock seconds a case runs before it is measured: the runtime swaps in optimised code
+    /// only a while after a method's first calls, so a count of steps alone would measure the
+    /// first, unoptimised code on a fast machine.
+    /// </summary>
+    private const double WarmUpSeconds = 1.0;
+
+    private const float FixedStepSeconds = 0.02f;
+
+    private static readonly int[] CompanionCounts = [0, 5, 50];
+
+    private static readonly int[] BoxCounts = [100, 1_000, 5_000];
+
+    public static Command Create()
+    {
+        var levels = new Option<int[]>("--level")
+        {
+            Description = "Shipped levels whose routes are played (repeatable); 0 plays none.",
+            DefaultValueFactory = _ => [1],
+            AllowMultipleArgumentsPerToken = true,
+            HelpName = "N",
+        };
+        var steps = new Option<int>("--steps")
+        {
+            Description = "Fixed steps measured per made-up course.",
+            DefaultValueFactory = _ => 1500,
+            HelpName = "N",
+        };
+        var only = new Option<string?>("--case")
+        {
+            Description = "Run only the cases whose name starts with this (route, companions, boxes).",
+            HelpName = "NAME",
+        };
+        var command = new Command("step", "Cost of a fixed step of the game scene: shipped routes, companions (0, 5, 50), static boxes (100, 1000, 5000).")
+        {
+            levels, steps, only,
+        };
+        command.SetAction(parse =>
+        {
+            string filter = parse.GetValue(only) ?? "";
+            int measured = Math.Max(1, parse.GetValue(steps));
+            foreach (int level in parse.GetValue(levels) ?? [])
+            {
+                if (level != 0 && "route".StartsWith(filter, StringComparison.Ordinal))
+                {
+                    Print("route", "level", level, Route(level));
+                }
+            }
+
+            foreach (int n in CompanionCounts)
+            {
+                if ("companions".StartsWith(filter, StringComparison.Ordinal))
+                {
+                    Print("companions", "companions", n, Course(BenchCourse.WithCompanions(n), measured, wakeCompanions: true));
+                }
+            }
+
+            foreach (int n in BoxCounts)
+            {
+                if ("boxes".StartsWith(filter, StringComparison.Ordinal))
+                {
+                    Print("boxes", "boxes", n, Course(BenchCourse.WithBoxes(n), measured, wakeCompanions: false));
+                }
+            }
+
+            return 0;
+        });
+        return command;
+    }
+
+    /// <summary>The level's route played to warm up (at least once), then again in a fresh engine, measured.</summary>
+    private static StepFigures Route(int level)
+    {
+        LevelSet levels = LevelSet.Shipped;
+        string route = levels.RouteFile(level) ?? throw new CommandException($"--level {level}: no shipped level with a route");
+        InputScript script = InputScriptReader.ReadFile(route);
+        long start = Stopwatch.GetTimestamp();
+        do
+        {
+            PlayRoute(levels, level, script, measure: false);
+        }
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < WarmUpSeconds);
+
+        return PlayRoute(levels, level, script, measure: true);
+    }
+
+    private static StepFigures PlayRoute(LevelSet levels, int level, InputScript script, bool measure)
+    {
+        Engine engine = StartLevel(levels, level);
+        var input = new ScriptedInputSource(script, engine);
+        engine.Input.AddSource(input);
+        var outcome = new LevelOutcome();
+        long frames = ScriptedInputSource.CountFrames(script, FixedStepSeconds) + (long)Math.Ceiling(SimRun.LevelGraceSeconds / FixedStepSeconds);
+        using var clock = new StepClock(engine, (int)frames * 2 + 16) { Recording = measure };
+        for (long frame = 0; frame < frames && !outcome.IsDecided; frame++)
+        {
+            clock.MarkFrameStart();
+            engine.RunFrame(input.NextFrameTimeSeconds ?? FixedStepSeconds);
+            outcome.Poll(engine);
+        }
+
+        return clock.Figures();
+    }
+
+    /// <summary>
+    /// A made-up course with the player lapping the spawn and jumping; companions, if any, woken to
+    /// follow the same input. The laps restart through the warm-up; the measured steps play one
+    /// script long enough for all of them, so that no restart falls among them.
+    /// </summary>
+    private static StepFigures Course(LevelDefinition course, int measured, bool wakeCompanions)
+    {
+        Engine engine = StartLevel(LevelSet.Single(course), 1);
+        engine.RunFrame(FixedStepSeconds);
+        if (wakeCompanions)
+        {
+            Wake(engine);
+        }
+
+        InputScript warmUpLaps = BenchCourse.Laps(10);
+        var laps = new ScriptedInputSource(warmUpLaps, engine);
+        engine.Input.AddSource(laps);
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < WarmUpSeconds)
+        {
+            if (laps.IsFinished)
+            {
+                laps = Replace(engine, laps, warmUpLaps);
+            }
+
+            engine.RunFrame(FixedStepSeconds);
+        }
+
+        Replace(engine, laps, BenchCourse.Laps(measured * FixedStepSeconds));
+        using var clock = new StepClock(engine, measured) { Recording = true };
+        while (!clock.IsFull)
+        {
+            clock.MarkFrameStart();
+            engine.RunFrame(FixedStepSeconds);
+        }
+
+        var outcome = new LevelOutcome();
+        outcome.Poll(engine);
+        if (outcome.IsDecided)
+        {
+            // A course won or failed measures the panels, not play.
+            throw new InvalidOperationException($"the bench course '{course.Name}' ended ({outcome.Result}) while it was measured");
+        }
+
+
+        return clock.Figures();
+    }
+
+    private static ScriptedInputSource Replace(Engine engine, ScriptedInputSource old, InputScript script)
+    {
+        engine.Input.RemoveSource(old);
+        var next = new ScriptedInputSource(script, engine);
+        engine.Input.AddSource(next);
+        return next;
+    }
+
+    private static Engine StartLevel(LevelSet levels, int level)
+    {
+        Engine engine = GameSetup.CreateEngine(levels: levels);
+        engine.Ads.AutoClose = true;
+        new LevelChoice(levels, level).Select(engine);
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        return engine;
+    }
+
+    /// <summary>Wakes every companion as the player's touch would: its own controller starts following the input.</summary>
+    private static void Wake(Engine engine)
+    {
+        foreach (GameObject o in engine.Objects)
+        {
+            if (o.ActiveInHierarchy && o.GetComponent<Companion>() is { scripttt: { } controller })
+            {
+                controller.Enabled = true;
+            }
+        }
+    }
+
+    private static void Print(string name, string countName, int count, StepFigures f)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("bench", "step");
+            json.WriteString("case", name);
+            json.WriteNumber(countName, count);
+            json.WriteBoolean("optimized", IsOptimized());
+            json.WriteNumber("steps", f.Steps);
+            json.WriteNumber("median_us", Math.Round(f.MedianMicros, 1));
+            json.WriteNumber("p99_us", Math.Round(f.P99Micros, 1));
+            json.WriteNumber("max_us", Math.Round(f.MaxMicros, 1));
+            json.WriteNumber("bytesPerStep", Math.Round(f.BytesPerStep, 1));
+            json.WriteNumber("maxBytesInStep", f.MaxBytesInStep);
+            json.WriteEndObject();
+        }
+
+        Console.Out.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+    }
+
+    private static bool IsOptimized() =>
+        typeof(PhysicsWorld).Assembly.GetCustomAttributes(typeof(DebuggableAttribute), false) is not [DebuggableAttribute { IsJITOptimizerDisabled: true }];
+}
