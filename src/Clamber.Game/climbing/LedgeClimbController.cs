@@ -97,7 +97,7 @@ public sealed partial class LedgeClimbController : Component
     public LedgeClimbController() => motor = NewMotor();
 
     /// <summary>Casts made by this component's probes since it was made.</summary>
-    internal long CastCount => motor.CastCount;
+    public long CastCount => motor.CastCount;
 
     // A copy made from a template moves its own object, not the template's.
     protected override void OnCloned() => motor = NewMotor();
