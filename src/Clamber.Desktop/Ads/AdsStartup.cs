@@ -1,5 +1,6 @@
 using Clamber.Desktop.Commands;
 using Clamber.Game.Ads;
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 
 namespace Clamber.Desktop.Ads;
@@ -21,7 +22,7 @@ internal static class AdsStartup
         {
             config = AdsConfigFile.Load(path);
         }
-        catch (AdsConfigException e)
+        catch (ContentException e)
         {
             throw new CommandException($"the ads settings are refused: {e.Message}");
         }

@@ -6,18 +6,26 @@ using Raylib_cs;
 namespace Clamber.Desktop.Audio;
 
 /// <summary>
-/// Plays the audio model through raylib: every audio source that is switched on to play starts
-/// its clip (looping ones as a stream), one-shots are reported finished when their length has
-/// passed, and the listener volume is the master volume. Without an audio device everything
-/// runs the same, silently.
+/// Plays the audio model through the <see cref="Mixer"/>: every one-shot the game asks for starts
+/// a voice, every looping source that plays keeps its layer sounding (a loop that carries on from
+/// one scene into the next goes on seamlessly), one-shot sources are reported finished when their
+/// length has passed, and the listener volume is the mixer's master volume. Without an audio
+/// device everything runs the same, silently.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
-    private readonly ClipBank? _bank;
+    /// <summary>Clips made while the game starts; the rest are made when first asked for.</summary>
+    private static readonly string[] MadeAtStart = [.. AudioClips.Effects, AudioClips.BackgroundTune];
+
+    private readonly Mixer? _mixer;
+    private readonly MixerStream? _stream;
+    private readonly ClipLibrary _clips;
+    private readonly AudioModel _model;
     private readonly Log _log;
-    private readonly Dictionary<string, SynthClip> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Playback> _playing = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _ended = [];
+    private readonly List<SoundRequest> _requested = new(Mixer.MaxPendingPlays);
+    private readonly (float[] Samples, float Volume)[] _loops = new (float[], float)[Mixer.MaxLoops];
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private double _clockSeconds;
     private long _frame;
@@ -26,138 +34,118 @@ internal sealed class AudioOutput : IDisposable
     {
         public int PlayCount;
         public double EndsAtSeconds;
-        public bool Looping;
         public long SeenFrame;
     }
 
-    private AudioOutput(ClipBank? bank, IReadOnlyList<SynthClip> clips, Log log)
+    private AudioOutput(Mixer? mixer, ClipLibrary clips, AudioModel model, Log log)
     {
-        _bank = bank;
+        _mixer = mixer;
+        _clips = clips;
+        _model = model;
         _log = log;
-        foreach (SynthClip clip in clips)
-        {
-            _clips[clip.Name] = clip;
-        }
+        _stream = mixer is null ? null : new MixerStream(mixer, SoundSynth.SampleRate);
+        model.Played += _requested.Add;
     }
 
-    public bool Silent => _bank is null;
+    public bool Silent => _mixer is null;
 
     /// <summary>Makes the clips and, when asked and available, opens the audio device.</summary>
-    public static AudioOutput Open(bool useDevice, Log log)
+    public static AudioOutput Open(bool useDevice, AudioModel model, Log log)
     {
-        IReadOnlyList<SynthClip> clips = SoundSynth.MakeAll();
+        var clips = new ClipLibrary(MadeAtStart);
         if (!useDevice)
         {
-            return new AudioOutput(null, clips, log);
+            return new AudioOutput(null, clips, model, log);
         }
 
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             Console.Error.WriteLine("clamber: no audio device; the game runs silent.");
-            return new AudioOutput(null, clips, log);
+            return new AudioOutput(null, clips, model, log);
         }
 
-        return new AudioOutput(new ClipBank(clips), clips, log);
+        return new AudioOutput(new Mixer(SoundSynth.SampleRate), clips, model, log);
     }
 
     public void Update(List<AudioSource> liveSources, float listenerVolume, float unscaledDeltaSeconds)
     {
         _clockSeconds += unscaledDeltaSeconds;
         _frame++;
-        if (_bank is not null)
-        {
-            Raylib.SetMasterVolume(listenerVolume);
-        }
-
+        _mixer?.SetListenerVolume(listenerVolume);
+        StartRequested();
         foreach (AudioSource source in liveSources)
         {
             Follow(source);
         }
 
         EndFinishedAndVanished();
-        StreamMusic();
+        SoundLoops(liveSources);
     }
 
     public void Dispose()
     {
-        if (_bank is not null)
+        _model.Played -= _requested.Add;
+        if (_stream is not null)
         {
-            _bank.Dispose();
+            _stream.Dispose();
             Raylib.CloseAudioDevice();
         }
     }
 
+    private void StartRequested()
+    {
+        foreach (SoundRequest request in _requested)
+        {
+            if (Known(request.Clip, request.Source?.Name, out float[] samples))
+            {
+                _mixer?.Play(samples, request.Volume);
+            }
+        }
+
+        _requested.Clear();
+    }
+
+    private bool Known(string clip, string? owner, out float[] samples)
+    {
+        if (_clips.TryGet(clip, out samples))
+        {
+            return true;
+        }
+
+        if (_reportedUnknown.Add(clip))
+        {
+            _log.Write($"No audio clip named '{clip}' ({owner ?? "no object"})");
+        }
+
+        return false;
+    }
+
+    /// <summary>Notes when a one-shot source started, so that it can be reported finished when its length has passed.</summary>
     private void Follow(AudioSource source)
     {
         ref Playback playback = ref CollectionsMarshal.GetValueRefOrAddDefault(_playing, source, out bool known);
         playback.SeenFrame = _frame;
-        if (!source.IsPlaying)
-        {
-            return;
-        }
-
-        if (known && playback.PlayCount == source.PlayCount)
+        if (!source.IsPlaying || (known && playback.PlayCount == source.PlayCount))
         {
             return;
         }
 
         playback.PlayCount = source.PlayCount;
-        if (!_clips.TryGetValue(source.Clip, out SynthClip? clip))
-        {
-            if (_reportedUnknown.Add(source.Clip))
-            {
-                _log.Write($"No audio clip named '{source.Clip}' ({source.GameObject.Name})");
-            }
-
-            playback.Looping = false;
-            playback.EndsAtSeconds = _clockSeconds;
-            return;
-        }
-
-        playback.Looping = source.Loop;
-        playback.EndsAtSeconds = _clockSeconds + clip.DurationSeconds;
-        Start(source, clip.Name);
+        playback.EndsAtSeconds = _clockSeconds + (Known(source.Clip, source.GameObject.Name, out _) ? _clips.DurationSeconds(source.Clip) : 0.0);
     }
 
-    private void Start(AudioSource source, string clip)
-    {
-        if (_bank is null)
-        {
-            return;
-        }
-
-        if (source.Loop && _bank.TryGetMusic(clip, out Music music))
-        {
-            Raylib.SetMusicVolume(music, source.Volume);
-            Raylib.SeekMusicStream(music, 0f);
-            Raylib.PlayMusicStream(music);
-        }
-        else if (_bank.TryGetSound(clip, out Sound sound))
-        {
-            Raylib.SetSoundVolume(sound, source.Volume);
-            Raylib.PlaySound(sound);
-        }
-    }
-
-    /// <summary>One-shots past their end are reported finished; sources switched off or destroyed stop their loop.</summary>
+    /// <summary>One-shots past their end are reported finished; sources switched off or destroyed are forgotten.</summary>
     private void EndFinishedAndVanished()
     {
         _ended.Clear();
         foreach ((AudioSource source, Playback playback) in _playing)
         {
-            bool vanished = playback.SeenFrame != _frame || !source.IsPlaying;
-            if (vanished)
+            if (playback.SeenFrame != _frame || !source.IsPlaying)
             {
                 _ended.Add(source);
-                // All loops of a clip share one stream: a scene change starts the new scene's
-                // source in the frame the old one vanishes, and stopping would silence both.
-                if (playback.Looping && !AnotherLoopPlays(source))
-                {
-                    StopMusic(source.Clip);
-                }
             }
-            else if (!playback.Looping && _clockSeconds >= playback.EndsAtSeconds)
+            else if (!source.Loop && _clockSeconds >= playback.EndsAtSeconds)
             {
                 source.MarkFinished();
                 _ended.Add(source);
@@ -170,40 +158,46 @@ internal sealed class AudioOutput : IDisposable
         }
     }
 
-    private bool AnotherLoopPlays(AudioSource vanished)
+    /// <summary>Every looping clip that a live source plays, once, at the loudest volume asked for it.</summary>
+    private void SoundLoops(List<AudioSource> liveSources)
     {
-        foreach ((AudioSource source, Playback playback) in _playing)
-        {
-            if (source != vanished && playback.Looping && playback.SeenFrame == _frame && source.IsPlaying && source.Clip == vanished.Clip)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void StopMusic(string clip)
-    {
-        if (_bank is not null && _bank.TryGetMusic(clip, out Music music))
-        {
-            Raylib.StopMusicStream(music);
-        }
-    }
-
-    private void StreamMusic()
-    {
-        if (_bank is null)
+        if (_mixer is null)
         {
             return;
         }
 
-        foreach ((AudioSource source, Playback playback) in _playing)
+        int count = 0;
+        foreach (AudioSource source in liveSources)
         {
-            if (playback.Looping && _bank.TryGetMusic(source.Clip, out Music music))
+            if (!source.Loop || !source.IsPlaying || !Known(source.Clip, source.GameObject.Name, out float[] samples))
             {
-                Raylib.UpdateMusicStream(music);
+                continue;
+            }
+
+            int same = IndexOfLoop(samples, count);
+            if (same >= 0)
+            {
+                _loops[same].Volume = MathF.Max(_loops[same].Volume, source.Volume);
+            }
+            else if (count < _loops.Length)
+            {
+                _loops[count++] = (samples, source.Volume);
             }
         }
+
+        _mixer.SetLoops(_loops.AsSpan(0, count));
+    }
+
+    private int IndexOfLoop(float[] samples, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (ReferenceEquals(_loops[i].Samples, samples))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Clamber.Desktop.Controls;
+using Clamber.Desktop.Editing;
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Logging;
 using Clamber.Desktop.Replay;
@@ -14,7 +15,8 @@ namespace Clamber.Desktop.Commands;
 
 /// <summary>
 /// `clamber [--scene NAME]` opens the game in a window, on the main menu unless a scene is named;
-/// `clamber --level N|FILE` opens the game scene on one level (a level file played on its own);
+/// `clamber --level N|FILE` opens the game scene on one level (a level file played on its own),
+/// `--route`/`--replay FILE` play a script there, `--edit` rebuilds a level file on every save;
 /// `clamber --screenshot FILE --frames N [--scene NAME] [--size WxH]` draws N frames at a fixed
 /// 60 Hz and writes the last one as a PNG.
 /// </summary>
@@ -32,6 +34,7 @@ internal static class PlayOptions
         var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
         var route = new Option<bool>("--route") { Description = "With --level: play the level's route, the input script that wins it, in the window." };
         var replay = new Option<FileInfo?>("--replay") { Description = "Play an input script in the window (a recorded run, a route); the level is the one the script was recorded on, or --level.", HelpName = "FILE" };
+        var edit = new Option<bool>("--edit") { Description = "With --level FILE: rebuild the level whenever the file (or its route) is saved; F5 restarts, F6 plays the route, F7 writes your attempt as the route." };
         Option<string?> prefs = PrefsOption.Create();
         Option<string?> level = LevelChoice.CreateOption();
         level.Description += " Progress made there stays out of the saved game.";
@@ -43,6 +46,7 @@ internal static class PlayOptions
         root.Options.Add(level);
         root.Options.Add(route);
         root.Options.Add(replay);
+        root.Options.Add(edit);
         root.Options.Add(prefs);
         root.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "", () => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
@@ -52,10 +56,11 @@ internal static class PlayOptions
             parse.GetValue(debugView),
             parse.GetValue(level),
             WatchChoice.From(parse.GetValue(route), parse.GetValue(replay)),
+            parse.GetValue(edit),
             PrefsOption.ChosenOrDefault(parse, prefs))));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, WatchChoice? watch, string prefsPath)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, WatchChoice? watch, bool edit, string prefsPath)
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -73,8 +78,13 @@ internal static class PlayOptions
         levelOption ??= replayScript?.Level?.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LevelChoice? level = levelOption is null ? null : LevelChoice.Parse(levelOption);
         ScriptToWatch? watched = watch?.Resolve(level, replayScript);
+        if (edit && level?.File is null)
+        {
+            throw new CommandException("--edit works on a level file: clamber --level FILE --edit");
+        }
 
-        Engine engine = GameSetup.CreateEngine(levels: level?.Levels);
+        var levels = new LevelSource(level?.Levels ?? LevelSet.Shipped);
+        Engine engine = GameSetup.CreateEngine(levels);
         if (level is not null)
         {
             level.Select(engine);
@@ -93,14 +103,14 @@ internal static class PlayOptions
             return 3;
         }
 
-        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level);
+        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level, edit ? levels : null);
         return screenshot is null
             ? Play(engine, view, new WindowOptions { Width = width, Height = height })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
-    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level);
+    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level, LevelSource? Edited);
 
     private static int Play(Engine engine, HostView view, WindowOptions options)
     {
@@ -151,11 +161,20 @@ internal static class PlayOptions
         host.ShowDebugLines = view.DebugView;
         host.ShowColliders = view.DebugView;
         host.Engine.Scenes.LoadNow(view.Scene);
+        if (view.Level is not null)
+        {
+            // Leaving a replay hands the level to the player, from its start.
+            host.Replay.Left += () => host.Engine.Scenes.LoadNow(GameScenes.MyGame);
+        }
+
         if (view.Watched is { } watched)
         {
             host.Replay.Start(watched.Script, watched.Title);
-            // Leaving the replay hands the level to the player, from its start.
-            host.Replay.Left += () => host.Engine.Scenes.LoadNow(GameScenes.MyGame);
+        }
+
+        if (view.Edited is { } levels)
+        {
+            host.Layers.Add(new LevelEditSession(host, levels, view.Level!.File!));
         }
     }
 }

@@ -1,5 +1,6 @@
 using Clamber.Game.Level;
 using Clamber.Game.Scenes;
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.Storage;
@@ -63,7 +64,7 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
         {
             return InputScriptReader.ReadFile(path);
         }
-        catch (InputScriptException e)
+        catch (ContentException e)
         {
             throw new CommandException($"the input script is refused: {e.Message}");
         }

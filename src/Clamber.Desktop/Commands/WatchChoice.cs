@@ -1,3 +1,4 @@
+using Clamber.Platform.Content;
 using Clamber.Platform.Input.Scripts;
 
 namespace Clamber.Desktop.Commands;
@@ -49,7 +50,7 @@ internal sealed record WatchChoice(bool Route, FileInfo? ReplayFile)
         {
             return InputScriptReader.ReadFile(path);
         }
-        catch (InputScriptException e)
+        catch (ContentException e)
         {
             throw new CommandException($"{what} is refused: {e.Message}");
         }

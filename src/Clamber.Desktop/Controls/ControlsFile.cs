@@ -99,7 +99,7 @@ internal static class ControlsFile
             string name = item.Expect(JsonValueKind.String, "a key name in quotes").AsString();
             keys.Add(InputKey.TryParse(name, out InputKey key)
                 ? key
-                : throw item.Error($"'{name}' is not a key name (examples: \"Space\", \"LeftShift\", \"A\", \"MouseRight\")"));
+                : throw item.Error($"'{TextExcerpt.Of(name)}' is not a key name (examples: \"Space\", \"LeftShift\", \"A\", \"MouseRight\")"));
         }
 
         return keys;

@@ -18,6 +18,9 @@ internal sealed partial class GameHost
     private KeyboardMouseSource _keyboard = null!;
     private GamepadSource _gamepads = null!;
 
+    /// <summary>Textures the UI has put on the GPU, for checks that nothing piles up.</summary>
+    internal int GpuTextureCount => _textures.Count;
+
     /// <summary>The game's font as loaded now (it grows when new characters are shown), for layers that draw text.</summary>
     public Raylib_cs.Font Font => _font.Font;
 
@@ -76,6 +79,7 @@ internal sealed partial class GameHost
         // Laid out again: the frame may have shown, hidden or moved elements.
         _ui.Build(_engine, width, height);
         _uiDrawer.Draw(_ui, _interaction);
+        _textures.UnloadForgotten();
         _overlay.ScreenWidth = width;
         _overlay.ScreenHeight = height;
         _engine.DrawOverlay(_overlay);

@@ -25,7 +25,7 @@ internal sealed partial class GameHost : IDisposable
         _engine = engine;
         Options = options;
         _world = new WorldRenderer();
-        _audio = AudioOutput.Open(options.Audio, engine.Log);
+        _audio = AudioOutput.Open(options.Audio, engine.Audio, engine.Log);
         OpenUiAndDevices(bindings);
         OpenReplay();
     }

@@ -1,134 +1,152 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Clamber.Platform.Ads;
 using Clamber.Platform.Content;
 
 namespace Clamber.Game.Ads;
 
-/// <summary>A configuration file of the ads that cannot be used; the message names the file and the problem.</summary>
-public sealed class AdsConfigException(string message, Exception? inner = null) : Exception(message, inner);
-
-/// <summary>Reads and checks the advertising configuration (content/config/ads.json next to the game).</summary>
+/// <summary>
+/// Reads and checks the advertising configuration (content/config/ads.json next to the game). A
+/// bad file is refused like every data file: a <see cref="ContentException"/> naming the file, the
+/// JSON path of the offending value and the reason.
+/// </summary>
 public static class AdsConfigFile
 {
     /// <summary>Longest identifier accepted.</summary>
     public const int MaxIdentifierLength = 128;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private static readonly string[] RootFields =
+    [
+        nameof(AdsConfig.KelvoAppID), nameof(AdsConfig.BannerIDAndroid), nameof(AdsConfig.IntestetialIDAndroid),
+        nameof(AdsConfig.RewardedvideoIDAndroid), nameof(AdsConfig.OrbexID), nameof(AdsConfig.AutoloadBanner),
+        nameof(AdsConfig.KelvoTestAds), nameof(AdsConfig.OrbexTestAds), nameof(AdsConfig.Simulation),
+    ];
+
+    private static readonly string[] SimulationFields = [nameof(AdsSimulationConfig.Kelvo), nameof(AdsSimulationConfig.Orbex)];
+
+    private static readonly string[] NetworkFields =
+    [
+        nameof(AdSimulationSettings.Seed), nameof(AdSimulationSettings.FillRate), nameof(AdSimulationSettings.ErrorRate),
+        nameof(AdSimulationSettings.LoadLatencySeconds), nameof(AdSimulationSettings.LoadLatencyJitterSeconds),
+        nameof(AdSimulationSettings.RetrySeconds), nameof(AdSimulationSettings.CloseDelaySeconds),
+        nameof(AdSimulationSettings.VideoSeconds), nameof(AdSimulationSettings.SkipDelaySeconds),
+        nameof(AdSimulationSettings.RewardAmount), nameof(AdSimulationSettings.RewardType), nameof(AdSimulationSettings.CreativeCount),
+    ];
 
     /// <summary>The file the game ships with, next to the binary.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "config", "ads.json");
 
-    public static AdsConfig Load(string path)
-    {
-        string text;
-        try
-        {
-            text = JsonNode.ReadText(path);
-        }
-        catch (ContentException e)
-        {
-            throw new AdsConfigException(e.Message, e);
-        }
-
-        return Parse(text, path);
-    }
+    /// <exception cref="ContentException">The file cannot be read, is not JSON, or holds a bad setting.</exception>
+    public static AdsConfig Load(string path) => Parse(JsonNode.ReadText(path), path);
 
     /// <summary>Parses the text of a configuration; <paramref name="source"/> names it in messages.</summary>
+    /// <exception cref="ContentException">The text is not JSON or holds a bad setting.</exception>
     public static AdsConfig Parse(string json, string source)
     {
-        AdsConfig? config;
-        try
+        JsonNode root = JsonNode.Parse(source, json, out JsonDocument document);
+        using (document)
         {
-            // The shared parse first: it refuses text that is not valid, as for every data file.
-            JsonNode root = JsonNode.Parse(source, json, out JsonDocument document);
-            using (document)
-            {
-                config = root.Element.Deserialize<AdsConfig>(Options);
-            }
+            return Read(root);
         }
-        catch (ContentException e)
-        {
-            throw new AdsConfigException(e.Message, e);
-        }
-        catch (JsonException e)
-        {
-            throw new AdsConfigException($"{source}: {e.Message}", e);
-        }
-
-        if (config is null)
-        {
-            throw new AdsConfigException($"{source}: the file holds null instead of the ads settings.");
-        }
-
-        Check(config, source);
-        return config;
     }
 
-    private static void Check(AdsConfig config, string source)
+    private static AdsConfig Read(JsonNode root)
     {
-        CheckIdentifier(config.KelvoAppID, nameof(AdsConfig.KelvoAppID), source);
-        CheckIdentifier(config.BannerIDAndroid, nameof(AdsConfig.BannerIDAndroid), source);
-        CheckIdentifier(config.IntestetialIDAndroid, nameof(AdsConfig.IntestetialIDAndroid), source);
-        CheckIdentifier(config.RewardedvideoIDAndroid, nameof(AdsConfig.RewardedvideoIDAndroid), source);
-        CheckIdentifier(config.OrbexID, nameof(AdsConfig.OrbexID), source);
-        CheckSimulation(config.Simulation, source);
+        root.Expect(JsonValueKind.Object, "an object of ads settings");
+        root.AllowOnly(RootFields);
+        var defaults = new AdsSimulationConfig();
+        return new AdsConfig
+        {
+            KelvoAppID = Identifier(root, nameof(AdsConfig.KelvoAppID)),
+            BannerIDAndroid = Identifier(root, nameof(AdsConfig.BannerIDAndroid)),
+            IntestetialIDAndroid = Identifier(root, nameof(AdsConfig.IntestetialIDAndroid)),
+            RewardedvideoIDAndroid = Identifier(root, nameof(AdsConfig.RewardedvideoIDAndroid)),
+            OrbexID = Identifier(root, nameof(AdsConfig.OrbexID)),
+            AutoloadBanner = Switch(root, nameof(AdsConfig.AutoloadBanner)),
+            KelvoTestAds = Switch(root, nameof(AdsConfig.KelvoTestAds)),
+            OrbexTestAds = Switch(root, nameof(AdsConfig.OrbexTestAds)),
+            Simulation = root.TryGet(nameof(AdsConfig.Simulation), out JsonNode simulation) ? Simulation(simulation, defaults) : defaults,
+        };
     }
 
     /// <summary>
     /// Identifiers are logged, drawn and sent on: plain printable text only, so a file cannot
     /// smuggle control characters or markup into any of them.
     /// </summary>
-    private static void CheckIdentifier(string value, string name, string source)
+    private static string Identifier(JsonNode root, string name)
     {
-        if (value is null)
-        {
-            throw new AdsConfigException($"{source}: {name} must be a text, not null.");
-        }
-
+        JsonNode node = root.Required(name);
+        string value = node.AsString();
         if (value.Length > MaxIdentifierLength)
         {
-            throw new AdsConfigException($"{source}: {name} is {value.Length} characters long; at most {MaxIdentifierLength} are allowed.");
+            throw node.Error($"{value.Length} characters long; at most {MaxIdentifierLength} are allowed");
         }
 
         foreach (char c in value)
         {
             if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '~' or '/' or ':'))
             {
-                throw new AdsConfigException($"{source}: {name} holds '{Printable(c)}'; identifiers use letters, digits and - _ . ~ / : only.");
+                throw node.Error($"holds '{Printable(c)}'; identifiers use letters, digits and - _ . ~ / : only");
             }
         }
+
+        return value;
     }
 
-    private static void CheckSimulation(AdsSimulationConfig? simulation, string source)
+    private static bool Switch(JsonNode root, string name) => root.TryGet(name, out JsonNode node) && node.AsBool();
+
+    private static AdsSimulationConfig Simulation(JsonNode node, AdsSimulationConfig defaults)
     {
-        if (simulation?.Kelvo is null || simulation.Orbex is null)
+        node.AllowOnly(SimulationFields);
+        return new AdsSimulationConfig
         {
-            throw new AdsConfigException($"{source}: Simulation needs both Kelvo and Orbex settings.");
-        }
-
-        try
-        {
-            simulation.Kelvo.Validate();
-        }
-        catch (ArgumentException e)
-        {
-            throw new AdsConfigException($"{source}: Simulation.Kelvo.{e.Message}", e);
-        }
-
-        try
-        {
-            simulation.Orbex.Validate();
-        }
-        catch (ArgumentException e)
-        {
-            throw new AdsConfigException($"{source}: Simulation.Orbex.{e.Message}", e);
-        }
+            Kelvo = node.TryGet(nameof(AdsSimulationConfig.Kelvo), out JsonNode kelvo) ? Network(kelvo) : defaults.Kelvo,
+            Orbex = node.TryGet(nameof(AdsSimulationConfig.Orbex), out JsonNode orbex) ? Network(orbex) : defaults.Orbex,
+        };
     }
+
+    /// <summary>
+    /// The settings of one simulated network; each one left out keeps the default of
+    /// <see cref="AdSimulationSettings"/> (a network given in the file starts from those, not from
+    /// the defaults of a network left out).
+    /// </summary>
+    private static AdSimulationSettings Network(JsonNode node)
+    {
+        node.AllowOnly(NetworkFields);
+        var defaults = new AdSimulationSettings();
+        var settings = new AdSimulationSettings
+        {
+            Seed = Int(node, nameof(AdSimulationSettings.Seed), defaults.Seed),
+            FillRate = Double(node, nameof(AdSimulationSettings.FillRate), defaults.FillRate),
+            ErrorRate = Double(node, nameof(AdSimulationSettings.ErrorRate), defaults.ErrorRate),
+            LoadLatencySeconds = Float(node, nameof(AdSimulationSettings.LoadLatencySeconds), defaults.LoadLatencySeconds),
+            LoadLatencyJitterSeconds = Float(node, nameof(AdSimulationSettings.LoadLatencyJitterSeconds), defaults.LoadLatencyJitterSeconds),
+            RetrySeconds = Float(node, nameof(AdSimulationSettings.RetrySeconds), defaults.RetrySeconds),
+            CloseDelaySeconds = Float(node, nameof(AdSimulationSettings.CloseDelaySeconds), defaults.CloseDelaySeconds),
+            VideoSeconds = Float(node, nameof(AdSimulationSettings.VideoSeconds), defaults.VideoSeconds),
+            SkipDelaySeconds = Float(node, nameof(AdSimulationSettings.SkipDelaySeconds), defaults.SkipDelaySeconds),
+            RewardAmount = Double(node, nameof(AdSimulationSettings.RewardAmount), defaults.RewardAmount),
+            RewardType = node.TryGet(nameof(AdSimulationSettings.RewardType), out JsonNode type) ? type.AsString() : defaults.RewardType,
+            CreativeCount = Int(node, nameof(AdSimulationSettings.CreativeCount), defaults.CreativeCount),
+        };
+
+        // The ranges are the network's own rules; its message names the setting.
+        try
+        {
+            settings.Validate();
+        }
+        catch (ArgumentException e)
+        {
+            throw node.Error(e.Message.TrimEnd('.'));
+        }
+
+        return settings;
+    }
+
+    private static int Int(JsonNode node, string name, int fallback) => node.TryGet(name, out JsonNode n) ? n.AsInt() : fallback;
+
+    private static double Double(JsonNode node, string name, double fallback) => node.TryGet(name, out JsonNode n) ? n.AsDouble() : fallback;
+
+    private static float Float(JsonNode node, string name, float fallback) => node.TryGet(name, out JsonNode n) ? n.AsFloat() : fallback;
 
     private static string Printable(char c) => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString();
 }

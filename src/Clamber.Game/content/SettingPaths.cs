@@ -41,8 +41,8 @@ public static class SettingPaths
 
         string component = path.Split('.')[0];
         throw OverridableComponents.Any(t => t.Name == component)
-            ? value.Error($"'{path}' is not a setting a level can change (docs/levels.md lists them)")
-            : value.Error($"'{component}' is not a component a level can change (those are: {string.Join(", ", OverridableComponents.Select(t => t.Name))})");
+            ? value.Error($"'{TextExcerpt.Of(path, 80)}' is not a setting a level can change (docs/levels.md lists them)")
+            : value.Error($"'{TextExcerpt.Of(component)}' is not a component a level can change (those are: {string.Join(", ", OverridableComponents.Select(t => t.Name))})");
     }
 
     /// <summary>The settings of <paramref name="components"/>; a marking that cannot work (a number without a range, a member that cannot be written, a reference) fails here, at start-up.</summary>

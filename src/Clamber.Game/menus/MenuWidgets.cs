@@ -76,6 +76,7 @@ public static class MenuWidgets
         GameObject panel = Panel(engine, name + "Box", layer, Centre, Vector2.Zero, size, MenuPalette.Panel);
         Label(engine, name + "Heading", panel, heading, Top, new Vector2(0f, 70f), new Vector2(size.X - 40f, 80f),
             MenuPalette.HeadingSize, headingColor);
+        layer.AddComponent<PanelSound>();
         layer.SetActive(false);
         return layer;
     }

@@ -125,6 +125,7 @@ public sealed partial class PlayerController
         inMidAirFromJump = true;
         currentlyOnWall = false;
         moveDirection = wallJumpDirection;
+        Jumped?.Invoke(JumpKind.Wall);
     }
 
     /// <summary>Leaves the wall with the current wall-jump velocity; invoked by name (from animations).</summary>

@@ -50,6 +50,7 @@ public sealed partial class PlayerController
         moveDirection.Y = jumpsToPerform[currentJumpNumber - 1];
         jumpPressed = false;
         inMidAirFromJump = true;
+        Jumped?.Invoke(JumpKind.Ground);
     }
 
     private void DoubleJump()
@@ -74,6 +75,7 @@ public sealed partial class PlayerController
 
         CrossFadeIfControlled(AnimationStates.DoubleJump);
         SpawnEffect(doubleJumpEffect2, DoubleJumpEffectLift);
+        Jumped?.Invoke(JumpKind.Double);
     }
 
     private void DetectHeadHit()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
@@ -146,6 +147,9 @@ public sealed partial class PlayerController : Component
 
     // A second record for the casts whose result must not replace the one in hit.
     private RayHit scratchHit;
+
+    /// <summary>Raised as the character leaves the ground, a wall or the air in a jump; sounds listen to it, the movement does not.</summary>
+    public event Action<JumpKind>? Jumped;
 
     /// <summary>Switches the component off and on again, which resets the character's movement state.</summary>
     public void StartUp()

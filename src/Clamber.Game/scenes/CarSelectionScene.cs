@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clamber.Game.Characters;
 using Clamber.Game.Menus;
+using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.UI;
@@ -15,6 +16,7 @@ public static class CarSelectionScene
 
     public static void Build(Engine engine)
     {
+        SceneMusic.Build(engine, AudioClips.BackgroundTune);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
         MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
         MenuWidgets.Label(engine, "Title", canvas, "Choose your climber", MenuWidgets.Top, new Vector2(0f, 90f), new Vector2(1000f, 90f),

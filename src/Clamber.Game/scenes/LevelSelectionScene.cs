@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clamber.Game.Ads;
 using Clamber.Game.Menus;
+using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
 
@@ -19,6 +20,7 @@ public static class LevelSelectionScene
 
     public static void Build(Engine engine, AdsConfig ads)
     {
+        SceneMusic.Build(engine, AudioClips.BackgroundTune);
         // First, so that the manager is there when the screen's own start-up asks for an interstitial.
         AdsSetup.CreateManager(engine, ads);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");

@@ -18,7 +18,7 @@ public static class MainMenuScene
 
     public static void Build(Engine engine)
     {
-        BuildMusic(engine);
+        SceneMusic.Build(engine, AudioClips.BackgroundTune);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
         MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
         MenuWidgets.Panel(engine, "Band", canvas, MenuWidgets.Centre, new Vector2(0f, -155f), new Vector2(1280f, 190f),
@@ -37,13 +37,6 @@ public static class MainMenuScene
         LoadingScreens.CoinDisplay(engine, canvas);
         // Built last, so it is drawn over the menu while the character screen loads.
         play.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
-    }
-
-    private static void BuildMusic(Engine engine)
-    {
-        GameObject music = engine.CreateObject("Sound");
-        music.AddComponent<Sound>();
-        music.AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true, Volume = 0.5f });
     }
 
     private static void BuildSwitches(Engine engine, GameObject canvas, mainMenuManager menu)

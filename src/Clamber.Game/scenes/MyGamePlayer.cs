@@ -14,7 +14,7 @@ namespace Clamber.Game.Scenes;
 /// <summary>
 /// The player and the companions of a level root: the character from <see cref="PlayerFactory"/>
 /// wearing the humanoid rig (the player in the colours chosen on the character screen), its
-/// animator driven by its controller, a death sound and its level component.
+/// animator driven by its controller, the sounds of its moves, a death sound and its level component.
 /// </summary>
 public static class MyGamePlayer
 {
@@ -69,7 +69,9 @@ public static class MyGamePlayer
 
     private static PlayerController Character(Engine engine, GameObject root, string name, Vector3 position, GameObject camera, int colorSet)
     {
-        return PlayerFactory.Create(engine, position, camera, new CharacterOptions { Name = name, Parent = root, ColorSet = colorSet });
+        PlayerController controller = PlayerFactory.Create(engine, position, camera, new CharacterOptions { Name = name, Parent = root, ColorSet = colorSet });
+        controller.GameObject.AddComponent(new CharacterSounds { controller = controller, listener = camera.Transform });
+        return controller;
     }
 
     /// <summary>A death sound, switched off until a death switches it on to play.</summary>

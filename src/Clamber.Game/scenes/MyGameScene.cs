@@ -20,13 +20,20 @@ public static class MyGameScene
     {
         // First, so that the manager is there when the screen's own start-up asks for an interstitial.
         AdsSetup.CreateManager(engine, ads);
+        SceneMusic.Build(engine);
         var roots = new GameObject[ProgressKeys.LevelCount];
         for (int i = 0; i < roots.Length; i++)
         {
             string name = $"{LevelRootPrefix}{i + 1}";
-            roots[i] = levels.Level(i + 1) is LevelDefinition level
-                ? LevelFileRoot.Build(engine, level, name, i + 1)
-                : MyGameCourse.Build(engine, name);
+            if (levels.Level(i + 1) is LevelDefinition level)
+            {
+                roots[i] = LevelFileRoot.Build(engine, level, name, i + 1);
+                SceneMusic.AddLevelSound(roots[i], i + 1, level);
+            }
+            else
+            {
+                roots[i] = MyGameCourse.Build(engine, name);
+            }
         }
 
         engine.CreateObject("LevelLoad").AddComponent(new LevelLoad { LevelsArray = roots });

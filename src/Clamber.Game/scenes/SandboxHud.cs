@@ -29,8 +29,6 @@ public sealed class SandboxHud : Component
 
     public Vector3 Spawn { get; set; }
 
-    public AudioSource? ClickSound { get; set; }
-
     /// <summary>Bound to the "Reset" button.</summary>
     public void ResetPlayer()
     {
@@ -41,7 +39,6 @@ public sealed class SandboxHud : Component
 
         Player.Transform.Position = Spawn;
         Player.Transform.Teleported();
-        ClickSound?.Play();
         Log.Write("Sandbox reset");
     }
 

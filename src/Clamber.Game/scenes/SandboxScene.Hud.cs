@@ -21,8 +21,7 @@ public static partial class SandboxScene
     {
         GameObject canvas = engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        AudioSource click = canvas.AddComponent(new AudioSource { Clip = AudioClips.Click, PlayOnEnable = false });
-        SandboxHud hud = canvas.AddComponent(new SandboxHud { Player = player, Spawn = PlayerSpawn, ClickSound = click });
+        SandboxHud hud = canvas.AddComponent(new SandboxHud { Player = player, Spawn = PlayerSpawn });
         BuildPanel(engine, canvas, hud);
         BuildResetButton(engine, canvas, hud);
         BuildTouchControls(engine, canvas);

@@ -1,36 +1,49 @@
 namespace Clamber.Platform.Audio;
 
 /// <summary>
-/// Makes every sound of the game from oscillators and envelopes, so nothing is taken from
-/// anywhere. The output is the same on every run (the noise is seeded).
+/// Makes every sound of the game from oscillators, noise, filters and envelopes, so nothing is
+/// taken from anywhere. The output is the same on every run (the noise is seeded). Oscillators
+/// with a jump in their wave (square, saw) are band-limited, so high notes do not fold back into
+/// harsh tones below the top of hearing.
 /// </summary>
 public static partial class SoundSynth
 {
     public const int SampleRate = 44100;
 
-    /// <summary>Headroom under full scale, so summed voices never clip.</summary>
-    private const float PeakLevel = 0.8f;
+    /// <summary>Peak of a music or ambience clip, with headroom under full scale for the sum.</summary>
+    private const float MusicPeakLevel = 0.8f;
 
-    /// <summary>Fade at both ends of every clip, in seconds: a clip that starts or stops off zero clicks.</summary>
+    /// <summary>
+    /// Peak of an effect: 7 dB under the music's peak, which is where effects sit against a tune
+    /// playing at half volume without drowning it.
+    /// </summary>
+    private const float EffectPeakLevel = 0.36f;
+
+    /// <summary>Fade at both ends of every one-shot clip, in seconds: a clip that starts or stops off zero clicks.</summary>
     private const float EdgeFadeSeconds = 0.004f;
 
-    public static SynthClip Make(string name) => name switch
+    /// <summary>Whether a clip of that name can be made.</summary>
+    public static bool Exists(string name) => AudioClips.All.Contains(name, StringComparer.Ordinal);
+
+    public static SynthClip Make(string name)
     {
-        AudioClips.Jump => Finish(name, Sweep(0.16f, 320f, 760f, Wave.Square, 0.5f)),
-        AudioClips.DoubleJump => Finish(name, Concat(Sweep(0.09f, 520f, 980f, Wave.Square, 0.45f), Sweep(0.11f, 700f, 1320f, Wave.Square, 0.45f))),
-        AudioClips.Land => Finish(name, Thump(0.14f)),
-        AudioClips.Death => Finish(name, Sweep(0.9f, 520f, 70f, Wave.Saw, 0.55f, vibratoHz: 9f)),
-        AudioClips.WinFanfare => Finish(name, Fanfare()),
-        AudioClips.Click => Finish(name, Sweep(0.035f, 1900f, 1500f, Wave.Sine, 0.6f)),
-        // B5 then E6, the rising fourth every player knows as a coin.
-        AudioClips.Coin => Finish(name, Concat(Sweep(0.07f, 988f, 988f, Wave.Square, 0.3f), Sweep(0.28f, 1319f, 1319f, Wave.Square, 0.3f))),
-        AudioClips.BackgroundTune => FinishLoop(name, Tune()),
-        _ => throw new ArgumentException($"No clip is named '{name}'.", nameof(name)),
-    };
+        if (name.StartsWith(AudioClips.LevelTunePrefix, StringComparison.Ordinal) && Exists(name))
+        {
+            return FinishLoop(name, LevelTune(int.Parse(name.AsSpan(AudioClips.LevelTunePrefix.Length), provider: System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        return name switch
+        {
+            AudioClips.BackgroundTune => FinishLoop(name, MenuTune()),
+            AudioClips.WindAmbience => FinishLoop(name, Wind()),
+            AudioClips.MeadowAmbience => FinishLoop(name, Meadow()),
+            _ => FinishEffect(name, Effect(name)),
+        };
+    }
 
     public static IReadOnlyList<SynthClip> MakeAll() => [.. AudioClips.All.Select(Make)];
 
-    private enum Wave
+    internal enum Wave
     {
         Sine,
         Square,
@@ -38,70 +51,96 @@ public static partial class SoundSynth
         Triangle,
     }
 
-    private static float Oscillator(Wave wave, double phase)
+    /// <summary>
+    /// One sample of a wave at <paramref name="phase"/> (in cycles) moving <paramref name="step"/>
+    /// cycles per sample. Square and saw take off a polynomial band-limited step at each jump, so
+    /// their harmonics above half the sample rate do not alias.
+    /// </summary>
+    private static float Oscillator(Wave wave, double phase, double step)
     {
         double p = phase - Math.Floor(phase);
         return wave switch
         {
             Wave.Sine => (float)Math.Sin(p * Math.Tau),
-            Wave.Square => p < 0.5 ? 1f : -1f,
-            Wave.Saw => (float)(p * 2.0 - 1.0),
+            Wave.Square => (float)((p < 0.5 ? 1.0 : -1.0) + PolyBlep(p, step) - PolyBlep((p + 0.5) % 1.0, step)),
+            Wave.Saw => (float)(p * 2.0 - 1.0 - PolyBlep(p, step)),
             _ => (float)(1.0 - 4.0 * Math.Abs(p - 0.5)),
         };
     }
 
-    /// <summary>A tone gliding from one pitch to another (exponentially, as the ear hears it) and dying away.</summary>
-    private static float[] Sweep(float seconds, float fromHz, float toHz, Wave wave, float level, float vibratoHz = 0f)
+    /// <summary>A steady tone of <paramref name="count"/> samples, for measuring the oscillators.</summary>
+    internal static float[] Tone(Wave wave, double hz, int count)
     {
-        var samples = new float[(int)(seconds * SampleRate)];
-        double phase = 0;
-        for (int i = 0; i < samples.Length; i++)
+        var samples = new float[count];
+        double step = hz / SampleRate;
+        for (int i = 0; i < count; i++)
         {
-            float t = i / (float)samples.Length;
-            double hz = fromHz * Math.Pow(toHz / fromHz, t);
-            if (vibratoHz > 0f)
-            {
-                hz *= 1.0 + 0.04 * Math.Sin(Math.Tau * vibratoHz * i / SampleRate);
-            }
-
-            phase += hz / SampleRate;
-            samples[i] = Oscillator(wave, phase) * level * (1f - t) * (1f - t);
+            samples[i] = Oscillator(wave, step * i, step);
         }
 
         return samples;
     }
 
-    /// <summary>A low drum-like knock: a falling sine under a burst of seeded noise.</summary>
-    private static float[] Thump(float seconds)
+    /// <summary>The two-sample polynomial residual of a unit step at phase 0, for a wave moving <paramref name="step"/> cycles per sample.</summary>
+    private static double PolyBlep(double p, double step)
     {
-        var samples = new float[(int)(seconds * SampleRate)];
-        uint noise = 0x9E3779B9u;
-        double phase = 0;
-        for (int i = 0; i < samples.Length; i++)
+        if (p < step)
         {
-            float t = i / (float)samples.Length;
-            phase += (140.0 - 80.0 * t) / SampleRate;
-            noise ^= noise << 13;
-            noise ^= noise >> 17;
-            noise ^= noise << 5;
-            float hiss = (noise >> 8) / (float)(1 << 23) - 1f;
-            float body = (float)Math.Sin(phase * Math.Tau);
-            samples[i] = (body * 0.8f + hiss * 0.25f * (1f - t)) * MathF.Exp(-t * 6f);
+            double t = p / step;
+            return t + t - t * t - 1.0;
         }
 
-        return samples;
+        if (p > 1.0 - step)
+        {
+            double t = (p - 1.0) / step;
+            return t * t + t + t + 1.0;
+        }
+
+        return 0.0;
     }
 
-    private static float[] Concat(float[] a, float[] b) => [.. a, .. b];
+    /// <summary>The smoothing factor of a one-pole low-pass filter at <paramref name="cutoffHz"/>.</summary>
+    private static float LowPassFactor(float cutoffHz) => 1f - MathF.Exp(-MathF.Tau * cutoffHz / SampleRate);
 
-    private static SynthClip Finish(string name, float[] samples)
+    /// <summary>Filters in place through a one-pole low-pass, run twice for a gentler, steeper slope.</summary>
+    private static void LowPass(float[] samples, float cutoffHz)
+    {
+        float a = LowPassFactor(cutoffHz);
+        float first = 0f;
+        float second = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            first += a * (samples[i] - first);
+            second += a * (first - second);
+            samples[i] = second;
+        }
+    }
+
+    /// <summary>Seeded white noise in -1..1 (xorshift), the same on every run.</summary>
+    private struct Noise(uint seed)
+    {
+        private uint _state = seed == 0 ? 0x9E3779B9u : seed;
+
+        public float Next()
+        {
+            _state ^= _state << 13;
+            _state ^= _state >> 17;
+            _state ^= _state << 5;
+            return (_state >> 8) / (float)(1 << 23) - 1f;
+        }
+
+        /// <summary>A whole number in 0..<paramref name="count"/>-1.</summary>
+        public int Below(int count) => (int)((Next() + 1f) * 0.5f * count) % count;
+    }
+
+    private static SynthClip FinishEffect(string name, float[] samples)
     {
         FadeEdges(samples);
-        return new SynthClip(name, ToPcm(samples), SampleRate);
+        return new SynthClip(name, ToPcm(samples, EffectPeakLevel), SampleRate);
     }
 
-    /// <summary>A loop keeps its ends as they are: its notes already start and stop at zero, and a fade would dip at the seam.</summary>
-    private static SynthClip FinishLoop(string name, float[] samples) => new(name, ToPcm(samples), SampleRate);
+    /// <summary>A loop keeps its ends as they are: its layers are laid round the seam, and a fade would dip there.</summary>
+    private static SynthClip FinishLoop(string name, float[] samples) => new(name, ToPcm(samples, MusicPeakLevel), SampleRate);
 
     private static void FadeEdges(float[] samples)
     {
@@ -115,7 +154,7 @@ public static partial class SoundSynth
     }
 
     /// <summary>Scales to the peak level and converts to 16-bit.</summary>
-    private static short[] ToPcm(float[] samples)
+    private static short[] ToPcm(float[] samples, float peakLevel)
     {
         float peak = 1e-6f;
         foreach (float s in samples)
@@ -123,7 +162,7 @@ public static partial class SoundSynth
             peak = MathF.Max(peak, MathF.Abs(s));
         }
 
-        float gain = PeakLevel / peak;
+        float gain = peakLevel / peak;
         var pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++)
         {

@@ -36,7 +36,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         catch (JsonException e)
         {
             string place = $"line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}";
-            throw new ContentException(file, place, $"not valid JSON ({FirstSentence(e.Message)})");
+            throw new ContentException(file, place, $"not valid JSON ({TextExcerpt.Of(FirstSentence(e.Message), 120)})");
         }
 
         try
@@ -52,11 +52,16 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return new JsonNode(file, "$", document.RootElement);
     }
 
-    /// <summary>Reads a whole file; one that cannot be read is refused like a bad one.</summary>
-    public static string ReadText(string file)
+    /// <summary>Reads a whole file; one that cannot be read, is larger than <paramref name="maxBytes"/> or is not valid text is refused like a bad one.</summary>
+    public static string ReadText(string file, long maxBytes = long.MaxValue)
     {
         try
         {
+            if (new FileInfo(file).Length > maxBytes)
+            {
+                throw new ContentException(file, "$", $"the file is larger than {maxBytes} bytes");
+            }
+
             return JsonText.Decode(file, System.IO.File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -103,7 +108,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         {
             if (Array.IndexOf(allowed, p.Name) < 0)
             {
-                throw new ContentException(File, $"{Path}.{p.Name}", $"unknown field '{p.Name}' (known: {string.Join(", ", allowed)})");
+                throw new ContentException(File, $"{Path}.{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}", $"unknown field '{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}' (known: {string.Join(", ", allowed)})");
             }
         }
     }
@@ -114,7 +119,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return Element.EnumerateObject();
     }
 
-    public JsonNode Property(JsonProperty p) => new(File, $"{Path}.{p.Name}", p.Value);
+    public JsonNode Property(JsonProperty p) => new(File, $"{Path}.{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}", p.Value);
 
     public List<JsonNode> Items()
     {
@@ -134,7 +139,15 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
     {
         Expect(JsonValueKind.Number, "a number");
         float value = Element.GetSingle();
-        return float.IsFinite(value) ? value : throw Error($"{Element.GetRawText()} is too large");
+        return float.IsFinite(value) ? value : throw Error($"{TextExcerpt.Of(Element.GetRawText())} is too large");
+    }
+
+    /// <summary>A number read at double precision, for settings held as doubles (a float read would round them).</summary>
+    public double AsDouble()
+    {
+        Expect(JsonValueKind.Number, "a number");
+        double value = Element.GetDouble();
+        return double.IsFinite(value) ? value : throw Error($"{Element.GetRawText()} is too large");
     }
 
     public float AsFloat(float min, float max)
@@ -150,7 +163,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         Expect(JsonValueKind.Number, "a whole number");
         if (!Element.TryGetInt32(out int v))
         {
-            throw Error($"{Element.GetRawText()} is not a whole number");
+            throw Error($"{TextExcerpt.Of(Element.GetRawText())} is not a whole number");
         }
 
         return v >= min && v <= max ? v : throw Error($"{v} is outside {min} to {max}");
@@ -169,7 +182,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
     public string AsChoice(params string[] choices)
     {
         string s = AsString();
-        return Array.IndexOf(choices, s) >= 0 ? s : throw Error($"'{s}' is not one of: {string.Join(", ", choices)}");
+        return Array.IndexOf(choices, s) >= 0 ? s : throw Error($"'{TextExcerpt.Of(s)}' is not one of: {string.Join(", ", choices)}");
     }
 
     public Vector3 AsVector3()

@@ -11,7 +11,8 @@ public sealed partial class Engine
     /// <summary>Every registered component, in the order added; the per-phase loops walk it.</summary>
     internal IReadOnlyList<Component> AllComponents => _components;
 
-    internal bool IsBuilding => _buildDepth > 0;
+    /// <summary>Inside a <see cref="BuildScope"/>: objects are being built.</summary>
+    public bool IsBuilding => _buildDepth > 0;
 
     internal void RegisterComponent(Component component)
     {
@@ -158,7 +159,23 @@ public sealed partial class Engine
     }
 
     /// <summary>Takes every object that does not survive scene changes out at once (used by scene loads).</summary>
+    /// <summary>The objects of the scene that is being left are being taken out.</summary>
+    public bool IsTakingDownScene { get; private set; }
+
     internal void DestroySceneObjects()
+    {
+        IsTakingDownScene = true;
+        try
+        {
+            DestroyEverySceneObject();
+        }
+        finally
+        {
+            IsTakingDownScene = false;
+        }
+    }
+
+    private void DestroyEverySceneObject()
     {
         // An index loop over the growing list: a destroy hook may create objects (an effect left
         // behind), and those belong to the old scene too.

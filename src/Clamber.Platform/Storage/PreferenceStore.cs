@@ -1,3 +1,4 @@
+using Clamber.Platform.Content;
 using Clamber.Platform.Diagnostics;
 
 namespace Clamber.Platform.Storage;
@@ -97,14 +98,14 @@ public sealed partial class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         if (key.Length == 0 || key.Length > MaxKeyLength)
         {
-            throw new ArgumentException($"A preference key has 1 to {MaxKeyLength} characters; '{key}' has {key.Length}.", nameof(key));
+            throw new ArgumentException($"A preference key has 1 to {MaxKeyLength} characters; '{TextExcerpt.Of(key)}' has {key.Length}.", nameof(key));
         }
 
         foreach (char c in key)
         {
             if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.'))
             {
-                throw new ArgumentException($"A preference key holds only letters, digits, '_', '-' and '.'; '{key}' does not.", nameof(key));
+                throw new ArgumentException($"A preference key holds only letters, digits, '_', '-' and '.'; '{TextExcerpt.Of(key)}' does not.", nameof(key));
             }
         }
     }

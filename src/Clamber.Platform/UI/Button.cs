@@ -1,4 +1,5 @@
 using System.Reflection;
+using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 
@@ -50,7 +51,10 @@ public sealed class Button : Component
     /// <summary>Removes every bound operation.</summary>
     public void ClearBindings() => _onClick.Clear();
 
-    /// <summary>Presses the button; returns whether it took the press.</summary>
+    /// <summary>Volume of the click every press makes, 0 to 1.</summary>
+    public const float ClickVolume = 0.7f;
+
+    /// <summary>Presses the button with its click; returns whether it took the press.</summary>
     public bool Click()
     {
         if (!Interactable || !IsActiveAndEnabled)
@@ -60,6 +64,9 @@ public sealed class Button : Component
 
         // Noted before the operations run: one of them may load another scene and end the recording.
         Engine.Input.Recorder?.RecordClick(GameObject.Name);
+
+        // Before the operations, so a press that switches the sound off is still heard.
+        Engine.Audio.Play(AudioClips.Click, ClickVolume, GameObject);
 
         // Copy first: an operation may rebind or destroy buttons.
         foreach (ButtonAction action in _onClick.ToArray())

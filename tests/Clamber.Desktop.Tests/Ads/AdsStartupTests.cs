@@ -33,6 +33,6 @@ public sealed class AdsStartupTests : IDisposable
 
         Assert.Equal(CommandException.UsageExitCode, e.ExitCode);
         Assert.Contains(path, e.Message, StringComparison.Ordinal);
-        Assert.Contains("OrbexID holds ' '", e.Message, StringComparison.Ordinal);
+        Assert.Contains($"{path}: $.OrbexID: holds ' '", e.Message, StringComparison.Ordinal);
     }
 }

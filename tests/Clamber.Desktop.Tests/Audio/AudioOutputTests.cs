@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Clamber.Desktop.Audio;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
@@ -13,7 +12,7 @@ public sealed class AudioOutputTests
         // A silent output and a source switched on to play the jump sound.
         var engine = new Engine();
         AudioSource jump = engine.CreateObject("Player").AddComponent(new AudioSource { Clip = AudioClips.Jump });
-        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Log);
+        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Audio, engine.Log);
         float length = SoundSynth.Make(AudioClips.Jump).DurationSeconds;
         Assert.True(output.Silent);
         Assert.True(jump.IsPlaying);
@@ -32,7 +31,7 @@ public sealed class AudioOutputTests
         var engine = new Engine();
         AudioSource tune = engine.CreateObject("Music").AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true });
         AudioSource click = engine.CreateObject("Button").AddComponent(new AudioSource { Clip = AudioClips.Click, PlayOnEnable = false });
-        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Log);
+        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Audio, engine.Log);
 
         output.Update([tune, click], 1f, 0.01f);
         click.Play();
@@ -51,7 +50,7 @@ public sealed class AudioOutputTests
     {
         var engine = new Engine();
         AudioSource odd = engine.CreateObject("Odd").AddComponent(new AudioSource { Clip = "kazoo" });
-        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Log);
+        using AudioOutput output = AudioOutput.Open(useDevice: false, engine.Audio, engine.Log);
 
         output.Update([odd], 1f, 0.01f);
         odd.Play();
@@ -59,20 +58,5 @@ public sealed class AudioOutputTests
 
         Assert.Equal(1, engine.Log.Count("No audio clip named 'kazoo' (Odd)"));
         Assert.False(odd.IsPlaying);
-    }
-
-    [Fact]
-    public void The_wav_bytes_hold_a_mono_16_bit_header_and_every_sample()
-    {
-        var clip = new SynthClip("t", [0, 1000, -1000, short.MaxValue], 22050);
-
-        byte[] wav = WavBytes.Of(clip);
-
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
-        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
-        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(22)));
-        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24)));
-        Assert.Equal(8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
-        Assert.Equal(-1000, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(WavBytes.HeaderBytes + 4)));
     }
 }

@@ -144,7 +144,7 @@ public sealed class SimCommandTests : IDisposable
         Cli.Result run = Cli.Run("sim", "--input", script);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains($"{script}: at $.segments[1].axes.Vertical: 7 is outside the axis range -1 to 1", run.Error);
+        Assert.Contains($"{script}: $.segments[1].axes.Vertical: 7 is outside the axis range -1 to 1", run.Error);
         Assert.Equal("", run.Output);
     }
 

@@ -1,4 +1,5 @@
 using Clamber.Game.Ads;
+using Clamber.Platform.Content;
 
 namespace Clamber.Game.Tests.Ads;
 
@@ -29,18 +30,18 @@ public class AdsConfigFileTests
     }
 
     [Theory]
-    [InlineData("""{ "KelvoAppID": "a" }""", "missing required properties")]
-    [InlineData("""{ "KelvoAppID": "a", "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e", "Kelvo": 1 }""", "Kelvo")]
-    [InlineData("""{ "KelvoAppID": 5, "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e" }""", "$.KelvoAppID")]
-    [InlineData("""{ "KelvoAppID": "a\nb", "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e" }""", "KelvoAppID holds '\\u000a'")]
-    [InlineData("""{ "KelvoAppID": "a", "BannerIDAndroid": "<b>", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e" }""", "BannerIDAndroid holds '<'")]
-    [InlineData("""{ "KelvoAppID": "a", "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": null }""", "OrbexID must be a text")]
-    [InlineData("""{ "KelvoAppID": "a", "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e", "Simulation": { "Orbex": { "FillRate": 2 } } }""", "Simulation.Orbex.FillRate must lie between 0 and 1")]
-    [InlineData("""[1, 2]""", "$")]
-    [InlineData("""{ "KelvoAppID": "a", """, "ads.json")]
+    [InlineData("""{ "KelvoAppID": "a" }""", "$: 'BannerIDAndroid' is missing")]
+    [InlineData("""{ "KelvoAppID": "a", "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e", "Kelvo": 1 }""", "$.Kelvo: unknown field 'Kelvo'")]
+    [InlineData("""{ "KelvoAppID": 5, "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e" }""", "$.KelvoAppID: expected a string, found a number")]
+    [InlineData("""{ "KelvoAppID": "a\nb", "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e" }""", "$.KelvoAppID: holds '\\u000a'")]
+    [InlineData("""{ "KelvoAppID": "a", "BannerIDAndroid": "<b>", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e" }""", "$.BannerIDAndroid: holds '<'")]
+    [InlineData("""{ "KelvoAppID": "a", "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": null }""", "$.OrbexID: expected a string, found null")]
+    [InlineData("""{ "KelvoAppID": "a", "BannerIDAndroid": "b", "IntestetialIDAndroid": "c", "RewardedvideoIDAndroid": "d", "OrbexID": "e", "Simulation": { "Orbex": { "FillRate": 2 } } }""", "$.Simulation.Orbex: FillRate must lie between 0 and 1, not 2")]
+    [InlineData("""[1, 2]""", "$: expected an object of ads settings, found an array")]
+    [InlineData("""{ "KelvoAppID": "a", """, "ads.json: line 1, column")]
     public void A_bad_file_is_refused_with_the_file_and_the_problem(string json, string expected)
     {
-        var e = Assert.Throws<AdsConfigException>(() => AdsConfigFile.Parse(json, "ads.json"));
+        var e = Assert.Throws<ContentException>(() => AdsConfigFile.Parse(json, "ads.json"));
 
         Assert.StartsWith("ads.json: ", e.Message, StringComparison.Ordinal);
         Assert.Contains(expected, e.Message, StringComparison.Ordinal);
@@ -51,7 +52,7 @@ public class AdsConfigFileTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"clamber-no-such-{Guid.NewGuid():N}.json");
 
-        var e = Assert.Throws<AdsConfigException>(() => AdsConfigFile.Load(path));
+        var e = Assert.Throws<ContentException>(() => AdsConfigFile.Load(path));
 
         Assert.StartsWith(path, e.Message, StringComparison.Ordinal);
     }

@@ -34,7 +34,7 @@ public sealed class InvalidTextTests : IDisposable
         string shipped = File.ReadAllText(AdsConfigFile.ShippedPath);
         string path = Write("ads.json", InvalidText.Into(shipped, "clamber-desktop-3310", piece));
 
-        var error = Assert.Throws<AdsConfigException>(() => AdsConfigFile.Load(path));
+        var error = Assert.Throws<ContentException>(() => AdsConfigFile.Load(path));
 
         Assert.Contains("not valid", error.Message, StringComparison.Ordinal);
         Assert.StartsWith(path + ": ", error.Message, StringComparison.Ordinal);

@@ -20,7 +20,7 @@ public sealed class InvalidTextTests : IDisposable
         string path = Path.Combine(_dir, "script.json");
         File.WriteAllBytes(path, InvalidText.Into(Script, "MARK", piece));
 
-        var error = Assert.Throws<InputScriptException>(() => InputScriptReader.ReadFile(path));
+        var error = Assert.Throws<ContentException>(() => InputScriptReader.ReadFile(path));
 
         Assert.Contains("not valid", error.Message, StringComparison.Ordinal);
         Assert.StartsWith(path + ": ", error.Message, StringComparison.Ordinal);

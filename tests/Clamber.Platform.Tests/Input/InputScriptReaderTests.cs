@@ -1,3 +1,4 @@
+using Clamber.Platform.Content;
 using Clamber.Platform.Input.Scripts;
 
 namespace Clamber.Platform.Tests.Input;
@@ -65,12 +66,12 @@ public class InputScriptReaderTests
     [InlineData("""{"segments": [{"kind": "teleport", "frames": 1}]}""", "$.segments[0].kind", "unknown segment kind 'teleport'")]
     public void A_bad_script_is_refused_with_the_file_the_place_and_the_reason(string json, string place, string reason)
     {
-        var error = Assert.Throws<InputScriptException>(() => InputScriptReader.Parse(json, "bad.json"));
+        var error = Assert.Throws<ContentException>(() => InputScriptReader.Parse(json, "bad.json"));
 
         Assert.Equal("bad.json", error.File);
-        Assert.Equal(place, error.Place);
+        Assert.Equal(place, error.JsonPath);
         Assert.Contains(reason, error.Reason);
-        Assert.StartsWith($"bad.json: at {place}: ", error.Message);
+        Assert.StartsWith($"bad.json: {place}: ", error.Message);
     }
 
     [Fact]
@@ -78,7 +79,7 @@ public class InputScriptReaderTests
     {
         string path = Path.Combine(Path.GetTempPath(), "clamber-no-such-script.json");
 
-        var error = Assert.Throws<InputScriptException>(() => InputScriptReader.ReadFile(path));
+        var error = Assert.Throws<ContentException>(() => InputScriptReader.ReadFile(path));
 
         Assert.Equal(path, error.File);
         Assert.Contains("cannot be read", error.Reason);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Input.Scripts;
@@ -115,9 +116,9 @@ public class SteerSegmentTests
     [InlineData("""{"kind": "steer", "to": [1, 2, 3], "seconds": 1, "axes": {"Vertical": 1}}""", "$.segments[0].axes", "unknown field")]
     public void A_bad_steering_segment_is_refused_with_its_place(string segment, string place, string reason)
     {
-        var error = Assert.Throws<InputScriptException>(() => InputScriptReader.Parse($$"""{"segments": [{{segment}}]}""", "route.json"));
+        var error = Assert.Throws<ContentException>(() => InputScriptReader.Parse($$"""{"segments": [{{segment}}]}""", "route.json"));
 
-        Assert.Equal(place, error.Place);
+        Assert.Equal(place, error.JsonPath);
         Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
     }
 }

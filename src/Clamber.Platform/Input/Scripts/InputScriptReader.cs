@@ -22,11 +22,12 @@ public sealed partial class InputScriptReader
     private InputScriptReader(string file) => _file = file;
 
     /// <summary>Reads the script in <paramref name="path"/>.</summary>
-    /// <exception cref="InputScriptException">The file is missing, is not JSON, or breaks the format.</exception>
-    public static InputScript ReadFile(string path) => Refusing(() => Read(JsonNode.ReadText(path), path));
+    /// <exception cref="ContentException">The file is missing, is not JSON, or breaks the format.</exception>
+    public static InputScript ReadFile(string path) => Read(JsonNode.ReadText(path), path);
 
     /// <summary>Reads a script from text; <paramref name="sourceName"/> names it in messages.</summary>
-    public static InputScript Parse(string json, string sourceName) => Refusing(() => Read(json, sourceName));
+    /// <exception cref="ContentException">The text is not JSON or breaks the format.</exception>
+    public static InputScript Parse(string json, string sourceName) => Read(json, sourceName);
 
     private static InputScript Read(string json, string sourceName)
     {
@@ -34,19 +35,6 @@ public sealed partial class InputScriptReader
         using (doc)
         {
             return new InputScriptReader(sourceName).ReadRoot(root.Element);
-        }
-    }
-
-    /// <summary>The checks refuse with the data files' own error; a script's refusal is its own kind.</summary>
-    private static InputScript Refusing(Func<InputScript> read)
-    {
-        try
-        {
-            return read();
-        }
-        catch (ContentException e)
-        {
-            throw new InputScriptException(e.File, e.JsonPath, e.Reason);
         }
     }
 
@@ -129,7 +117,7 @@ public sealed partial class InputScriptReader
         {
             InputSegment.KindName => ReadInputSegment(segment, path),
             SteerSegment.KindName => ReadSteerSegment(segment, path),
-            _ => throw Fail(path + ".kind", $"unknown segment kind '{kind}' (known: {InputSegment.KindName}, {SteerSegment.KindName})"),
+            _ => throw Fail(path + ".kind", $"unknown segment kind '{TextExcerpt.Of(kind)}' (known: {InputSegment.KindName}, {SteerSegment.KindName})"),
         };
     }
 

@@ -1,3 +1,4 @@
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
 
@@ -168,11 +169,11 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
         Button? button = FindButton(objectName);
         if (button is null)
         {
-            engine.Log.Write($"Input script: no active button named '{objectName}' to click.");
+            engine.Log.Write($"Input script: no active button named '{TextExcerpt.Of(objectName)}' to click.");
         }
         else if (!button.Click())
         {
-            engine.Log.Write($"Input script: button '{objectName}' is not interactable.");
+            engine.Log.Write($"Input script: button '{TextExcerpt.Of(objectName)}' is not interactable.");
         }
     }
 
