@@ -14,6 +14,8 @@ public class ClimbAllocationTests
         Assert.True(hung && climbed, "the cycle hangs and climbs over");
 
         ClimbWorld world = Create();
+        // And once on the measured world: its animator and debug-line buffer grow on first use.
+        _ = Cycle(world);
         long allocated = Allocations.LeastPerRound(() => _ = Cycle(world));
 
         Assert.Equal(0L, allocated);
