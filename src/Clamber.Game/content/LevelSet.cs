@@ -30,7 +30,10 @@ public sealed class LevelSet
         for (int n = 1; n <= levels.Length; n++)
         {
             string file = Path.Combine(folder, $"level{n:00}.json");
+            // The game's content layer: the level folder is looked through here.
+#pragma warning disable RS0030
             if (File.Exists(file))
+#pragma warning restore RS0030
             {
                 levels[n - 1] = LevelFileReader.ReadFile(file);
             }

@@ -57,12 +57,15 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
     {
         try
         {
+            // The content layer: data files are read here and nowhere else in the engine.
+#pragma warning disable RS0030
             if (new FileInfo(file).Length > maxBytes)
             {
                 throw new ContentException(file, "$", $"the file is larger than {maxBytes} bytes");
             }
 
             return JsonText.Decode(file, System.IO.File.ReadAllBytes(file));
+#pragma warning restore RS0030
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

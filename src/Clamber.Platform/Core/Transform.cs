@@ -5,7 +5,8 @@ namespace Clamber.Platform.Core;
 
 /// <summary>
 /// Position, rotation and scale of a <see cref="GameObject"/>, stored relative to its parent.
-/// World values are computed through the parent chain on every read; hierarchies are shallow.
+/// World values are computed through the parent chain when first read after a write to the
+/// transform or an ancestor, and kept until the next such write.
 /// </summary>
 public sealed class Transform
 {
@@ -13,6 +14,20 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
+    private WorldValues _known;
+
+    /// <summary>Which world values are kept from the last read; a write clears them here and below.</summary>
+    [Flags]
+    private enum WorldValues : byte
+    {
+        None = 0,
+        Position = 1,
+        Rotation = 2,
+        Scale = 4,
+    }
 
     internal Transform(GameObject gameObject)
     {
@@ -71,13 +86,33 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if ((_known & WorldValues.Position) == 0)
+            {
+                _worldPosition = Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+                _known |= WorldValues.Position;
+            }
+
+            return _worldPosition;
+        }
+
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if ((_known & WorldValues.Rotation) == 0)
+            {
+                _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _known |= WorldValues.Rotation;
+            }
+
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -89,7 +124,19 @@ public sealed class Transform
     }
 
     /// <summary>Product of the local scales up the chain (no shear is modelled).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if ((_known & WorldValues.Scale) == 0)
+            {
+                _lossyScale = Parent is null ? _localScale : Parent.LossyScale * _localScale;
+                _known |= WorldValues.Scale;
+            }
+
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -261,6 +308,7 @@ public sealed class Transform
 
     private void Touch()
     {
+        ForgetWorldValues();
         // Stamps come from one counter for every transform, so the largest stamp along a parent
         // chain changes whenever any link of it is written, re-parenting included.
         Version = GameObject.Engine.NextTransformStamp();
@@ -272,6 +320,15 @@ public sealed class Transform
         if (CarriesColliders)
         {
             GameObject.Engine.Physics.NoteWritten(this);
+        }
+    }
+
+    private void ForgetWorldValues()
+    {
+        _known = WorldValues.None;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].ForgetWorldValues();
         }
     }
 

@@ -4,6 +4,11 @@ using System.Text;
 using System.Text.Json;
 using Clamber.Platform.Content;
 
+// The storage layer: the preference file is read, written and moved aside here. The name of a
+// moved-aside file carries the wall-clock time it was found damaged; that time never reaches the
+// simulation. (See BannedSymbols.txt.)
+#pragma warning disable RS0030
+
 namespace Clamber.Platform.Storage;
 
 /// <summary>Reading, writing and repairing the backing file.</summary>
@@ -56,7 +61,7 @@ public sealed partial class PreferenceStore
             // it where it is, and write nothing over it in this run.
             _readOnlyForRun = true;
             LastSaveError = e.Message;
-            _log?.Write($"Preferences in {FilePath} could not be read ({e.Message}); starting from defaults, and this run saves nothing.");
+            _log?.Write($"{_kind} in {FilePath} could not be read ({e.Message}); starting from defaults, and this run saves nothing.");
         }
     }
 
@@ -150,11 +155,11 @@ public sealed partial class PreferenceStore
         try
         {
             File.Move(FilePath!, aside);
-            _log?.Write($"Preferences in {FilePath} could not be read ({reason}); moved to {aside}, starting from defaults.");
+            _log?.Write($"{_kind} in {FilePath} could not be read ({reason}); moved to {aside}, starting from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Write($"Preferences in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting from defaults.");
+            _log?.Write($"{_kind} in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting from defaults.");
         }
     }
 
@@ -174,7 +179,7 @@ public sealed partial class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastSaveError = e.Message;
-            _log?.Write($"Preferences could not be saved to {FilePath} ({e.Message}); the change is kept for this run only.");
+            _log?.Write($"{_kind} could not be saved to {FilePath} ({e.Message}); the change is kept for this run only.");
         }
     }
 
