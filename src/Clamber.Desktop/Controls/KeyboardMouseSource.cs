@@ -69,6 +69,46 @@ internal sealed class KeyboardMouseSource : IInputSource
         {
             input.LastDevice = InputDevice.Keyboard;
         }
+
+        if (AnyKeyboardKeyDown())
+        {
+            input.NoteControls(ControlsUsed.Keyboard);
+        }
+    }
+
+    /// <summary>A bound keyboard key is down (mouse buttons count as the pointer, which the UI reports).</summary>
+    private bool AnyKeyboardKeyDown()
+    {
+        foreach ((_, InputKey[] negative, InputKey[] positive) in _axes)
+        {
+            if (AnyKeyDown(negative) || AnyKeyDown(positive))
+            {
+                return true;
+            }
+        }
+
+        foreach ((_, InputKey[] keys) in _buttons)
+        {
+            if (AnyKeyDown(keys))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool AnyKeyDown(InputKey[] keys)
+    {
+        foreach (InputKey key in keys)
+        {
+            if (key.Mouse is null && key.IsDown)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool AnyDown(InputKey[] keys)
