@@ -110,6 +110,9 @@ public static class PlayerFactory
         };
         climbing.walkingOffLedgeDetectors.jumpLandingEffect = CreatePuffTemplate(engine, "Edge Landing Puff", new Color(0.85f, 0.8f, 0.7f));
         FitLedgeClimbing(climbing);
+        // Turning back to hang from every edge walked off with the stick held would stop a runner
+        // from ever dropping down: levels built for it switch it on (docs/levels.md).
+        climbing.walkingOffLedgeDetectors.allowGrabbingBackOnToLedges = false;
         return climbing;
     }
 

@@ -9,14 +9,11 @@ public sealed class SimLevelTests : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("clamber-sim-level-").FullName;
 
     /// <summary>A straight run from the spawn into the finish, with a hurdle beside the path.</summary>
-    // Running off the floor's side fails the level: the player falls instead of turning back to
-    // hang from the edge.
     private const string Course = """
         {
           "name": "Straight",
           "spawn": { "position": [0, 0, 0] },
           "finish": { "position": [0, 1, 12], "size": [4, 2, 2] },
-          "overrides": { "LedgeClimbController.walkingOffLedgeDetectors.allowGrabbingBackOnToLedges": false },
           "primitives": [
             { "shape": "box", "position": [0, -0.5, 6], "size": [6, 1, 16], "material": "floor" },
             { "shape": "box", "position": [-2.5, 0.5, 6], "size": [1, 1, 1], "tag": "Hurdle", "material": "hazard" }
