@@ -46,7 +46,6 @@ internal sealed class GamepadSource : IInputSource
 
             if (available && !Suspended && PushPad(input, pad))
             {
-                input.LastDevice = InputDevice.Gamepad;
                 input.NoteControls(ControlsUsed.Gamepad);
             }
         }

@@ -41,19 +41,14 @@ internal sealed class KeyboardMouseSource : IInputSource
             return;
         }
 
-        bool used = false;
         foreach ((string name, InputKey[] negative, InputKey[] positive) in _axes)
         {
-            float value = (AnyDown(positive) ? 1f : 0f) - (AnyDown(negative) ? 1f : 0f);
-            used |= value != 0f;
-            input.PushAxis(name, value);
+            input.PushAxis(name, (AnyDown(positive) ? 1f : 0f) - (AnyDown(negative) ? 1f : 0f));
         }
 
         foreach ((string name, InputKey[] keys) in _buttons)
         {
-            bool held = AnyDown(keys);
-            used |= held;
-            input.PushButton(name, held);
+            input.PushButton(name, AnyDown(keys));
         }
 
         Vector2 motion = Raylib.GetMouseDelta();
@@ -63,11 +58,6 @@ internal sealed class KeyboardMouseSource : IInputSource
             float scale = 1f / (MousePixelsPerSecondAtFullTilt * unscaledDeltaSeconds);
             input.PushAxis(InputLayer.CameraX, motion.X * scale, analog: true);
             input.PushAxis(InputLayer.CameraY, -motion.Y * scale, analog: true);
-        }
-
-        if (used || motion != Vector2.Zero)
-        {
-            input.LastDevice = InputDevice.Keyboard;
         }
 
         if (AnyKeyboardKeyDown())

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Assists;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Game.Settings;
@@ -32,6 +33,7 @@ public static class MyGamePanels
         GameObject ui = MenuWidgets.Canvas(engine, "GameHandler", sortOrder: 1);
         ui.Tag = TriggerNames.Win;
         var handler = ui.AddComponent(new GameHandler());
+        ui.AddComponent<AssistGameSpeed>();
         // Its own canvas sorts above the panels, so the settings open over the pause panel.
         SettingsScreen settings = SettingsPanel.Build(engine);
         ui.AddComponent(new PauseInput { handler = handler, settings = settings });
@@ -93,6 +95,7 @@ public static class MyGamePanels
         UiRect.Place(jump, MenuWidgets.BottomRight, new Vector2(-160f, -160f), new Vector2(180f, 180f));
         jump.AddComponent(new OnScreenButton { ButtonName = InputLayer.Jump, Label = "Jump" });
         controls.AddComponent(new TouchControlsVisibility { stick = stick, jumpButton = jump, title = title.GameObject });
+        controls.AddComponent<OnScreenControlsLink>();
         return controls;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Assists;
 using Clamber.Game.Cameras;
 using Clamber.Game.Characters;
 using Clamber.Game.Level;
@@ -32,6 +33,9 @@ public static class MyGamePlayer
         player.AddComponent(new FailedP { Playeroff = player, sound = DeathSound(player), scripttt = controller });
         (GameObject flash, GameObject burst) = HitEffects.Build(engine, root, TriggerNames.Player);
         player.AddComponent(new HitReaction { flash = flash, burst = burst, shake = camera.GetComponent<CameraShake>(), rumble = true });
+        // The assists, which do nothing while they are off.
+        player.AddComponent(new SafeGround { controller = controller });
+        player.AddComponent(new WallRefill { controller = controller });
         return player;
     }
 

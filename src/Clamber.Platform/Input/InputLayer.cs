@@ -47,9 +47,6 @@ public sealed class InputLayer
     /// <summary>The player's bindings, for the screens that show and change them.</summary>
     public ControlMap Controls { get; } = new();
 
-    /// <summary>The kind of device the player used last, so menus can show that device's button prompts.</summary>
-    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
-
     /// <summary>Gamepad rumble the game asks for; the host plays it.</summary>
     public Rumble Rumble { get; } = new();
 
