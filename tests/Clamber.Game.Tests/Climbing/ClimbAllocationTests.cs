@@ -14,15 +14,21 @@ public class ClimbAllocationTests
         Assert.True(hung && climbed, "the cycle hangs and climbs over");
 
         ClimbWorld world = Create();
-        // And once on the measured world: its animator and debug-line buffer grow on first use.
-        _ = Cycle(world);
-        long allocated = Allocations.LeastPerRound(() => _ = Cycle(world));
+        // And on the measured world: its animator and debug-line buffer grow on first use, and the
+        // runtime swaps in its optimised code only after a method has run a while.
+        for (int i = 0; i < 3; i++)
+        {
+            _ = Cycle(world);
+        }
+
+        long allocated = Allocations.LeastPerRound(() => _ = Cycle(world), rounds: 5);
 
         Assert.Equal(0L, allocated);
     }
 
-    private static ClimbWorld Create() =>
-        ClimbWorld.BelowLedge(top: 3f, spawnHeight: 2.7f, c =>
+    private static ClimbWorld Create()
+    {
+        ClimbWorld world = ClimbWorld.BelowLedge(top: 3f, spawnHeight: 2.7f, c =>
         {
             // Creating effect copies is an allocation by design, not a per-step cost.
             c.dustEffect = null;
@@ -31,6 +37,10 @@ public class ClimbAllocationTests
             c.blockingDetectors.showMovementBlockingRays = true;
             c.ledgeSwitchingDetectors.showFirstLedgeSwitchingRays = true;
         });
+        world.Player.jumping.jumpLandingEffect = null;
+        world.Player.jumping.doubleJumpEffect = null;
+        return world;
+    }
 
     /// <summary>From in front of the ledge: grab, shimmy both ways, let go with Jump; grab again and climb over.</summary>
     private static (bool Hung, bool Climbed) Cycle(ClimbWorld world)
