@@ -109,7 +109,7 @@ internal sealed class AudioOutput : IDisposable
         {
             if (Known(request.Clip, request.Source?.Name, out _))
             {
-                _effects?.Play(request.Clip, request.Volume);
+                _effects?.Play(request.Clip, request.Volume * _model.EffectsVolume);
             }
         }
 
@@ -185,13 +185,14 @@ internal sealed class AudioOutput : IDisposable
             }
 
             int same = IndexOfLoop(samples, count);
+            float volume = source.Volume * _model.ChannelVolume(source.Channel);
             if (same >= 0)
             {
-                _loops[same].Volume = MathF.Max(_loops[same].Volume, source.Volume);
+                _loops[same].Volume = MathF.Max(_loops[same].Volume, volume);
             }
             else if (count < _loops.Length)
             {
-                _loops[count++] = (samples, source.Volume);
+                _loops[count++] = (samples, volume);
             }
         }
 

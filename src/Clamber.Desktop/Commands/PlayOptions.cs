@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Clamber.Desktop.Controls;
+using Clamber.Desktop.Editing;
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Logging;
 using Clamber.Desktop.Replay;
@@ -7,6 +8,7 @@ using Clamber.Game.Content;
 using Clamber.Platform.Input.Scripts;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
+using Clamber.Game.Settings;
 using Clamber.Platform.Core;
 using Clamber.Platform.Storage;
 
@@ -14,7 +16,8 @@ namespace Clamber.Desktop.Commands;
 
 /// <summary>
 /// `clamber [--scene NAME]` opens the game in a window, on the main menu unless a scene is named;
-/// `clamber --level N|FILE` opens the game scene on one level (a level file played on its own);
+/// `clamber --level N|FILE` opens the game scene on one level (a level file played on its own),
+/// `--route`/`--replay FILE` play a script there, `--edit` rebuilds a level file on every save;
 /// `clamber --screenshot FILE --frames N [--scene NAME] [--size WxH]` draws N frames at a fixed
 /// 60 Hz and writes the last one as a PNG.
 /// </summary>
@@ -22,6 +25,9 @@ internal static class PlayOptions
 {
     /// <summary>Frame time of a screenshot run, so the same command draws the same picture.</summary>
     public const float ScreenshotFrameSeconds = 1f / 60f;
+
+    /// <summary>Most frames a screenshot run draws (ten minutes at 60 Hz).</summary>
+    public const int MaxScreenshotFrames = 36_000;
 
     public static void AddTo(RootCommand root)
     {
@@ -32,6 +38,7 @@ internal static class PlayOptions
         var debugView = new Option<bool>("--debug-view") { Description = "Start with the debug lines (F3) and collider outlines (F4) shown." };
         var route = new Option<bool>("--route") { Description = "With --level: play the level's route, the input script that wins it, in the window." };
         var replay = new Option<FileInfo?>("--replay") { Description = "Play an input script in the window (a recorded run, a route); the level is the one the script was recorded on, or --level.", HelpName = "FILE" };
+        var edit = new Option<bool>("--edit") { Description = "With --level FILE: rebuild the level whenever the file (or its route) is saved; F5 restarts, F6 plays the route, F7 writes your attempt as the route." };
         Option<string?> prefs = PrefsOption.Create();
         Option<string?> level = LevelChoice.CreateOption();
         level.Description += " Progress made there stays out of the saved game.";
@@ -43,6 +50,7 @@ internal static class PlayOptions
         root.Options.Add(level);
         root.Options.Add(route);
         root.Options.Add(replay);
+        root.Options.Add(edit);
         root.Options.Add(prefs);
         root.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "", () => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
@@ -52,10 +60,11 @@ internal static class PlayOptions
             parse.GetValue(debugView),
             parse.GetValue(level),
             WatchChoice.From(parse.GetValue(route), parse.GetValue(replay)),
+            parse.GetValue(edit),
             PrefsOption.ChosenOrDefault(parse, prefs))));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, WatchChoice? watch, string prefsPath)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, WatchChoice? watch, bool edit, string prefsPath)
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -63,9 +72,9 @@ internal static class PlayOptions
             return 2;
         }
 
-        if (screenshot is not null && frames < 1)
+        if (screenshot is not null && frames is < 1 or > MaxScreenshotFrames)
         {
-            Console.Error.WriteLine("clamber: --frames must be at least 1.");
+            Console.Error.WriteLine($"clamber: --frames {frames} is outside 1 to {MaxScreenshotFrames}.");
             return 2;
         }
 
@@ -73,8 +82,13 @@ internal static class PlayOptions
         levelOption ??= replayScript?.Level?.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LevelChoice? level = levelOption is null ? null : LevelChoice.Parse(levelOption);
         ScriptToWatch? watched = watch?.Resolve(level, replayScript);
+        if (edit && level?.File is null)
+        {
+            throw new CommandException("--edit works on a level file: clamber --level FILE --edit");
+        }
 
-        Engine engine = GameSetup.CreateEngine(levels: level?.Levels);
+        var levels = new LevelSource(level?.Levels ?? LevelSet.Shipped);
+        Engine engine = GameSetup.CreateEngine(levels);
         if (level is not null)
         {
             level.Select(engine);
@@ -93,14 +107,14 @@ internal static class PlayOptions
             return 3;
         }
 
-        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level);
+        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level, edit ? levels : null);
         return screenshot is null
-            ? Play(engine, view, new WindowOptions { Width = width, Height = height })
+            ? Play(engine, view, new WindowOptions { Width = width, Height = height, FollowSettings = true })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
-    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level);
+    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level, LevelSource? Edited);
 
     private static int Play(Engine engine, HostView view, WindowOptions options)
     {
@@ -110,6 +124,8 @@ internal static class PlayOptions
             engine.Preferences = PreferenceStore.Open(view.PrefsPath, engine.Log);
         }
 
+        SettingsFile.Open(engine, SettingsFile.PathBeside(view.PrefsPath ?? PreferenceStore.DefaultPath()));
+
         engine.Application.LinkOpener = new BrowserLinkOpener(engine.Log);
         ControlBindings bindings = ControlsFile.Load(ControlsFile.DefaultPath(), out string? controlsError);
         if (controlsError is not null)
@@ -118,6 +134,8 @@ internal static class PlayOptions
         }
 
         using GameHost host = GameHost.Open(engine, options, bindings);
+        // A file that was refused stays as the player wrote it: nothing is saved over it this run.
+        host.ControlsPath = controlsError is null ? ControlsFile.DefaultPath() : null;
         host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File);
         Prepare(host, view);
         host.Run();
@@ -127,6 +145,13 @@ internal static class PlayOptions
     private static int Shoot(Engine engine, HostView view, string path, int frames, WindowOptions options)
     {
         engine.Log.LineWritten += line => Console.Error.WriteLine(line.Text);
+        // A picture of a given progress (times, coins, open levels) reads a named file; the
+        // player's own file is never touched by a screenshot run.
+        if (view.PrefsPath is not null && view.PrefsPath != PreferenceStore.DefaultPath())
+        {
+            engine.Preferences = PreferenceStore.Open(view.PrefsPath, engine.Log);
+        }
+
         using GameHost host = GameHost.Open(engine, options);
         // The ghost shows in pictures too; a screenshot run writes no attempt.
         host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File, write: false);
@@ -151,11 +176,20 @@ internal static class PlayOptions
         host.ShowDebugLines = view.DebugView;
         host.ShowColliders = view.DebugView;
         host.Engine.Scenes.LoadNow(view.Scene);
+        if (view.Level is not null)
+        {
+            // Leaving a replay hands the level to the player, from its start.
+            host.Replay.Left += () => host.Engine.Scenes.LoadNow(GameScenes.MyGame);
+        }
+
         if (view.Watched is { } watched)
         {
             host.Replay.Start(watched.Script, watched.Title);
-            // Leaving the replay hands the level to the player, from its start.
-            host.Replay.Left += () => host.Engine.Scenes.LoadNow(GameScenes.MyGame);
+        }
+
+        if (view.Edited is { } levels)
+        {
+            host.Layers.Add(new LevelEditSession(host, levels, view.Level!.File!));
         }
     }
 }

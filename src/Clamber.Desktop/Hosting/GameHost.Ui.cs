@@ -2,6 +2,7 @@ using System.Numerics;
 using Clamber.Desktop.Ads;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Ui;
+using Clamber.Platform.Input;
 using Clamber.Platform.UI;
 
 namespace Clamber.Desktop.Hosting;
@@ -17,6 +18,26 @@ internal sealed partial class GameHost
     private RaylibOverlay _overlay = null!;
     private KeyboardMouseSource _keyboard = null!;
     private GamepadSource _gamepads = null!;
+    private ControlBindings _bindings = null!;
+    private int _bindingsVersion;
+    private bool _pointerCaptured;
+    private bool _pointerWasDown;
+    private readonly FrameStats _frameStats = new();
+    private ToastLayer _toasts = null!;
+    private FrameTimeLayer _frameTimes = null!;
+
+    /// <summary>Textures the UI has put on the GPU, for checks that nothing piles up.</summary>
+    internal int GpuTextureCount => _textures.Count;
+
+    /// <summary>Whether the frame-time overlay shows (F2 switches it).</summary>
+    internal bool ShowFrameTimes
+    {
+        get => _frameTimes.Shown;
+        set => _frameTimes.Shown = value;
+    }
+
+    /// <summary>The short notes at the bottom of the window.</summary>
+    internal ToastLayer Toasts => _toasts;
 
     /// <summary>The game's font as loaded now (it grows when new characters are shown), for layers that draw text.</summary>
     public Raylib_cs.Font Font => _font.Font;
@@ -27,13 +48,20 @@ internal sealed partial class GameHost
         _textures = new TextureCache();
         _uiDrawer = new UiDrawer(_font, _textures);
         _overlay = new RaylibOverlay(_uiDrawer, _textures);
+        _bindings = bindings;
+        ControlMapBridge.Fill(_engine.Input.Controls, bindings);
+        _bindingsVersion = _engine.Input.Controls.Version;
         _keyboard = new KeyboardMouseSource(bindings);
-        _gamepads = new GamepadSource(_engine.Log);
+        _gamepads = new GamepadSource(_engine.Log, bindings);
         _engine.Input.AddSource(_keyboard);
         _engine.Input.AddSource(_gamepads);
         _engine.Input.AddSource(_interaction);
         // Shown ads cover everything and take the input while a full-screen one is up.
         _layers.Add(new AdLayer(_engine.Ads, () => _font.Font));
+        _toasts = new ToastLayer(_uiDrawer);
+        _frameTimes = new FrameTimeLayer(_uiDrawer, _frameStats);
+        _layers.Add(_toasts);
+        _layers.Add(_frameTimes);
     }
 
     private void CloseUiAndDevices()
@@ -46,19 +74,25 @@ internal sealed partial class GameHost
         _font.Dispose();
     }
 
-    /// <summary>Pointers, focus moves and presses reach the UI before the engine's frame reads the input.</summary>
+    /// <summary>
+    /// Pointers, focus moves and presses reach the UI before the engine's frame reads the input.
+    /// While a screen waits for a control to bind, the press goes to it instead.
+    /// </summary>
     private void HandleUiInput(int width, int height, bool captured)
     {
         _keyboard.Suspended = captured;
         _gamepads.Suspended = captured;
         _ui.Build(_engine, width, height);
-        if (captured)
+        if (captured || ControlCapture.Offer(_engine.Input.Controls))
         {
             _interaction.ReleaseAll();
             return;
         }
 
-        _interaction.Update(_ui, _pointers.Read());
+        // A captured pointer sits hidden in the window's middle: it presses nothing there.
+        ReadOnlySpan<PointerContact> pointers = _pointerCaptured ? [] : _pointers.Read();
+        NotePointerPress(pointers);
+        _interaction.Update(_ui, pointers);
         Vector2 move = UiNavigationKeys.ReadMove();
         if (move != Vector2.Zero)
         {
@@ -71,13 +105,73 @@ internal sealed partial class GameHost
         }
     }
 
+    /// <summary>A finger or the mouse went down this frame: the player uses the pointer, so the on-screen controls may show.</summary>
+    private void NotePointerPress(ReadOnlySpan<PointerContact> pointers)
+    {
+        bool down = false;
+        foreach (PointerContact contact in pointers)
+        {
+            down |= contact.Down;
+        }
+
+        if (down && !_pointerWasDown)
+        {
+            _engine.Input.NoteControls(Platform.Input.ControlsUsed.Pointer);
+        }
+
+        _pointerWasDown = down;
+    }
+
+    /// <summary>After the frame: sources follow bindings a screen changed, and the controls file is written at once.</summary>
+    private void FollowBindings()
+    {
+        ControlMap map = _engine.Input.Controls;
+        if (map.Version == _bindingsVersion)
+        {
+            return;
+        }
+
+        _bindingsVersion = map.Version;
+        _bindings = ControlMapBridge.ToBindings(map, _bindings);
+        _keyboard.Rebind(_bindings);
+        _gamepads.Rebind(_bindings);
+        if (ControlsPath is not null && ControlsFile.Save(ControlsPath, _bindings) is string error)
+        {
+            _engine.Log.Write(error);
+        }
+    }
+
+    /// <summary>The pointer is captured while the game asks for it and the window has the focus; released otherwise (paused, menus).</summary>
+    private void FollowPointerCapture()
+    {
+        bool wanted = _engine.Application.TakePointerCaptureRequest() && Raylib_cs.Raylib.IsWindowFocused();
+        if (wanted != _pointerCaptured)
+        {
+            if (wanted)
+            {
+                Raylib_cs.Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib_cs.Raylib.EnableCursor();
+            }
+
+            _pointerCaptured = wanted;
+        }
+
+        _keyboard.PointerCaptured = _pointerCaptured;
+    }
+
     private void DrawUi(int width, int height)
     {
         // Laid out again: the frame may have shown, hidden or moved elements.
         _ui.Build(_engine, width, height);
-        _uiDrawer.Draw(_ui, _interaction);
+        // The overlay belongs to the view (lock-on bars, confetti): drawn first, so every button
+        // and panel stays above it, visible and clickable.
         _overlay.ScreenWidth = width;
         _overlay.ScreenHeight = height;
         _engine.DrawOverlay(_overlay);
+        _uiDrawer.Draw(_ui, _interaction);
+        _textures.UnloadForgotten();
     }
 }

@@ -19,6 +19,9 @@ internal sealed class TextureCache : IDisposable
 
     private readonly List<Entry> _entries = [];
 
+    /// <summary>Textures on the GPU now, forgotten ones not yet unloaded included.</summary>
+    public int Count => _entries.Count;
+
     public Texture2D Get(SimTexture texture)
     {
         Entry? entry = Find(texture);
@@ -66,7 +69,8 @@ internal sealed class TextureCache : IDisposable
         return null;
     }
 
-    private void UnloadForgotten()
+    /// <summary>Unloads the copies whose game textures are gone; the host calls it every frame, so nothing piles up between new textures.</summary>
+    public void UnloadForgotten()
     {
         for (int i = _entries.Count - 1; i >= 0; i--)
         {

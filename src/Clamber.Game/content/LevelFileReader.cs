@@ -24,7 +24,7 @@ public static class LevelFileReader
 
     private static readonly string[] Shapes = ["box", "sphere", "capsule", "cylinder", "wedge", "plane"];
 
-    public static LevelDefinition ReadFile(string path) => Read(path, JsonNode.ReadText(path));
+    public static LevelDefinition ReadFile(string path) => Read(path, JsonNode.ReadText(path, LevelLimits.MaxFileBytes));
 
     public static LevelDefinition Read(string file, string json)
     {
@@ -32,41 +32,59 @@ public static class LevelFileReader
         using (document)
         {
             root.AllowOnly("name", "spawn", "finish", "killHeight", "primitives", "movers", "companions", "hints", "overrides", "route", "coins");
-            var primitives = ReadList(root, "primitives", ReadPrimitive);
-            var movers = ReadList(root, "movers", ReadMover);
+            var primitives = ReadList(root, "primitives", LevelLimits.MaxShapes, ReadPrimitive);
+            var movers = ReadList(root, "movers", LevelLimits.MaxMovers, ReadMover);
+            if (primitives.Count + movers.Count > LevelLimits.MaxShapes)
+            {
+                throw root.Error($"{primitives.Count + movers.Count} shapes are more than {LevelLimits.MaxShapes}");
+            }
+
             float killHeight = root.TryGet("killHeight", out JsonNode kill)
                 ? kill.AsFloat(-MaxCoordinate, MaxCoordinate)
                 : LowestPoint(primitives, movers) - DefaultKillDepthMetres;
             return new LevelDefinition(
                 file,
-                root.Required("name").AsString(),
+                Text(root.Required("name"), LevelLimits.MaxNameLength),
                 ReadSpawn(root.Required("spawn")),
                 ReadFinish(root.Required("finish")),
                 killHeight,
                 primitives,
                 movers,
-                ReadList(root, "companions", ReadCompanion),
-                ReadList(root, "hints", ReadHint),
+                ReadList(root, "companions", LevelLimits.MaxCompanions, ReadCompanion),
+                ReadList(root, "hints", LevelLimits.MaxHints, ReadHint),
                 ReadOverrides(root),
                 root.TryGet("route", out JsonNode route) ? ReadRelativePath(route) : null)
             {
-                Coins = ReadCoins(root),
+                Coins = ReadList(root, "coins", MaxCoins, Position),
             };
         }
     }
 
-    private static List<T> ReadList<T>(JsonNode root, string name, Func<JsonNode, T> read)
+    private static List<T> ReadList<T>(JsonNode root, string name, int max, Func<JsonNode, T> read)
     {
         var list = new List<T>();
         if (root.TryGet(name, out JsonNode node))
         {
-            foreach (JsonNode item in node.Items())
+            foreach (JsonNode item in Bounded(node, max))
             {
                 list.Add(read(item));
             }
         }
 
         return list;
+    }
+
+    /// <summary>The items of an array of at most <paramref name="max"/>, refused before any is read.</summary>
+    private static List<JsonNode> Bounded(JsonNode array, int max)
+    {
+        List<JsonNode> items = array.Items();
+        return items.Count <= max ? items : throw array.Error($"{items.Count} items are more than {max}");
+    }
+
+    private static string Text(JsonNode node, int maxLength)
+    {
+        string text = node.AsString();
+        return text.Length <= maxLength ? text : throw node.Error($"text of {text.Length} characters is longer than {maxLength}");
     }
 
     private static SpawnDefinition ReadSpawn(JsonNode node)
@@ -87,11 +105,11 @@ public static class LevelFileReader
     {
         node.AllowOnly(allowed);
         string shapeName = node.Required("shape").AsChoice(Shapes);
-        string tag = node.TryGet("tag", out JsonNode t) ? t.AsString() : GameObject.Untagged;
+        string tag = node.TryGet("tag", out JsonNode t) ? Text(t, LevelLimits.MaxNameLength) : GameObject.Untagged;
         Material material = ReadMaterial(node, tag == TriggerNames.Hurdle);
         bool trigger = node.TryGet("trigger", out JsonNode tr) ? tr.AsBool() : tag == TriggerNames.Hurdle;
         return new PrimitiveDefinition(
-            node.TryGet("name", out JsonNode n) ? n.AsString() : shapeName,
+            node.TryGet("name", out JsonNode n) ? Text(n, LevelLimits.MaxNameLength) : shapeName,
             Enum.Parse<PrimitiveShape>(shapeName, ignoreCase: true),
             Position(node.Required("position")),
             node.TryGet("rotation", out JsonNode r) ? Angles(r) : Vector3.Zero,
@@ -117,7 +135,7 @@ public static class LevelFileReader
         string name = m.AsString();
         if (!LevelPalette.TryResolve(name, out Material material))
         {
-            throw m.Error($"'{name}' is neither a palette material ({string.Join(", ", LevelPalette.Materials.Keys)}) nor a colour \"#rrggbb\"");
+            throw m.Error($"'{TextExcerpt.Of(name)}' is neither a palette material ({string.Join(", ", LevelPalette.Materials.Keys)}) nor a colour \"#rrggbb\"");
         }
 
         if (hurdle != (name == LevelPalette.HazardName))
@@ -137,7 +155,7 @@ public static class LevelFileReader
         var path = new List<Vector3> { Vector3.Zero };
         if (node.TryGet("path", out JsonNode p))
         {
-            foreach (JsonNode point in p.Items())
+            foreach (JsonNode point in Bounded(p, LevelLimits.MaxPathPoints))
             {
                 path.Add(Position(point));
             }
@@ -172,13 +190,7 @@ public static class LevelFileReader
     private static HintDefinition ReadHint(JsonNode node)
     {
         node.AllowOnly("position", "text");
-        return new HintDefinition(Position(node.Required("position")), node.TryGet("text", out JsonNode t) ? t.AsString() : "");
-    }
-
-    private static List<Vector3> ReadCoins(JsonNode root)
-    {
-        List<Vector3> coins = ReadList(root, "coins", Position);
-        return coins.Count <= MaxCoins ? coins : throw root.Required("coins").Error($"a level holds at most {MaxCoins} coins, found {coins.Count}");
+        return new HintDefinition(Position(node.Required("position")), node.TryGet("text", out JsonNode t) ? Text(t, LevelLimits.MaxHintLength) : "");
     }
 
     private static List<SettingOverride> ReadOverrides(JsonNode root)
@@ -186,6 +198,12 @@ public static class LevelFileReader
         var list = new List<SettingOverride>();
         if (root.TryGet("overrides", out JsonNode node))
         {
+            int count = node.Properties().Count();
+            if (count > LevelLimits.MaxOverrides)
+            {
+                throw node.Error($"{count} overrides are more than {LevelLimits.MaxOverrides}");
+            }
+
             foreach (JsonProperty p in node.Properties())
             {
                 list.Add(SettingPaths.Resolve(node.Property(p), p.Name));
@@ -197,7 +215,7 @@ public static class LevelFileReader
 
     private static string ReadRelativePath(JsonNode node)
     {
-        string path = node.AsString();
+        string path = Text(node, LevelLimits.MaxRouteNameLength);
         // A level names its route beside itself; anything that climbs out of the folder or is
         // rooted elsewhere is refused, so a downloaded level cannot point the game at other files.
         if (path.Length == 0 || Path.IsPathRooted(path) || path.Split('/', '\\').Contains(".."))

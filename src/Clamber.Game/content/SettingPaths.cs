@@ -1,5 +1,6 @@
 using System.Reflection;
 using Clamber.Game.Cameras;
+using Clamber.Game.Climbing;
 using Clamber.Game.Player;
 using Clamber.Platform.Content;
 using Clamber.Platform.Core;
@@ -23,7 +24,7 @@ public static class SettingPaths
 
     /// <summary>The components a level file may change: those of its characters and its camera.</summary>
     public static readonly IReadOnlyList<Type> OverridableComponents =
-        [typeof(PlayerController), typeof(CharacterMover), typeof(CameraController), typeof(Camera)];
+        [typeof(PlayerController), typeof(LedgeClimbController), typeof(CharacterMover), typeof(CameraController), typeof(Camera)];
 
     private static readonly Dictionary<string, SettingSlot> Slots = Catalogue(OverridableComponents);
 
@@ -40,8 +41,8 @@ public static class SettingPaths
 
         string component = path.Split('.')[0];
         throw OverridableComponents.Any(t => t.Name == component)
-            ? value.Error($"'{path}' is not a setting a level can change (docs/levels.md lists them)")
-            : value.Error($"'{component}' is not a component a level can change (those are: {string.Join(", ", OverridableComponents.Select(t => t.Name))})");
+            ? value.Error($"'{TextExcerpt.Of(path, 80)}' is not a setting a level can change (docs/levels.md lists them)")
+            : value.Error($"'{TextExcerpt.Of(component)}' is not a component a level can change (those are: {string.Join(", ", OverridableComponents.Select(t => t.Name))})");
     }
 
     /// <summary>The settings of <paramref name="components"/>; a marking that cannot work (a number without a range, a member that cannot be written, a reference) fails here, at start-up.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Clamber.Platform.Storage;
 
 namespace Clamber.Game.Menus;
 
@@ -21,6 +22,9 @@ public static class ProgressKeys
 
     /// <summary>Prefix of a level's best time, in whole centiseconds; absent (0) means never won.</summary>
     public const string BestTimePrefix = "BestTime";
+
+    /// <summary>Best times made while an assist was on, kept apart from the others.</summary>
+    public const string BestTimeAssistPrefix = "BestTimeAssist";
 
     /// <summary>Prefix of a level's banked coins: bit i set once coin i of that level was brought to a win.</summary>
     public const string CoinsPrefix = "Coins";
@@ -49,6 +53,12 @@ public static class ProgressKeys
     /// <summary>"BestTime" followed by the decimal level number.</summary>
     public static string BestTime(int levelNumber) => BestTimePrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>"BestTimeAssist" followed by the decimal level number: the best time made with an assist on.</summary>
+    public static string BestTimeAssist(int levelNumber) => BestTimeAssistPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The key of level <paramref name="levelNumber"/>'s best time, with assists or without.</summary>
+    public static string BestTime(int levelNumber, bool assisted) => assisted ? BestTimeAssist(levelNumber) : BestTime(levelNumber);
+
     /// <summary>"Coins" followed by the decimal level number.</summary>
     public static string Coins(int levelNumber) => CoinsPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
 
@@ -72,4 +82,16 @@ public static class ProgressKeys
 
     /// <summary>Whether the <c>levelSelectionManager</c> screen opens button <paramref name="index"/> with "LevelsCompleted" at <paramref name="levelsCompleted"/>.</summary>
     public static bool IsSelectionButtonOpen(int index, int levelsCompleted) => index <= levelsCompleted;
+
+    /// <summary>Keys that hold the player's switches rather than progress: forgetting progress keeps them.</summary>
+    public static bool IsSwitch(string key) => key is Sound or Vibration;
+
+    /// <summary>Deletes every stored key but the switches: levels, counts, coins, times and the chosen character.</summary>
+    public static void ForgetProgress(PreferenceStore store)
+    {
+        foreach (string key in store.Values.Keys.Where(k => !IsSwitch(k)).ToList())
+        {
+            store.DeleteKey(key);
+        }
+    }
 }

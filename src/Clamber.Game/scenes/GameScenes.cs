@@ -34,14 +34,17 @@ public static class GameScenes
     /// <paramref name="ads"/> (test ads when omitted), and the game scene builds the levels of
     /// <paramref name="levels"/> (the shipped ones when omitted).
     /// </summary>
-    public static void RegisterAll(SceneRegistry registry, AdsConfig? ads = null, LevelSet? levels = null)
+    public static void RegisterAll(SceneRegistry registry, AdsConfig? ads = null, LevelSet? levels = null) =>
+        RegisterAll(registry, ads, new LevelSource(levels ?? LevelSet.Shipped));
+
+    /// <summary>As the other overload, with the game scene building whatever set <paramref name="levels"/> holds when it loads.</summary>
+    public static void RegisterAll(SceneRegistry registry, AdsConfig? ads, LevelSource levels)
     {
         AdsConfig adsConfig = ads ?? AdsConfig.TestAds;
-        LevelSet levelSet = levels ?? LevelSet.Shipped;
         registry.Register(MainMenu, SceneNames.MainMenuIndex, MainMenuScene.Build);
         registry.Register(CarSelection, SceneNames.CarSelectionIndex, CarSelectionScene.Build);
-        registry.Register(LevelSelection, SceneNames.LevelSelectionIndex, engine => LevelSelectionScene.Build(engine, adsConfig));
-        registry.Register(MyGame, SceneNames.MyGameIndex, engine => MyGameScene.Build(engine, adsConfig, levelSet));
+        registry.Register(LevelSelection, SceneNames.LevelSelectionIndex, engine => LevelSelectionScene.Build(engine, adsConfig, levels.Current));
+        registry.Register(MyGame, SceneNames.MyGameIndex, engine => MyGameScene.Build(engine, adsConfig, levels.Current));
         MyGamePreviewScene.RegisterAll(registry, FirstPreviewIndex, adsConfig);
         registry.Register(Sandbox, SandboxIndex, SandboxScene.Build);
         registry.Register(LocomotionCourse, LocomotionCourseIndex, LocomotionCourseScene.Build);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Menus;
+using Clamber.Game.Settings;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
@@ -19,10 +20,11 @@ public static class MainMenuScene
     public static void Build(Engine engine)
     {
         SceneMusic.Build(engine, AudioClips.BackgroundTune);
+        MenuBackdrop.Build(engine);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
-        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
+        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.BackdropShade);
         MenuWidgets.Panel(engine, "Band", canvas, MenuWidgets.Centre, new Vector2(0f, -155f), new Vector2(1280f, 190f),
-            MenuPalette.BackdropBand, 0f);
+            MenuPalette.BackdropBandShade, 0f);
         MenuWidgets.Label(engine, "Title", canvas, "CLAMBER", MenuWidgets.Centre, new Vector2(0f, -175f), new Vector2(900f, 120f),
             MenuPalette.TitleSize, MenuPalette.Primary);
         MenuWidgets.Label(engine, "Subtitle", canvas, "run · jump · climb", MenuWidgets.Centre, new Vector2(0f, -100f),
@@ -33,8 +35,11 @@ public static class MainMenuScene
             MenuPalette.Primary);
         BuildSwitches(engine, canvas, menu);
         BuildLinks(engine, canvas, menu);
-        BuildQuit(engine, canvas, menu);
         LoadingScreens.CoinDisplay(engine, canvas);
+        // After everything they cover, so nothing of the menu is drawn over the dialogs.
+        BuildQuit(engine, canvas, menu);
+        BuildSettings(engine, canvas, menu);
+        LinkPanelParts.Build(engine, canvas);
         // Built last, so it is drawn over the menu while the character screen loads.
         play.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
     }
@@ -78,6 +83,14 @@ public static class MainMenuScene
             MenuWidgets.Button(engine, links[i].Name, canvas, links[i].Text, MenuWidgets.Bottom, centre, LinkButton, MenuPalette.Quiet,
                 MenuPalette.BodySize).Bind(menu, links[i].Operation);
         }
+    }
+
+    private static void BuildSettings(Engine engine, GameObject canvas, mainMenuManager menu)
+    {
+        Button open = MenuWidgets.Button(engine, "SettingsButton", canvas, "Settings", MenuWidgets.TopLeft, new Vector2(320f, 56f),
+            new Vector2(210f, 64f), MenuPalette.Quiet, MenuPalette.BodySize);
+        SettingsScreen settings = SettingsPanel.Build(engine, menu);
+        open.Bind(settings, nameof(SettingsScreen.Open));
     }
 
     private static void BuildQuit(Engine engine, GameObject canvas, mainMenuManager menu)

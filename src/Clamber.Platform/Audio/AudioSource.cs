@@ -23,6 +23,9 @@ public sealed class AudioSource : Component
     /// <summary>The clip's volume, 0 to 1, under the listener volume.</summary>
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Which of the player's volumes scales this source.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
     /// <summary>Whether the clip plays: from <see cref="Play"/> until it ends, is stopped or the source is switched off.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -46,6 +49,7 @@ public sealed class AudioSource : Component
     /// <summary>The host says a one-shot clip has played to its end.</summary>
     public void MarkFinished() => IsPlaying = false;
 
+    /// <summary>Starts the clip when the source is switched on, if <see cref="PlayOnEnable"/> is set.</summary>
     protected internal override void OnEnabled()
     {
         if (PlayOnEnable)
@@ -54,5 +58,6 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Silences the source when it is switched off.</summary>
     protected internal override void OnDisabled() => IsPlaying = false;
 }

@@ -11,12 +11,16 @@ namespace Clamber.Platform.Content;
 /// </summary>
 public readonly struct JsonNode(string file, string path, JsonElement element)
 {
+    /// <summary>The file the value came from, as messages name it.</summary>
     public string File { get; } = file;
 
+    /// <summary>The value's JSON path in the file ($ is the root).</summary>
     public string Path { get; } = path;
 
+    /// <summary>The value itself.</summary>
     public JsonElement Element { get; } = element;
 
+    /// <summary>The kind of the value.</summary>
     public JsonValueKind Kind => Element.ValueKind;
 
     private static readonly JsonDocumentOptions Options = new()
@@ -36,7 +40,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         catch (JsonException e)
         {
             string place = $"line {(e.LineNumber ?? 0) + 1}, column {(e.BytePositionInLine ?? 0) + 1}";
-            throw new ContentException(file, place, $"not valid JSON ({FirstSentence(e.Message)})");
+            throw new ContentException(file, place, $"not valid JSON ({TextExcerpt.Of(FirstSentence(e.Message), 120)})");
         }
 
         try
@@ -52,12 +56,20 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return new JsonNode(file, "$", document.RootElement);
     }
 
-    /// <summary>Reads a whole file; one that cannot be read is refused like a bad one.</summary>
-    public static string ReadText(string file)
+    /// <summary>Reads a whole file; one that cannot be read, is larger than <paramref name="maxBytes"/> or is not valid text is refused like a bad one.</summary>
+    public static string ReadText(string file, long maxBytes = long.MaxValue)
     {
         try
         {
+            // The content layer: data files are read here and nowhere else in the engine.
+#pragma warning disable RS0030
+            if (new FileInfo(file).Length > maxBytes)
+            {
+                throw new ContentException(file, "$", $"the file is larger than {maxBytes} bytes");
+            }
+
             return JsonText.Decode(file, System.IO.File.ReadAllBytes(file));
+#pragma warning restore RS0030
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -72,8 +84,10 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
     public JsonNode Expect(JsonValueKind kind, string expected) =>
         Kind == kind ? this : throw Error($"expected {expected}, found {Describe()}");
 
+    /// <summary>A refusal at this value's place for <paramref name="reason"/>; the caller throws it.</summary>
     public ContentException Error(string reason) => new(File, Path, reason);
 
+    /// <summary>The property <paramref name="name"/> of this object (null included); refuses a missing one, or a value that is not an object.</summary>
     public JsonNode Required(string name)
     {
         RequireObject();
@@ -82,6 +96,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
             : throw Error($"'{name}' is missing");
     }
 
+    /// <summary>The property <paramref name="name"/> of this object when it is there and not null; refuses a value that is not an object.</summary>
     public bool TryGet(string name, out JsonNode node)
     {
         RequireObject();
@@ -103,19 +118,22 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         {
             if (Array.IndexOf(allowed, p.Name) < 0)
             {
-                throw new ContentException(File, $"{Path}.{p.Name}", $"unknown field '{p.Name}' (known: {string.Join(", ", allowed)})");
+                throw new ContentException(File, $"{Path}.{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}", $"unknown field '{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}' (known: {string.Join(", ", allowed)})");
             }
         }
     }
 
+    /// <summary>The properties of this object, in file order; refuses a value that is not an object.</summary>
     public IEnumerable<JsonProperty> Properties()
     {
         RequireObject();
         return Element.EnumerateObject();
     }
 
-    public JsonNode Property(JsonProperty p) => new(File, $"{Path}.{p.Name}", p.Value);
+    /// <summary>The node of one of this object's properties.</summary>
+    public JsonNode Property(JsonProperty p) => new(File, $"{Path}.{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}", p.Value);
 
+    /// <summary>The items of this array, each with its index in the path; refuses a value that is not an array.</summary>
     public List<JsonNode> Items()
     {
         Expect(JsonValueKind.Array, "an array");
@@ -130,11 +148,12 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return items;
     }
 
+    /// <summary>The value as a float; refuses a value that is not a number or too large for one.</summary>
     public float AsFloat()
     {
         Expect(JsonValueKind.Number, "a number");
         float value = Element.GetSingle();
-        return float.IsFinite(value) ? value : throw Error($"{Element.GetRawText()} is too large");
+        return float.IsFinite(value) ? value : throw Error($"{TextExcerpt.Of(Element.GetRawText())} is too large");
     }
 
     /// <summary>A number read at double precision, for settings held as doubles (a float read would round them).</summary>
@@ -145,6 +164,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return double.IsFinite(value) ? value : throw Error($"{Element.GetRawText()} is too large");
     }
 
+    /// <summary>The value as a float within <paramref name="min"/> to <paramref name="max"/> (inclusive).</summary>
     public float AsFloat(float min, float max)
     {
         float v = AsFloat();
@@ -153,17 +173,19 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
             : throw Error($"{v.ToString(CultureInfo.InvariantCulture)} is outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
     }
 
+    /// <summary>The value as a whole number within <paramref name="min"/> to <paramref name="max"/> (inclusive).</summary>
     public int AsInt(int min = int.MinValue, int max = int.MaxValue)
     {
         Expect(JsonValueKind.Number, "a whole number");
         if (!Element.TryGetInt32(out int v))
         {
-            throw Error($"{Element.GetRawText()} is not a whole number");
+            throw Error($"{TextExcerpt.Of(Element.GetRawText())} is not a whole number");
         }
 
         return v >= min && v <= max ? v : throw Error($"{v} is outside {min} to {max}");
     }
 
+    /// <summary>The value as true or false; refuses any other kind.</summary>
     public bool AsBool() => Kind switch
     {
         JsonValueKind.True => true,
@@ -171,15 +193,17 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         _ => throw Error($"expected true or false, found {Describe()}"),
     };
 
+    /// <summary>The value as a string; refuses any other kind (null included).</summary>
     public string AsString() => Expect(JsonValueKind.String, "a string").Element.GetString()!;
 
     /// <summary>A string that must be one of <paramref name="choices"/>.</summary>
     public string AsChoice(params string[] choices)
     {
         string s = AsString();
-        return Array.IndexOf(choices, s) >= 0 ? s : throw Error($"'{s}' is not one of: {string.Join(", ", choices)}");
+        return Array.IndexOf(choices, s) >= 0 ? s : throw Error($"'{TextExcerpt.Of(s)}' is not one of: {string.Join(", ", choices)}");
     }
 
+    /// <summary>The value as [x, y, z]: an array of exactly three numbers.</summary>
     public Vector3 AsVector3()
     {
         if (Kind != JsonValueKind.Array || Element.GetArrayLength() != 3)

@@ -37,7 +37,7 @@ public static class JsonText
                 foreach (JsonProperty p in element.EnumerateObject())
                 {
                     string name = ReadOrRefuse(file, path, () => p.Name);
-                    RequireValidStrings(file, p.Value, $"{path}.{name}");
+                    RequireValidStrings(file, p.Value, $"{path}.{TextExcerpt.Of(name, TextExcerpt.MaxNameChars)}");
                 }
 
                 break;

@@ -20,6 +20,7 @@ public sealed partial class Engine
     private readonly List<GameObject> _objects = [];
     private int _nextObjectOrder;
 
+    /// <summary>A new engine with no objects and no scene; <paramref name="preferences"/> is the player's saved data (an in-memory store when null).</summary>
     public Engine(PreferenceStore? preferences = null)
     {
         Log = new Log(this);
@@ -32,29 +33,45 @@ public sealed partial class Engine
         Audio = new AudioModel();
         Ads = new AdNetworks();
         Preferences = preferences ?? PreferenceStore.InMemory(Log);
+        Settings = PreferenceStore.InMemory(Log);
         Application = new AppServices(Log);
     }
 
+    /// <summary>Frame and fixed-step time.</summary>
     public Time Time { get; }
 
+    /// <summary>The named axes and buttons, fed by the sources the host adds.</summary>
     public InputLayer Input { get; }
 
+    /// <summary>Delayed calls and routines of the components.</summary>
     public Scheduler Scheduler { get; }
 
+    /// <summary>The registered scenes and the one loaded.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Colliders, rigid bodies, casts and the physics step.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>What the engine and the game report; tools and tests read it.</summary>
     public Log Log { get; }
 
+    /// <summary>Debug lines queued for the host to draw.</summary>
     public DebugLines DebugLines { get; }
 
+    /// <summary>The listener and the sounds playing, as a model the host plays out.</summary>
     public AudioModel Audio { get; }
 
     /// <summary>The two simulated ad networks; their events reach the game at the start of a frame.</summary>
     public AdNetworks Ads { get; }
 
+    /// <summary>The player's saved data (progress, coins, switches); replace it before the first scene loads.</summary>
     public PreferenceStore Preferences { get; set; }
+
+    /// <summary>
+    /// The player's settings (volumes, display, camera, assists): integers under keys of their
+    /// own in a file beside the preferences, so no setting ever shares a key with progress.
+    /// </summary>
+    public PreferenceStore Settings { get; set; }
 
     /// <summary>Links, quitting and window focus: the application around the game.</summary>
     public AppServices Application { get; }

@@ -1,3 +1,6 @@
+// The storage layer: file access is what this type is for (see BannedSymbols.txt).
+#pragma warning disable RS0030
+
 namespace Clamber.Platform.Storage;
 
 /// <summary>Whole-file writes that a crash or a full disk never leave half done.</summary>

@@ -1,3 +1,4 @@
+using Clamber.Platform.Content;
 using Clamber.Platform.Diagnostics;
 
 namespace Clamber.Platform.Storage;
@@ -15,29 +16,40 @@ public sealed partial class PreferenceStore
     /// <summary>Longest key accepted.</summary>
     public const int MaxKeyLength = 64;
 
+    private const string DefaultKind = "Preferences";
+
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
 
-    private PreferenceStore(string? path, Log? log)
+    /// <summary>What the file holds, as its log lines name it ("Preferences", "Settings").</summary>
+    private readonly string _kind;
+
+    private PreferenceStore(string? path, Log? log, string kind)
     {
         FilePath = path;
         _log = log;
+        _kind = kind;
     }
 
     /// <summary>The backing file; null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Every stored key and value, in ordinal key order.</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
 
     /// <summary>Why the latest write to disk failed; null once a write has succeeded.</summary>
     public string? LastSaveError { get; private set; }
 
-    public static PreferenceStore InMemory(Log? log = null) => new(null, log);
+    /// <summary>A store that lives in memory only: nothing is read or written; <paramref name="log"/> gets its messages.</summary>
+    public static PreferenceStore InMemory(Log? log = null) => new(null, log, DefaultKind);
 
     /// <summary>Opens the store at <paramref name="path"/>, reading what is there.</summary>
-    public static PreferenceStore Open(string path, Log? log = null)
+    /// <param name="path">The store's file; it is made on the first write when missing.</param>
+    /// <param name="log">Gets the store's messages (a file moved aside, a write that failed); null for none.</param>
+    /// <param name="kind">What the file holds, as its log lines name it.</param>
+    public static PreferenceStore Open(string path, Log? log = null, string kind = DefaultKind)
     {
-        var store = new PreferenceStore(Path.GetFullPath(path), log);
+        var store = new PreferenceStore(Path.GetFullPath(path), log, kind);
         store.Load();
         return store;
     }
@@ -57,18 +69,21 @@ public sealed partial class PreferenceStore
         return Path.Combine(UserDirectories.Data(), "prefs.json");
     }
 
+    /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {
         ValidateKey(key);
         return _values.TryGetValue(key, out int v) ? v : defaultValue;
     }
 
+    /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key)
     {
         ValidateKey(key);
         return _values.ContainsKey(key);
     }
 
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the store to disk at once.</summary>
     public void SetInt(string key, int value)
     {
         ValidateKey(key);
@@ -76,6 +91,7 @@ public sealed partial class PreferenceStore
         Save();
     }
 
+    /// <summary>Removes <paramref name="key"/> and writes the store; an absent key changes nothing.</summary>
     public void DeleteKey(string key)
     {
         ValidateKey(key);
@@ -85,6 +101,7 @@ public sealed partial class PreferenceStore
         }
     }
 
+    /// <summary>Removes every key and writes the empty store.</summary>
     public void DeleteAll()
     {
         _values.Clear();
@@ -97,14 +114,14 @@ public sealed partial class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         if (key.Length == 0 || key.Length > MaxKeyLength)
         {
-            throw new ArgumentException($"A preference key has 1 to {MaxKeyLength} characters; '{key}' has {key.Length}.", nameof(key));
+            throw new ArgumentException($"A preference key has 1 to {MaxKeyLength} characters; '{TextExcerpt.Of(key)}' has {key.Length}.", nameof(key));
         }
 
         foreach (char c in key)
         {
             if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.'))
             {
-                throw new ArgumentException($"A preference key holds only letters, digits, '_', '-' and '.'; '{key}' does not.", nameof(key));
+                throw new ArgumentException($"A preference key holds only letters, digits, '_', '-' and '.'; '{TextExcerpt.Of(key)}' does not.", nameof(key));
             }
         }
     }

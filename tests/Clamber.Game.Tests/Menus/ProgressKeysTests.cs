@@ -32,34 +32,20 @@ public class ProgressKeysTests
     }
 
     [Fact]
-    public void Every_unlock_key_is_accepted_by_the_preference_store()
+    public void Every_unlock_key_is_stored_and_read_back_by_the_preference_store()
     {
+        var store = Platform.Storage.PreferenceStore.InMemory();
         for (int level = 2; level <= ProgressKeys.LevelCount; level++)
         {
-            Platform.Storage.PreferenceStore.ValidateKey(ProgressKeys.LevelUnlocked(level));
+            store.SetInt(ProgressKeys.LevelUnlocked(level), ProgressKeys.Unlocked);
         }
-    }
 
-    [Theory]
-    [InlineData(0, 2)]
-    [InlineData(5, 7)]
-    [InlineData(18, 20)]
-    public void Grid_button_j_belongs_to_level_j_plus_2(int index, int level)
-    {
-        Assert.Equal(level, ProgressKeys.LevelOfGridButton(index));
-        Assert.Equal(index, ProgressKeys.GridButtonOfLevel(level));
-    }
+        for (int level = 2; level <= ProgressKeys.LevelCount; level++)
+        {
+            Assert.True(ProgressKeys.IsUnlocked(store.GetInt(ProgressKeys.LevelUnlocked(level))), $"level {level}");
+        }
 
-    [Theory]
-    [InlineData(1, 2, 0, 0)]
-    [InlineData(7, 8, 6, 6)]
-    [InlineData(19, 20, 18, 18)]
-    public void Winning_level_n_unlocks_level_n_plus_1_and_its_button_n_minus_1_and_starting_n_activates_root_n_minus_1(
-        int won, int unlocked, int button, int root)
-    {
-        Assert.Equal(unlocked, ProgressKeys.NextLevel(won));
-        Assert.Equal(button, ProgressKeys.GridButtonOfLevel(ProgressKeys.NextLevel(won)));
-        Assert.Equal(root, ProgressKeys.RootIndexOfLevel(won));
+        Assert.Equal(ProgressKeys.LevelCount - 1, store.Values.Count);
     }
 
     [Theory]
@@ -70,26 +56,5 @@ public class ProgressKeysTests
     public void Only_the_value_1_unlocks(int stored, bool unlocked)
     {
         Assert.Equal(unlocked, ProgressKeys.IsUnlocked(stored));
-    }
-
-    [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(0, 1, true)]
-    [InlineData(1, 1, false)]
-    [InlineData(2, 3, true)]
-    [InlineData(3, 3, false)]
-    public void With_count1_at_k_the_lock_images_0_to_k_minus_1_are_hidden(int index, int count1, bool hidden)
-    {
-        Assert.Equal(hidden, ProgressKeys.IsLockImageHidden(index, count1));
-    }
-
-    [Theory]
-    [InlineData(0, 0, true)]
-    [InlineData(1, 0, false)]
-    [InlineData(3, 3, true)]
-    [InlineData(4, 3, false)]
-    public void The_selection_buttons_0_up_to_and_including_LevelsCompleted_are_open(int index, int levelsCompleted, bool open)
-    {
-        Assert.Equal(open, ProgressKeys.IsSelectionButtonOpen(index, levelsCompleted));
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Storage;
@@ -151,7 +152,9 @@ public sealed class PreferenceStoreTests : IDisposable
 
         var error = Assert.Throws<ArgumentException>(() => store.SetInt(key, 1));
 
-        Assert.Contains($"'{key}'", error.Message);
+        // Named as an escaped excerpt: a line break in the key does not break the message.
+        Assert.Contains($"'{TextExcerpt.Of(key)}'", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
         Assert.False(File.Exists(PrefsPath));
     }
 

@@ -8,6 +8,8 @@ public sealed class InterstitialAd : KelvoAd, IShownAdOwner
     {
     }
 
+    /// <summary>Loads an interstitial for the unit; <see cref="KelvoAd.AdLoaded"/> or <see cref="KelvoAd.AdFailedToLoad"/> follows in a later frame.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="request"/> is null.</exception>
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
@@ -17,7 +19,7 @@ public sealed class InterstitialAd : KelvoAd, IShownAdOwner
     /// <summary>Shows the loaded ad; nothing happens when none is loaded or another full-screen ad is up.</summary>
     public void Show()
     {
-        var ad = new ShownAd(this, AdFormat.Interstitial, UnitId, Creative, KelvoTestIds.IsTestUnit(UnitId), Network.Settings);
+        var ad = new ShownAd(this, AdFormat.Interstitial, UnitId, Creative, KelvoTestIds.IsTestUnit(UnitId), Network.Settings, isInterstitial: true);
         if (TryPresent(ad))
         {
             PostOpened();

@@ -41,11 +41,15 @@ public sealed partial class InputScriptReader
         if (hasFrames)
         {
             int count = ReadInt(frames, path + ".frames");
-            return count >= 1 ? SegmentLength.OfFrames(count) : throw Fail(path + ".frames", $"{count} is not a count of frames (1 or more)");
+            return count is >= 1 and <= MaxSegmentFrames
+                ? SegmentLength.OfFrames(count)
+                : throw Fail(path + ".frames", $"{count} is not a count of frames (1 to {MaxSegmentFrames})");
         }
 
         float s = ReadFloat(seconds, path + ".seconds");
-        return s > 0f ? SegmentLength.OfSeconds(s) : throw Fail(path + ".seconds", $"{Format(s)} is not a length of time (more than 0)");
+        return s > 0f && s <= MaxSegmentSeconds
+            ? SegmentLength.OfSeconds(s)
+            : throw Fail(path + ".seconds", $"{Format(s)} is not a length of time (more than 0, at most {Format(MaxSegmentSeconds)})");
     }
 
     private float? ReadOptionalFrameTime(JsonElement owner, string path)
@@ -78,9 +82,11 @@ public sealed partial class InputScriptReader
             string axisPath = $"{path}.axes.{axis.Name}";
             RequireName(axis.Name, axisPath);
             float value = ReadFloat(axis.Value, axisPath);
-            if (value is < -1f or > 1f)
+            // The camera axes carry a recorded mouse's fast flicks, past a stick's full tilt.
+            float limit = axis.Name is InputLayer.CameraX or InputLayer.CameraY ? InputLayer.CameraAxisLimit : 1f;
+            if (value < -limit || value > limit)
             {
-                throw Fail(axisPath, $"{Format(value)} is outside the axis range -1 to 1");
+                throw Fail(axisPath, $"{Format(value)} is outside the axis range -{Format(limit)} to {Format(limit)}");
             }
 
             axes.Add(new AxisSetting(axis.Name, value));

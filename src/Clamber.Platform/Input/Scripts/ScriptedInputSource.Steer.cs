@@ -1,3 +1,4 @@
+using Clamber.Platform.Content;
 using System.Globalization;
 using System.Numerics;
 using Clamber.Platform.Core;
@@ -85,11 +86,11 @@ public sealed partial class ScriptedInputSource
 
         if (_steered is null)
         {
-            engine.Log.Write($"Input script: no active object named '{steer.ObjectName}' to steer.");
+            engine.Log.Write($"Input script: no active object named '{TextExcerpt.Of(steer.ObjectName)}' to steer.");
         }
         else if (!HasArrived(steer))
         {
-            engine.Log.Write($"Input script: '{steer.ObjectName}' did not reach {Describe(steer.Target)} in time.");
+            engine.Log.Write($"Input script: '{TextExcerpt.Of(steer.ObjectName)}' did not reach {Describe(steer.Target)} in time.");
         }
     }
 

@@ -1,3 +1,4 @@
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
 
@@ -17,8 +18,10 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
     private int _framesInSegment;
     private float _secondsInSegment;
 
+    /// <summary>The script being played.</summary>
     public InputScript Script { get; } = script;
 
+    /// <summary>True once every segment has played; the source then pushes nothing.</summary>
     public bool IsFinished => _segmentIndex >= Script.Segments.Count;
 
     /// <summary>Frames pushed so far.</summary>
@@ -41,6 +44,7 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
         return frames;
     }
 
+    /// <summary>Pushes the current segment's frame and moves on through the script; does nothing once finished.</summary>
     public void Push(InputLayer input, float unscaledDeltaSeconds)
     {
         SkipReachedSteering();
@@ -152,6 +156,18 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
             input.PushAxis(segment.Axes[i].Name, segment.Axes[i].Value, segment.IsAnalog(segment.Axes[i].Name));
         }
 
+        if (segment.Analog)
+        {
+            // An analog segment is a stick: an axis it leaves out rests at 0 at once, where a key would ease back.
+            foreach (InputAxis axis in input.AxisStates)
+            {
+                if (!Names(segment.Axes, axis.Name))
+                {
+                    input.PushAxis(axis.Name, 0f, analog: true);
+                }
+            }
+        }
+
         for (int i = 0; i < segment.Hold.Count; i++)
         {
             input.PushButton(segment.Hold[i], true);
@@ -163,16 +179,29 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
         }
     }
 
+    private static bool Names(IReadOnlyList<AxisSetting> axes, string name)
+    {
+        for (int i = 0; i < axes.Count; i++)
+        {
+            if (axes[i].Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void ClickButton(string objectName)
     {
         Button? button = FindButton(objectName);
         if (button is null)
         {
-            engine.Log.Write($"Input script: no active button named '{objectName}' to click.");
+            engine.Log.Write($"Input script: no active button named '{TextExcerpt.Of(objectName)}' to click.");
         }
         else if (!button.Click())
         {
-            engine.Log.Write($"Input script: button '{objectName}' is not interactable.");
+            engine.Log.Write($"Input script: button '{TextExcerpt.Of(objectName)}' is not interactable.");
         }
     }
 

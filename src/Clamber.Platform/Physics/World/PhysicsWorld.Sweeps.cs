@@ -89,6 +89,18 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
+    /// <summary>
+    /// Whether an upright capsule of <paramref name="radius"/> and <paramref name="height"/> (metres)
+    /// centred at <paramref name="center"/> would overlap a solid collider that is not on
+    /// <paramref name="self"/>: whether a character may be put there.
+    /// </summary>
+    public bool CapsuleOverlapsSolid(GameObject self, Vector3 center, float radius, float height)
+    {
+        Vector3 moved = center;
+        Depenetrate(self, ref moved, CapsuleSize.Of(radius, height, Vector3.One), []);
+        return moved != center;
+    }
+
     /// <summary>A ray against solid colliders not on <paramref name="self"/>, for the mover's probes.</summary>
     internal bool RaycastSolid(GameObject self, Vector3 origin, Vector3 direction, float distance, out Vector3 normal)
     {
