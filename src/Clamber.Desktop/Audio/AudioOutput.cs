@@ -99,7 +99,7 @@ internal sealed class AudioOutput : IDisposable
         {
             if (Known(request.Clip, request.Source?.Name, out float[] samples))
             {
-                _mixer?.Play(samples, request.Volume);
+                _mixer?.Play(samples, request.Volume * _model.EffectsVolume);
             }
         }
 
@@ -175,13 +175,14 @@ internal sealed class AudioOutput : IDisposable
             }
 
             int same = IndexOfLoop(samples, count);
+            float volume = source.Volume * _model.ChannelVolume(source.Channel);
             if (same >= 0)
             {
-                _loops[same].Volume = MathF.Max(_loops[same].Volume, source.Volume);
+                _loops[same].Volume = MathF.Max(_loops[same].Volume, volume);
             }
             else if (count < _loops.Length)
             {
-                _loops[count++] = (samples, source.Volume);
+                _loops[count++] = (samples, volume);
             }
         }
 

@@ -8,6 +8,7 @@ using Clamber.Game.Content;
 using Clamber.Platform.Input.Scripts;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
+using Clamber.Game.Settings;
 using Clamber.Platform.Core;
 using Clamber.Platform.Storage;
 
@@ -105,7 +106,7 @@ internal static class PlayOptions
 
         var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level, edit ? levels : null);
         return screenshot is null
-            ? Play(engine, view, new WindowOptions { Width = width, Height = height })
+            ? Play(engine, view, new WindowOptions { Width = width, Height = height, FollowSettings = true })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
@@ -120,6 +121,8 @@ internal static class PlayOptions
             engine.Preferences = PreferenceStore.Open(view.PrefsPath, engine.Log);
         }
 
+        SettingsFile.Open(engine, SettingsFile.PathBeside(view.PrefsPath ?? PreferenceStore.DefaultPath()));
+
         engine.Application.LinkOpener = new BrowserLinkOpener(engine.Log);
         ControlBindings bindings = ControlsFile.Load(ControlsFile.DefaultPath(), out string? controlsError);
         if (controlsError is not null)
@@ -128,6 +131,8 @@ internal static class PlayOptions
         }
 
         using GameHost host = GameHost.Open(engine, options, bindings);
+        // A file that was refused stays as the player wrote it: nothing is saved over it this run.
+        host.ControlsPath = controlsError is null ? ControlsFile.DefaultPath() : null;
         host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File);
         Prepare(host, view);
         host.Run();

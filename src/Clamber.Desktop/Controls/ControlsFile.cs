@@ -1,12 +1,14 @@
+using System.Text;
 using System.Text.Json;
 using Clamber.Platform.Content;
 using Clamber.Platform.Storage;
+using Raylib_cs;
 
 namespace Clamber.Desktop.Controls;
 
 /// <summary>
-/// Reads key remappings from controls.json in the config folder:
-/// <c>{"axes": {"Horizontal": {"negative": ["A"], "positive": ["D"]}}, "buttons": {"Jump": ["Space", "MouseLeft"]}}</c>.
+/// Reads and writes key remappings in controls.json in the config folder:
+/// <c>{"axes": {"Horizontal": {"negative": ["A"], "positive": ["D"]}}, "buttons": {"Jump": ["Space", "MouseLeft"]}, "gamepad": {"Jump": ["RightFaceDown"]}}</c>.
 /// Names it lists replace the defaults for those names; the rest keep theirs. A file that cannot be
 /// read or has any mistake is ignored whole, with one message naming the place, so the game never
 /// starts half-remapped.
@@ -52,9 +54,10 @@ internal static class ControlsFile
         JsonNode root = JsonNode.Parse(source, json, out JsonDocument doc);
         using (doc)
         {
-            root.Expect(JsonValueKind.Object, "an object with \"axes\" and \"buttons\"").AllowOnly("axes", "buttons");
+            root.Expect(JsonValueKind.Object, "an object with \"axes\" and \"buttons\"").AllowOnly("axes", "buttons", "gamepad");
             var axes = new Dictionary<string, AxisKeys>(ControlBindings.Defaults.Axes, StringComparer.Ordinal);
             var buttons = new Dictionary<string, IReadOnlyList<InputKey>>(ControlBindings.Defaults.Buttons, StringComparer.Ordinal);
+            var pad = new Dictionary<string, IReadOnlyList<GamepadButton>>(ControlBindings.Defaults.Gamepad, StringComparer.Ordinal);
             if (root.TryGet("axes", out JsonNode axesNode))
             {
                 ReadAxes(axesNode, axes);
@@ -65,7 +68,12 @@ internal static class ControlsFile
                 ReadButtons(buttonsNode, buttons);
             }
 
-            return new ControlBindings(axes, buttons);
+            if (root.TryGet("gamepad", out JsonNode padNode))
+            {
+                ReadPadButtons(padNode, pad);
+            }
+
+            return new ControlBindings(axes, buttons, pad);
         }
     }
 
@@ -91,6 +99,24 @@ internal static class ControlsFile
         }
     }
 
+    private static void ReadPadButtons(JsonNode node, Dictionary<string, IReadOnlyList<GamepadButton>> pad)
+    {
+        node.Expect(JsonValueKind.Object, "an object of button names");
+        foreach (JsonProperty p in node.Properties())
+        {
+            var list = new List<GamepadButton>();
+            foreach (JsonNode item in node.Property(p).Expect(JsonValueKind.Array, "a list of gamepad button names").Items())
+            {
+                string name = item.Expect(JsonValueKind.String, "a gamepad button name in quotes").AsString();
+                list.Add(ControlBindings.TryParsePad(name, out GamepadButton button)
+                    ? button
+                    : throw item.Error($"'{name}' is not a gamepad button name (examples: \"RightFaceDown\", \"LeftTrigger1\", \"MiddleRight\")"));
+            }
+
+            pad[p.Name] = list;
+        }
+    }
+
     private static List<InputKey> ReadKeys(JsonNode node)
     {
         var keys = new List<InputKey>();
@@ -103,5 +129,79 @@ internal static class ControlsFile
         }
 
         return keys;
+    }
+
+    /// <summary>
+    /// Writes every binding to <paramref name="path"/> at once and atomically (a temporary file
+    /// beside it, flushed, renamed over the old one); returns why it failed, or null.
+    /// </summary>
+    public static string? Save(string path, ControlBindings bindings)
+    {
+        try
+        {
+            string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            Directory.CreateDirectory(dir);
+            string temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(Format(bindings)));
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{path}: the controls could not be saved ({e.Message}); they hold for this run only.";
+        }
+    }
+
+    /// <summary>The file's text for <paramref name="bindings"/>, which <see cref="Parse"/> reads back as they are.</summary>
+    public static string Format(ControlBindings bindings)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteStartObject("axes");
+            foreach ((string name, AxisKeys keys) in bindings.Axes.OrderBy(a => a.Key, StringComparer.Ordinal))
+            {
+                json.WriteStartObject(name);
+                WriteNames(json, "negative", keys.Negative.Select(k => k.ToString()));
+                WriteNames(json, "positive", keys.Positive.Select(k => k.ToString()));
+                json.WriteEndObject();
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject("buttons");
+            foreach ((string name, IReadOnlyList<InputKey> keys) in bindings.Buttons.OrderBy(b => b.Key, StringComparer.Ordinal))
+            {
+                WriteNames(json, name, keys.Select(k => k.ToString()));
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject("gamepad");
+            foreach ((string name, IReadOnlyList<GamepadButton> buttons) in bindings.Gamepad.OrderBy(b => b.Key, StringComparer.Ordinal))
+            {
+                WriteNames(json, name, buttons.Select(b => b.ToString()));
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+
+    private static void WriteNames(Utf8JsonWriter json, string property, IEnumerable<string> names)
+    {
+        json.WriteStartArray(property);
+        foreach (string name in names)
+        {
+            json.WriteStringValue(name);
+        }
+
+        json.WriteEndArray();
     }
 }

@@ -7,10 +7,11 @@ namespace Clamber.Desktop.Controls;
 
 /// <summary>
 /// Every connected gamepad into the touch-input layer: the left stick (analog) and the d-pad move,
-/// the south button jumps, the left shoulder locks on, start pauses. Pads are looked for every
-/// frame, so one plugged in or pulled out mid-game is picked up at once.
+/// the right stick turns the camera, the buttons as bound (south jumps, left shoulder locks on,
+/// start pauses by default). Pads are looked for every frame, so one plugged in or pulled out
+/// mid-game is picked up at once.
 /// </summary>
-internal sealed class GamepadSource(Log log) : IInputSource
+internal sealed class GamepadSource : IInputSource
 {
     /// <summary>Pads raylib can report.</summary>
     public const int MaxPads = 4;
@@ -19,8 +20,18 @@ internal sealed class GamepadSource(Log log) : IInputSource
     public const float StickDeadZone = 0.2f;
 
     private readonly bool[] _connected = new bool[MaxPads];
+    private readonly Log _log;
+    private (string Name, GamepadButton[] Buttons)[] _buttons = [];
+
+    public GamepadSource(Log log, ControlBindings bindings)
+    {
+        _log = log;
+        Rebind(bindings);
+    }
 
     public bool Suspended { get; set; }
+
+    public void Rebind(ControlBindings bindings) => _buttons = [.. bindings.Gamepad.Select(b => (b.Key, b.Value.ToArray()))];
 
     public void Push(InputLayer input, float unscaledDeltaSeconds)
     {
@@ -30,12 +41,12 @@ internal sealed class GamepadSource(Log log) : IInputSource
             if (available != _connected[pad])
             {
                 _connected[pad] = available;
-                log.Write(available ? $"Gamepad {pad} connected: {Raylib.GetGamepadName_(pad)}" : $"Gamepad {pad} disconnected");
+                _log.Write(available ? $"Gamepad {pad} connected: {Raylib.GetGamepadName_(pad)}" : $"Gamepad {pad} disconnected");
             }
 
-            if (available && !Suspended)
+            if (available && !Suspended && PushPad(input, pad))
             {
-                PushPad(input, pad);
+                input.LastDevice = InputDevice.Gamepad;
             }
         }
     }
@@ -53,19 +64,42 @@ internal sealed class GamepadSource(Log log) : IInputSource
         return stick / length * scaled;
     }
 
-    private static void PushPad(InputLayer input, int pad)
+    /// <summary>Pushes one pad; returns whether the player touched it this frame.</summary>
+    private bool PushPad(InputLayer input, int pad)
     {
-        // Screen-style stick axes have +y down; the game's "Vertical" is +1 forward.
-        var raw = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-        Vector2 stick = ApplyDeadZone(raw);
+        // Screen-style stick axes have +y down; the game's "Vertical" and "Camera Y" are +1 up.
+        Vector2 stick = ApplyDeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+        Vector2 look = ApplyDeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
         input.PushAxis(InputLayer.Horizontal, stick.X, analog: true);
         input.PushAxis(InputLayer.Vertical, stick.Y, analog: true);
-        input.PushAxis(InputLayer.Horizontal, DPad(pad, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceLeft));
-        input.PushAxis(InputLayer.Vertical, DPad(pad, GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown));
-        input.PushButton(InputLayer.Jump, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
-        input.PushButton(InputLayer.Fire2, Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1));
-        input.PushButton(InputLayer.Cancel, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
-        input.PushButton(InputLayer.Pause, Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+        input.PushAxis(InputLayer.CameraX, look.X, analog: true);
+        input.PushAxis(InputLayer.CameraY, look.Y, analog: true);
+        float dpadX = DPad(pad, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceLeft);
+        float dpadY = DPad(pad, GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown);
+        input.PushAxis(InputLayer.Horizontal, dpadX);
+        input.PushAxis(InputLayer.Vertical, dpadY);
+        bool used = stick != Vector2.Zero || look != Vector2.Zero || dpadX != 0f || dpadY != 0f;
+        foreach ((string name, GamepadButton[] buttons) in _buttons)
+        {
+            bool held = AnyDown(pad, buttons);
+            used |= held;
+            input.PushButton(name, held);
+        }
+
+        return used;
+    }
+
+    private static bool AnyDown(int pad, GamepadButton[] buttons)
+    {
+        foreach (GamepadButton button in buttons)
+        {
+            if (Raylib.IsGamepadButtonDown(pad, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float DPad(int pad, GamepadButton positive, GamepadButton negative) =>

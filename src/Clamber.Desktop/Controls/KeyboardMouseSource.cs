@@ -1,22 +1,38 @@
+using System.Numerics;
 using Clamber.Platform.Input;
+using Raylib_cs;
 
 namespace Clamber.Desktop.Controls;
 
-/// <summary>Keyboard keys and mouse buttons into the touch-input layer, through the bindings.</summary>
+/// <summary>
+/// Keyboard keys and mouse buttons into the touch-input layer, through the bindings; while the
+/// pointer is captured, the mouse's motion turns the camera ("Camera X", "Camera Y").
+/// </summary>
 internal sealed class KeyboardMouseSource : IInputSource
 {
-    // Flattened into arrays once, so reading the devices every frame allocates nothing.
-    private readonly (string Name, InputKey[] Negative, InputKey[] Positive)[] _axes;
-    private readonly (string Name, InputKey[] Keys)[] _buttons;
+    /// <summary>
+    /// Mouse motion, in pixels per second, that reads as a stick's full tilt on the camera axes:
+    /// with the camera's own rates, one pixel turns it about 0.15°.
+    /// </summary>
+    public const float MousePixelsPerSecondAtFullTilt = 1200f;
 
-    public KeyboardMouseSource(ControlBindings bindings)
+    // Flattened into arrays, so reading the devices every frame allocates nothing.
+    private (string Name, InputKey[] Negative, InputKey[] Positive)[] _axes = [];
+    private (string Name, InputKey[] Keys)[] _buttons = [];
+
+    public KeyboardMouseSource(ControlBindings bindings) => Rebind(bindings);
+
+    /// <summary>Set while something else (a full-screen ad) owns the input.</summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>Set by the host while the pointer is captured in a level: the mouse then turns the camera.</summary>
+    public bool PointerCaptured { get; set; }
+
+    public void Rebind(ControlBindings bindings)
     {
         _axes = [.. bindings.Axes.Select(a => (a.Key, a.Value.Negative.ToArray(), a.Value.Positive.ToArray()))];
         _buttons = [.. bindings.Buttons.Select(b => (b.Key, b.Value.ToArray()))];
     }
-
-    /// <summary>Set while something else (a full-screen ad) owns the input.</summary>
-    public bool Suspended { get; set; }
 
     public void Push(InputLayer input, float unscaledDeltaSeconds)
     {
@@ -25,14 +41,33 @@ internal sealed class KeyboardMouseSource : IInputSource
             return;
         }
 
+        bool used = false;
         foreach ((string name, InputKey[] negative, InputKey[] positive) in _axes)
         {
-            input.PushAxis(name, (AnyDown(positive) ? 1f : 0f) - (AnyDown(negative) ? 1f : 0f));
+            float value = (AnyDown(positive) ? 1f : 0f) - (AnyDown(negative) ? 1f : 0f);
+            used |= value != 0f;
+            input.PushAxis(name, value);
         }
 
         foreach ((string name, InputKey[] keys) in _buttons)
         {
-            input.PushButton(name, AnyDown(keys));
+            bool held = AnyDown(keys);
+            used |= held;
+            input.PushButton(name, held);
+        }
+
+        Vector2 motion = Raylib.GetMouseDelta();
+        if (PointerCaptured && unscaledDeltaSeconds > 0f && motion != Vector2.Zero)
+        {
+            // Screen y grows downwards; "Camera Y" is +1 for looking up.
+            float scale = 1f / (MousePixelsPerSecondAtFullTilt * unscaledDeltaSeconds);
+            input.PushAxis(InputLayer.CameraX, motion.X * scale, analog: true);
+            input.PushAxis(InputLayer.CameraY, -motion.Y * scale, analog: true);
+        }
+
+        if (used || motion != Vector2.Zero)
+        {
+            input.LastDevice = InputDevice.Keyboard;
         }
     }
 

@@ -12,12 +12,19 @@ internal sealed partial class GameHost
     {
         _lostInput.BeginFrame();
         HandleWindowKeys();
+        if (Options.FollowSettings)
+        {
+            _display.Follow(_engine);
+        }
+
         TrackFocus();
         HandleRunKeys();
         UpdateLayers(unscaledDeltaSeconds);
         // While a replay plays, the player's devices and clicks reach nothing.
         HandleUiInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), InputCaptured() || _replay.IsPlaying);
         RunEngineFrames(unscaledDeltaSeconds);
+        FollowBindings();
+        FollowPointerCapture();
         _contents.Gather(_engine);
         _audio.Update(_contents.AudioSources, _engine.Audio.ListenerVolume, unscaledDeltaSeconds);
         return Draw(capturePath ?? TakePendingShotPath());

@@ -18,7 +18,14 @@ internal sealed partial class GameHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             // Borderless at the desktop's resolution: no video-mode switch, and alt-tab keeps working.
-            Raylib.ToggleBorderlessWindowed();
+            if (Options.FollowSettings)
+            {
+                DisplaySettings.ToggleFullscreen(_engine);
+            }
+            else
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F3))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Clamber.Desktop.Ads;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Ui;
+using Clamber.Platform.Input;
 using Clamber.Platform.UI;
 
 namespace Clamber.Desktop.Hosting;
@@ -17,6 +18,9 @@ internal sealed partial class GameHost
     private RaylibOverlay _overlay = null!;
     private KeyboardMouseSource _keyboard = null!;
     private GamepadSource _gamepads = null!;
+    private ControlBindings _bindings = null!;
+    private int _bindingsVersion;
+    private bool _pointerCaptured;
 
     /// <summary>Textures the UI has put on the GPU, for checks that nothing piles up.</summary>
     internal int GpuTextureCount => _textures.Count;
@@ -30,8 +34,11 @@ internal sealed partial class GameHost
         _textures = new TextureCache();
         _uiDrawer = new UiDrawer(_font, _textures);
         _overlay = new RaylibOverlay(_uiDrawer, _textures);
+        _bindings = bindings;
+        ControlMapBridge.Fill(_engine.Input.Controls, bindings);
+        _bindingsVersion = _engine.Input.Controls.Version;
         _keyboard = new KeyboardMouseSource(bindings);
-        _gamepads = new GamepadSource(_engine.Log);
+        _gamepads = new GamepadSource(_engine.Log, bindings);
         _engine.Input.AddSource(_keyboard);
         _engine.Input.AddSource(_gamepads);
         _engine.Input.AddSource(_interaction);
@@ -49,19 +56,23 @@ internal sealed partial class GameHost
         _font.Dispose();
     }
 
-    /// <summary>Pointers, focus moves and presses reach the UI before the engine's frame reads the input.</summary>
+    /// <summary>
+    /// Pointers, focus moves and presses reach the UI before the engine's frame reads the input.
+    /// While a screen waits for a control to bind, the press goes to it instead.
+    /// </summary>
     private void HandleUiInput(int width, int height, bool captured)
     {
         _keyboard.Suspended = captured;
         _gamepads.Suspended = captured;
         _ui.Build(_engine, width, height);
-        if (captured)
+        if (captured || ControlCapture.Offer(_engine.Input.Controls))
         {
             _interaction.ReleaseAll();
             return;
         }
 
-        _interaction.Update(_ui, _pointers.Read());
+        // A captured pointer sits hidden in the window's middle: it presses nothing there.
+        _interaction.Update(_ui, _pointerCaptured ? [] : _pointers.Read());
         Vector2 move = UiNavigationKeys.ReadMove();
         if (move != Vector2.Zero)
         {
@@ -72,6 +83,46 @@ internal sealed partial class GameHost
         {
             _interaction.Submit(_ui);
         }
+    }
+
+    /// <summary>After the frame: sources follow bindings a screen changed, and the controls file is written at once.</summary>
+    private void FollowBindings()
+    {
+        ControlMap map = _engine.Input.Controls;
+        if (map.Version == _bindingsVersion)
+        {
+            return;
+        }
+
+        _bindingsVersion = map.Version;
+        _bindings = ControlMapBridge.ToBindings(map, _bindings);
+        _keyboard.Rebind(_bindings);
+        _gamepads.Rebind(_bindings);
+        if (ControlsPath is not null && ControlsFile.Save(ControlsPath, _bindings) is string error)
+        {
+            _engine.Log.Write(error);
+        }
+    }
+
+    /// <summary>The pointer is captured while the game asks for it and the window has the focus; released otherwise (paused, menus).</summary>
+    private void FollowPointerCapture()
+    {
+        bool wanted = _engine.Application.TakePointerCaptureRequest() && Raylib_cs.Raylib.IsWindowFocused();
+        if (wanted != _pointerCaptured)
+        {
+            if (wanted)
+            {
+                Raylib_cs.Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib_cs.Raylib.EnableCursor();
+            }
+
+            _pointerCaptured = wanted;
+        }
+
+        _keyboard.PointerCaptured = _pointerCaptured;
     }
 
     private void DrawUi(int width, int height)

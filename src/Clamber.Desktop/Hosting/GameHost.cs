@@ -19,6 +19,7 @@ internal sealed partial class GameHost : IDisposable
     private readonly WorldRenderer _world;
     private readonly List<IHostLayer> _layers = [];
     private readonly AudioOutput _audio;
+    private readonly DisplaySettings _display = new();
 
     private GameHost(Engine engine, WindowOptions options, ControlBindings bindings)
     {
@@ -36,6 +37,9 @@ internal sealed partial class GameHost : IDisposable
 
     /// <summary>Drawn over everything, in order; see <see cref="IHostLayer"/>.</summary>
     public IList<IHostLayer> Layers => _layers;
+
+    /// <summary>Where changed bindings are saved; null keeps them for the run (screenshots, tests).</summary>
+    public string? ControlsPath { get; set; }
 
     public bool ShowDebugLines { get; set; }
 
@@ -68,6 +72,11 @@ internal sealed partial class GameHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FrameCap);
         Raylib.SetWindowMinSize(320, 180);
+        if (options.FollowSettings)
+        {
+            GamepadMappings.Load(GamepadMappings.DefaultPath(), engine.Log);
+        }
+
         try
         {
             return new GameHost(engine, options, bindings ?? ControlBindings.Defaults);

@@ -9,8 +9,11 @@ internal sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
-    /// <summary>Frame cap in frames per second; 0 leaves frames uncapped.</summary>
-    public int FrameCap { get; init; } = 120;
+    /// <summary>
+    /// Frame cap in frames per second; 0 leaves frames uncapped. 60 by default: several of the
+    /// character's timers count rendered frames, and the game is tuned at 60.
+    /// </summary>
+    public int FrameCap { get; init; } = 60;
 
     public bool VSync { get; init; } = true;
 
@@ -21,4 +24,7 @@ internal sealed record WindowOptions
 
     /// <summary>Whether the host opens the audio device (benchmarks and screenshots stay silent).</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>Whether the window follows the player's display settings (fullscreen, vsync, frame cap) instead of the values here.</summary>
+    public bool FollowSettings { get; init; }
 }

@@ -56,7 +56,12 @@ public sealed partial class CameraController
             SteerLookDirection(character, dt);
         }
 
-        playerPos = playerOffset + character.Up * cameraHeight - MathUtil.NormalizedOrZero(lookDir) * cameraDistance;
+        if (allowTurning)
+        {
+            TurnByPlayer(dt);
+        }
+
+        playerPos = playerOffset + character.Up * (cameraHeight + heightOffset) - MathUtil.NormalizedOrZero(lookDir) * cameraDistance;
     }
 
     private void TurnLocalRotationTowardsIdentity(float dt) =>

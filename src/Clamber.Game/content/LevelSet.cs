@@ -4,8 +4,8 @@ namespace Clamber.Game.Content;
 
 /// <summary>
 /// The levels the game scene builds, by level number: every file is read and checked when the set
-/// is made, so a bad file is refused before any scene is built. A number without a file gets the
-/// stand-in course.
+/// is made, so a bad file is refused before any scene is built. The game ships a file for every
+/// number; a set made from other files may leave numbers without a level.
 /// </summary>
 public sealed class LevelSet
 {
@@ -18,7 +18,7 @@ public sealed class LevelSet
 
     private static readonly Lazy<LevelSet> ShippedSet = new(() => FromFolder(GameContent.LevelsFolder));
 
-    /// <summary>No level files: every level is the stand-in course.</summary>
+    /// <summary>No level files: every level root of the game scene is empty.</summary>
     public static LevelSet None { get; } = new(new LevelDefinition?[ProgressKeys.LevelCount]);
 
     public int Count => _levels.Length;

@@ -1,4 +1,5 @@
 using Clamber.Platform.Core;
+using Clamber.Game.Settings;
 using Clamber.Platform.Input;
 
 namespace Clamber.Game.Level;
@@ -13,6 +14,9 @@ public sealed class PauseInput : Component
 {
     public GameHandler? handler;
 
+    /// <summary>The settings screen opened from the pause panel: while it is up, the pause keys are its own.</summary>
+    public SettingsScreen? settings;
+
     private bool _hadFocus = true;
 
     protected override void OnFrame()
@@ -25,7 +29,7 @@ public sealed class PauseInput : Component
         bool hasFocus = Engine.Application.HasFocus;
         bool focusLost = _hadFocus && !hasFocus;
         _hadFocus = hasFocus;
-        bool pressed = Input.GetButtonDown(InputLayer.Cancel) || Input.GetButtonDown(InputLayer.Pause);
+        bool pressed = (Input.GetButtonDown(InputLayer.Cancel) || Input.GetButtonDown(InputLayer.Pause)) && settings is not { HoldsCancel: true };
         if (IsPaused())
         {
             if (pressed)
@@ -36,6 +40,11 @@ public sealed class PauseInput : Component
         else if (IsPlaying() && (focusLost || pressed))
         {
             handler.LevelPaused();
+        }
+        else if (IsPlaying() && hasFocus && GameSettings.IsOn(Engine, SettingKeys.CameraTurning))
+        {
+            // The mouse turns the camera while the level plays; pausing releases the pointer.
+            Engine.Application.RequestPointerCapture();
         }
     }
 

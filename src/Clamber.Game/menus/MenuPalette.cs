@@ -8,6 +8,8 @@ public static class MenuPalette
     public static readonly Color Backdrop = Color.FromBytes(24, 30, 52);
     public static readonly Color BackdropBand = Color.FromBytes(34, 44, 76);
     public static readonly Color Panel = Color.FromBytes(40, 50, 84, 245);
+    /// <summary>Panels stacked over other panels: nothing of those beneath shows through.</summary>
+    public static readonly Color PanelOpaque = Color.FromBytes(40, 50, 84);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Primary = Color.FromBytes(255, 140, 52);
     public static readonly Color Secondary = Color.FromBytes(70, 150, 240);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Clamber.Platform.Storage;
 
 namespace Clamber.Game.Menus;
 
@@ -72,4 +73,16 @@ public static class ProgressKeys
 
     /// <summary>Whether the <c>levelSelectionManager</c> screen opens button <paramref name="index"/> with "LevelsCompleted" at <paramref name="levelsCompleted"/>.</summary>
     public static bool IsSelectionButtonOpen(int index, int levelsCompleted) => index <= levelsCompleted;
+
+    /// <summary>Keys that hold the player's switches rather than progress: forgetting progress keeps them.</summary>
+    public static bool IsSwitch(string key) => key is Sound or Vibration;
+
+    /// <summary>Deletes every stored key but the switches: levels, counts, coins, times and the chosen character.</summary>
+    public static void ForgetProgress(PreferenceStore store)
+    {
+        foreach (string key in store.Values.Keys.Where(k => !IsSwitch(k)).ToList())
+        {
+            store.DeleteKey(key);
+        }
+    }
 }

@@ -55,15 +55,13 @@ public sealed partial class mainMenuManager : Component
 
     public void soundOff()
     {
-        Engine.Preferences.SetInt(ProgressKeys.Sound, ProgressKeys.SwitchedOff);
-        Engine.Audio.ListenerVolume = 0f;
+        SoundSwitch.Set(Engine, on: false);
         ShowSwitch(soundOnImage, soundOffImage, on: false);
     }
 
     public void soundOn()
     {
-        Engine.Preferences.SetInt(ProgressKeys.Sound, ProgressKeys.SwitchedOn);
-        Engine.Audio.ListenerVolume = 1f;
+        SoundSwitch.Set(Engine, on: true);
         ShowSwitch(soundOnImage, soundOffImage, on: true);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Cameras;
+using Clamber.Game.Settings;
 using Clamber.Game.Level;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
@@ -40,6 +41,7 @@ public static class LevelParts
         camera.Transform.LookAt(spawn + new Vector3(0f, 1.5f, 0f) + Vector3.Transform(new Vector3(0f, 0f, 2f), facing));
         camera.AddComponent(new Camera());
         camera.AddComponent(new CameraController { barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
+        camera.AddComponent<CameraSettingsLink>();
         return camera;
     }
 

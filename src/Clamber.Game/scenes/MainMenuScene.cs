@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Menus;
+using Clamber.Game.Settings;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
@@ -34,6 +35,7 @@ public static class MainMenuScene
         BuildSwitches(engine, canvas, menu);
         BuildLinks(engine, canvas, menu);
         BuildQuit(engine, canvas, menu);
+        BuildSettings(engine, canvas, menu);
         LoadingScreens.CoinDisplay(engine, canvas);
         // Built last, so it is drawn over the menu while the character screen loads.
         play.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
@@ -78,6 +80,14 @@ public static class MainMenuScene
             MenuWidgets.Button(engine, links[i].Name, canvas, links[i].Text, MenuWidgets.Bottom, centre, LinkButton, MenuPalette.Quiet,
                 MenuPalette.BodySize).Bind(menu, links[i].Operation);
         }
+    }
+
+    private static void BuildSettings(Engine engine, GameObject canvas, mainMenuManager menu)
+    {
+        Button open = MenuWidgets.Button(engine, "SettingsButton", canvas, "Settings", MenuWidgets.TopLeft, new Vector2(320f, 56f),
+            new Vector2(210f, 64f), MenuPalette.Quiet, MenuPalette.BodySize);
+        SettingsScreen settings = SettingsPanel.Build(engine, menu);
+        open.Bind(settings, nameof(SettingsScreen.Open));
     }
 
     private static void BuildQuit(Engine engine, GameObject canvas, mainMenuManager menu)

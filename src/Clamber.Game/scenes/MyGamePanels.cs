@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
+using Clamber.Game.Settings;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Numerics;
@@ -18,7 +19,7 @@ public static class MyGamePanels
 
     /// <summary>Canvas units from a dialog's top to its first button's centre, between buttons, and below the last.</summary>
     private const float FirstButtonY = 170f;
-    private const float ButtonPitch = 96f;
+    private const float ButtonPitch = 92f;
     private const float BottomMargin = 78f;
 
     private static readonly Vector2 DialogButton = new(400f, 84f);
@@ -28,20 +29,25 @@ public static class MyGamePanels
         GameObject ui = MenuWidgets.Canvas(engine, "GameHandler", sortOrder: 1);
         ui.Tag = TriggerNames.Win;
         var handler = ui.AddComponent(new GameHandler());
-        ui.AddComponent(new PauseInput { handler = handler });
+        // Its own canvas sorts above the panels, so the settings open over the pause panel.
+        SettingsScreen settings = SettingsPanel.Build(engine);
+        ui.AddComponent(new PauseInput { handler = handler, settings = settings });
 
         handler.Controll = BuildControls(engine, ui, handler);
-        handler.PausePanel = BuildDialog(engine, ui, handler, "PausePanel", "Paused", MenuPalette.TextLight,
-            ("ResumeButton", "Resume", nameof(GameHandler.LevelResume), MenuPalette.Success),
-            ("PauseRetryButton", "Retry", nameof(GameHandler.LevelRetryPause), MenuPalette.Secondary),
-            ("PauseHomeButton", "Home", nameof(GameHandler.BackHome), MenuPalette.Quiet));
-        handler.FailedPanel = BuildDialog(engine, ui, handler, "FailedPanel", "Level failed", MenuPalette.Danger,
-            ("FailedRetryButton", "Retry", nameof(GameHandler.LevelRetry), MenuPalette.Primary),
-            ("FailedHomeButton", "Home", nameof(GameHandler.BackHome), MenuPalette.Quiet));
-        handler.CompletePanel = BuildDialog(engine, ui, handler, "CompletePanel", "Level complete!", MenuPalette.Gold,
-            ("CompleteNextButton", "Next", nameof(GameHandler.NextLevel), MenuPalette.Success),
-            ("CompleteRetryButton", "Play again", nameof(GameHandler.LevelRetry), MenuPalette.Secondary),
-            ("CompleteHomeButton", "Home", nameof(GameHandler.BackHome), MenuPalette.Quiet));
+        handler.PausePanel = BuildDialog(engine, ui, "PausePanel", "Paused", MenuPalette.TextLight,
+            ("ResumeButton", "Resume", handler, nameof(GameHandler.LevelResume), MenuPalette.Success),
+            ("PauseRetryButton", "Retry", handler, nameof(GameHandler.LevelRetryPause), MenuPalette.Secondary),
+            ("PauseSettingsButton", "Settings", settings, nameof(SettingsScreen.Open), MenuPalette.Secondary),
+            ("PauseControlsButton", "Controls", settings, nameof(SettingsScreen.ShowControlsHelp), MenuPalette.Secondary),
+            ("PauseHomeButton", "Home", handler, nameof(GameHandler.BackHome), MenuPalette.Quiet));
+        SettingsPanel.PromptOn(MenuWidgets.DialogBox(handler.PausePanel).Transform.Children[1].GameObject, "Resume  (Esc)", "Resume  (Start)");
+        handler.FailedPanel = BuildDialog(engine, ui, "FailedPanel", "Level failed", MenuPalette.Danger,
+            ("FailedRetryButton", "Retry", handler, nameof(GameHandler.LevelRetry), MenuPalette.Primary),
+            ("FailedHomeButton", "Home", handler, nameof(GameHandler.BackHome), MenuPalette.Quiet));
+        handler.CompletePanel = BuildDialog(engine, ui, "CompletePanel", "Level complete!", MenuPalette.Gold,
+            ("CompleteNextButton", "Next", handler, nameof(GameHandler.NextLevel), MenuPalette.Success),
+            ("CompleteRetryButton", "Play again", handler, nameof(GameHandler.LevelRetry), MenuPalette.Secondary),
+            ("CompleteHomeButton", "Home", handler, nameof(GameHandler.BackHome), MenuPalette.Quiet));
         return handler;
     }
 
@@ -67,8 +73,8 @@ public static class MyGamePanels
         return controls;
     }
 
-    private static GameObject BuildDialog(Engine engine, GameObject ui, GameHandler handler, string name, string heading, Color headingColor,
-        params (string Name, string Text, string Operation, Color Color)[] buttons)
+    private static GameObject BuildDialog(Engine engine, GameObject ui, string name, string heading, Color headingColor,
+        params (string Name, string Text, Component Target, string Operation, Color Color)[] buttons)
     {
         var size = new Vector2(DialogWidth, FirstButtonY + (buttons.Length - 1) * ButtonPitch + BottomMargin);
         GameObject dialog = MenuWidgets.Dialog(engine, name, ui, heading, size, headingColor);
@@ -77,7 +83,7 @@ public static class MyGamePanels
         {
             var centre = new Vector2(0f, FirstButtonY + i * ButtonPitch);
             MenuWidgets.Button(engine, buttons[i].Name, box, buttons[i].Text, MenuWidgets.Top, centre, DialogButton, buttons[i].Color)
-                .Bind(handler, buttons[i].Operation);
+                .Bind(buttons[i].Target, buttons[i].Operation);
         }
 
         return dialog;

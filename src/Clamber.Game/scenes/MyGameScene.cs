@@ -7,10 +7,10 @@ using Clamber.Platform.Core;
 namespace Clamber.Game.Scenes;
 
 /// <summary>
-/// The game scene: one inactive root per level, built from its level file or, where a level has
-/// none yet, the stand-in course (the chosen one is activated by <see cref="LevelLoad"/>, each
-/// with its own follow camera and celebration), and the level flow with its panels and touch
-/// controls.
+/// The game scene: one inactive root per level, built from its level file (the chosen one is
+/// activated by <see cref="LevelLoad"/>, each with its own follow camera and celebration), and the
+/// level flow with its panels and touch controls. A number the set has no level for gets an empty
+/// root, so the roots stay numbered as the levels are.
 /// </summary>
 public static class MyGameScene
 {
@@ -32,7 +32,7 @@ public static class MyGameScene
             }
             else
             {
-                roots[i] = MyGameCourse.Build(engine, name);
+                roots[i] = EmptyRoot(engine, name);
             }
         }
 
@@ -44,5 +44,12 @@ public static class MyGameScene
         }
 
         return handler;
+    }
+
+    private static GameObject EmptyRoot(Engine engine, string name)
+    {
+        GameObject root = engine.CreateObject(name);
+        root.SetActive(false);
+        return root;
     }
 }

@@ -52,7 +52,7 @@ public static partial class SandboxScene
     private static void BuildMusic(Engine engine)
     {
         GameObject music = engine.CreateObject("Music");
-        music.AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true, Volume = 0.4f });
+        music.AddComponent(new AudioSource { Clip = AudioClips.BackgroundTune, Loop = true, Channel = AudioChannel.Music, Volume = 0.4f });
     }
 
     private static PlayerController BuildPlayerAndCamera(Engine engine)

@@ -27,7 +27,7 @@ public static class SceneMusic
     {
         GameObject music = engine.CreateObject("Sound");
         music.AddComponent<Sound>();
-        music.AddComponent(new AudioSource { Clip = tune ?? AudioClips.BackgroundTune, Loop = true, Volume = MusicVolume });
+        music.AddComponent(new AudioSource { Clip = tune ?? AudioClips.BackgroundTune, Loop = true, Channel = AudioChannel.Music, Volume = MusicVolume });
         if (tune is not null)
         {
             // Beside the music, not on it: a later scene's music object gives way at once, its choice must not.

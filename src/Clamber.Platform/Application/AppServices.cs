@@ -44,6 +44,19 @@ public sealed class AppServices(Log log)
 
     public void Quit() => QuitRequested = true;
 
+    private bool _pointerCaptureRequested;
+
+    /// <summary>Asks, for this frame, that the host capture the pointer (hidden, its motion turning the camera); ask again every frame it is wanted.</summary>
+    public void RequestPointerCapture() => _pointerCaptureRequested = true;
+
+    /// <summary>Called by the host after the frame: whether capture was asked for, which the call then forgets.</summary>
+    public bool TakePointerCaptureRequest()
+    {
+        bool requested = _pointerCaptureRequested;
+        _pointerCaptureRequested = false;
+        return requested;
+    }
+
     /// <summary>An absolute http or https address with a host, and no blanks or control characters anywhere.</summary>
     public static bool IsWebLink(string? link, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
     {

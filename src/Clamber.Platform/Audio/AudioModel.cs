@@ -10,6 +10,8 @@ namespace Clamber.Platform.Audio;
 public sealed class AudioModel
 {
     private float _listenerVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
 
     /// <summary>Master volume from 0 (silent) to 1. The output ramps every change over a few milliseconds, so it never clicks.</summary>
     public float ListenerVolume
@@ -17,6 +19,23 @@ public sealed class AudioModel
         get => _listenerVolume;
         set => _listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The player's gain of the <see cref="AudioChannel.Music"/> sources, from 0 to 1, beneath the listener volume.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's gain of the effects (every one-shot and the other loops), from 0 to 1, beneath the listener volume.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's gain of <paramref name="channel"/>.</summary>
+    public float ChannelVolume(AudioChannel channel) => channel == AudioChannel.Music ? _musicVolume : _effectsVolume;
 
     /// <summary>Raised for every one-shot sound the game asks for while the listener can hear it.</summary>
     public event Action<SoundRequest>? Played;

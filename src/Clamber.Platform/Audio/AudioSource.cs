@@ -23,6 +23,9 @@ public sealed class AudioSource : Component
     /// <summary>The clip's volume, 0 to 1, under the listener volume.</summary>
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Which of the player's volumes scales this source.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
     /// <summary>Whether the clip plays: from <see cref="Play"/> until it ends, is stopped or the source is switched off.</summary>
     public bool IsPlaying { get; private set; }
 

@@ -32,6 +32,7 @@ public sealed partial class Engine
         Audio = new AudioModel();
         Ads = new AdNetworks();
         Preferences = preferences ?? PreferenceStore.InMemory(Log);
+        Settings = PreferenceStore.InMemory(Log);
         Application = new AppServices(Log);
     }
 
@@ -55,6 +56,12 @@ public sealed partial class Engine
     public AdNetworks Ads { get; }
 
     public PreferenceStore Preferences { get; set; }
+
+    /// <summary>
+    /// The player's settings (volumes, display, camera, assists): integers under keys of their
+    /// own in a file beside the preferences, so no setting ever shares a key with progress.
+    /// </summary>
+    public PreferenceStore Settings { get; set; }
 
     /// <summary>Links, quitting and window focus: the application around the game.</summary>
     public AppServices Application { get; }

@@ -14,6 +14,12 @@ public sealed class InputAxis(string name)
 
     public float Gravity { get; set; } = 3f;
 
+    /// <summary>
+    /// Largest magnitude the axis takes. 1 for sticks and keys; the camera axes go further, so a
+    /// fast mouse flick in one frame is not cut to a stick's full tilt.
+    /// </summary>
+    public float Limit { get; set; } = 1f;
+
     /// <summary>Raw values closer to 0 than this count as 0.</summary>
     public float DeadZone { get; set; } = 0.001f;
 
@@ -27,7 +33,7 @@ public sealed class InputAxis(string name)
 
     internal void Update(float dt)
     {
-        float raw = MathF.Abs(PendingRaw) < DeadZone ? 0f : Math.Clamp(PendingRaw, -1f, 1f);
+        float raw = MathF.Abs(PendingRaw) < DeadZone ? 0f : Math.Clamp(PendingRaw, -Limit, Limit);
         RawValue = raw;
         if (PendingAnalog)
         {

@@ -17,14 +17,25 @@ public sealed class InputLayer
     /// <summary>The pause button: Esc and a gamepad's start button.</summary>
     public const string Pause = "Pause";
 
+    /// <summary>Turning the follow camera round the character: the mouse's sideways motion, the right stick's x.</summary>
+    public const string CameraX = "Camera X";
+
+    /// <summary>Raising and lowering the follow camera: the mouse's up and down motion, the right stick's y.</summary>
+    public const string CameraY = "Camera Y";
+
     private readonly Dictionary<string, InputAxis> _axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, InputButton> _buttons = new(StringComparer.Ordinal);
     private readonly List<IInputSource> _sources = [];
+
+    /// <summary>Largest magnitude of the camera axes: a stick's full tilt is 1, a fast mouse flick more.</summary>
+    public const float CameraAxisLimit = 8f;
 
     public InputLayer()
     {
         AddAxis(Horizontal);
         AddAxis(Vertical);
+        AddAxis(CameraX).Limit = CameraAxisLimit;
+        AddAxis(CameraY).Limit = CameraAxisLimit;
         AddButton(Jump);
         AddButton(Fire2);
         AddButton(Cancel);
@@ -32,6 +43,12 @@ public sealed class InputLayer
     }
 
     public IReadOnlyList<IInputSource> Sources => _sources;
+
+    /// <summary>The player's bindings, for the screens that show and change them.</summary>
+    public ControlMap Controls { get; } = new();
+
+    /// <summary>The kind of device the player used last, so menus can show that device's button prompts.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
 
     /// <summary>Records every frame's input while set, for replays of what a player did.</summary>
     public InputRecorder? Recorder { get; set; }

@@ -61,7 +61,7 @@ public sealed partial class PreferenceStore
             // it where it is, and write nothing over it in this run.
             _readOnlyForRun = true;
             LastSaveError = e.Message;
-            _log?.Write($"Preferences in {FilePath} could not be read ({e.Message}); starting from defaults, and this run saves nothing.");
+            _log?.Write($"{_kind} in {FilePath} could not be read ({e.Message}); starting from defaults, and this run saves nothing.");
         }
     }
 
@@ -155,11 +155,11 @@ public sealed partial class PreferenceStore
         try
         {
             File.Move(FilePath!, aside);
-            _log?.Write($"Preferences in {FilePath} could not be read ({reason}); moved to {aside}, starting from defaults.");
+            _log?.Write($"{_kind} in {FilePath} could not be read ({reason}); moved to {aside}, starting from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Write($"Preferences in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting from defaults.");
+            _log?.Write($"{_kind} in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); starting from defaults.");
         }
     }
 
@@ -179,7 +179,7 @@ public sealed partial class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastSaveError = e.Message;
-            _log?.Write($"Preferences could not be saved to {FilePath} ({e.Message}); the change is kept for this run only.");
+            _log?.Write($"{_kind} could not be saved to {FilePath} ({e.Message}); the change is kept for this run only.");
         }
     }
 

@@ -16,13 +16,19 @@ public sealed partial class PreferenceStore
     /// <summary>Longest key accepted.</summary>
     public const int MaxKeyLength = 64;
 
+    private const string DefaultKind = "Preferences";
+
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
 
-    private PreferenceStore(string? path, Log? log)
+    /// <summary>What the file holds, as its log lines name it ("Preferences", "Settings").</summary>
+    private readonly string _kind;
+
+    private PreferenceStore(string? path, Log? log, string kind)
     {
         FilePath = path;
         _log = log;
+        _kind = kind;
     }
 
     /// <summary>The backing file; null for a store that lives in memory only.</summary>
@@ -33,12 +39,13 @@ public sealed partial class PreferenceStore
     /// <summary>Why the latest write to disk failed; null once a write has succeeded.</summary>
     public string? LastSaveError { get; private set; }
 
-    public static PreferenceStore InMemory(Log? log = null) => new(null, log);
+    public static PreferenceStore InMemory(Log? log = null) => new(null, log, DefaultKind);
 
     /// <summary>Opens the store at <paramref name="path"/>, reading what is there.</summary>
-    public static PreferenceStore Open(string path, Log? log = null)
+    /// <param name="kind">What the file holds, as its log lines name it.</param>
+    public static PreferenceStore Open(string path, Log? log = null, string kind = DefaultKind)
     {
-        var store = new PreferenceStore(Path.GetFullPath(path), log);
+        var store = new PreferenceStore(Path.GetFullPath(path), log, kind);
         store.Load();
         return store;
     }

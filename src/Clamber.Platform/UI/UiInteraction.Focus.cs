@@ -25,9 +25,11 @@ public sealed partial class UiInteraction
         Vector2 axis = Vector2.Normalize(direction);
         Button? best = null;
         float bestScore = float.MaxValue;
+        Transform? top = TopPanel(screen);
         foreach (UiNode node in screen.Nodes)
         {
-            if (node.Object.GetComponent<Button>() is not Button candidate || candidate == Focused || !IsFocusable(candidate))
+            if (node.Object.GetComponent<Button>() is not Button candidate || candidate == Focused || !IsFocusable(candidate)
+                || (top is not null && !IsWithin(node.Object.Transform, top)))
             {
                 continue;
             }
@@ -60,9 +62,14 @@ public sealed partial class UiInteraction
 
     public void ClearFocus() => Focused = null;
 
+    /// <summary>
+    /// A focus that went out of reach is dropped: its button was switched off or left the screen,
+    /// or a panel opened over it (keys then act on the new panel, never on buttons beneath it).
+    /// </summary>
     private void DropStaleFocus(UiScreen screen)
     {
-        if (Focused is not null && (!IsFocusable(Focused) || !screen.TryFind(Focused.GameObject, out _)))
+        if (Focused is not null && (!IsFocusable(Focused) || !screen.TryFind(Focused.GameObject, out _)
+            || TopPanel(screen) is Transform top && !IsWithin(Focused.Transform, top)))
         {
             Focused = null;
         }
@@ -75,24 +82,32 @@ public sealed partial class UiInteraction
     /// </summary>
     private static Button? FirstFocusable(UiScreen screen)
     {
-        IReadOnlyList<UiNode> nodes = screen.Nodes;
-        int last = nodes.Count - 1;
-        while (last >= 0 && !(nodes[last].Object.GetComponent<Button>() is Button b && IsFocusable(b)))
-        {
-            last--;
-        }
-
-        if (last < 0)
+        if (TopPanel(screen) is not Transform panel)
         {
             return null;
         }
 
-        Transform panel = PanelOf(nodes[last].Object.Transform);
-        for (int i = 0; i <= last; i++)
+        IReadOnlyList<UiNode> nodes = screen.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
         {
             if (nodes[i].Object.GetComponent<Button>() is Button candidate && IsFocusable(candidate) && IsWithin(nodes[i].Object.Transform, panel))
             {
                 return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The panel holding the last-drawn focusable button, or null when no button can take the focus.</summary>
+    private static Transform? TopPanel(UiScreen screen)
+    {
+        IReadOnlyList<UiNode> nodes = screen.Nodes;
+        for (int last = nodes.Count - 1; last >= 0; last--)
+        {
+            if (nodes[last].Object.GetComponent<Button>() is Button b && IsFocusable(b))
+            {
+                return PanelOf(nodes[last].Object.Transform);
             }
         }
 

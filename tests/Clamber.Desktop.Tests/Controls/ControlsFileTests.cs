@@ -36,7 +36,7 @@ public sealed class ControlsFileTests : IDisposable
     [InlineData("""{"buttons": {"Jump": ["65"]}}""", "buttons.Jump[0]: '65' is not a key name")]
     [InlineData("""{"buttons": {"Jump": "Space"}}""", "$.buttons.Jump: expected a list of key names, found a string")]
     [InlineData("""{"axes": {"Vertical": {"up": ["W"]}}}""", "$.axes.Vertical.up: unknown field 'up' (known: negative, positive)")]
-    [InlineData("""{"keys": {}}""", "$.keys: unknown field 'keys' (known: axes, buttons)")]
+    [InlineData("""{"keys": {}}""", "$.keys: unknown field 'keys' (known: axes, buttons, gamepad)")]
     [InlineData("""[1, 2]""", "$: expected an object with \"axes\" and \"buttons\", found an array")]
     [InlineData("{\n  \"buttons\": {\n    \"Jump\": [\"Space\"\n", "line ")]
     public void A_bad_file_is_ignored_whole_with_a_message_naming_the_place(string json, string expected)

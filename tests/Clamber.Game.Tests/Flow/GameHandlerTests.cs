@@ -132,9 +132,14 @@ public sealed class GameHandlerTests
         // Long enough for both simulated networks to have loaded an ad.
         Frames.Run(engine, 3f);
 
-        GameHandler.instance!.LevelPaused();
+        Assert.Null(engine.Ads.Showing);
+        GameHandler handler = GameHandler.instance!;
 
-        Assert.NotNull(engine.Ads.Showing);
+        handler.LevelPaused();
+
+        // With both networks ready the placement-based one is shown, over the pause panel.
+        Assert.Equal(Platform.Ads.AdFormat.PlacementVideo, engine.Ads.Showing?.Format);
+        Assert.True(handler.PausePanel!.ActiveSelf);
     }
 
     [Fact]

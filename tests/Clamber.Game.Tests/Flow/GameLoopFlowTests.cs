@@ -16,8 +16,8 @@ namespace Clamber.Game.Tests.Flow;
 [Collection(FlowCollection.Name)]
 public sealed class GameLoopFlowTests
 {
-    // The stand-in course in every level: the loop is about the flow, not the shipped courses.
-    private readonly Engine _engine = GameBoot.Registered(LevelSet.None);
+    // A small course of the tests' own: the loop is about the flow, not the shipped courses.
+    private readonly Engine _engine = GameBoot.Registered(LevelSet.Single(Path.Combine(AppContext.BaseDirectory, "Flow", "flow-course.json")));
     private readonly HeldInput _input = new();
 
     public GameLoopFlowTests()

@@ -94,6 +94,37 @@ public sealed class LevelGridTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(19)]
+    public void Winning_a_level_opens_the_next_on_the_grid_and_its_button_starts_that_level(int won)
+    {
+        // The win, as the game scene plays it: the finish, the celebration, then the stored unlock.
+        var level = new LevelFixture(levelSelected: won);
+        Triggers.Enter(level.PlayerCollider, level.Finish);
+        level.Run(8.5f);
+        string next = $"Level{won + 1}";
+        int unlock = level.Engine.Preferences.GetInt(next);
+
+        // On the grid the next level is open and the one after it still locked.
+        Engine engine = OpenGrid((next, unlock));
+        Assert.True(IsOpen(engine, won + 1));
+        if (won + 2 <= ProgressKeys.LevelCount)
+        {
+            Assert.False(IsOpen(engine, won + 2));
+        }
+
+        // Its button chooses it, and the game scene then starts its course and no other.
+        Assert.True(engine.Find(next)!.GetComponent<Button>()!.Click());
+        Assert.True(engine.Find("NextButton")!.GetComponent<Button>()!.Click());
+        Frames.Run(engine, 1.7f);
+        Frames.Step(engine);
+        Assert.Equal(GameScenes.MyGame, engine.Scenes.CurrentName);
+        Assert.True(engine.Find($"LevelRoot{won + 1}")!.ActiveSelf);
+        Assert.Single(engine.Objects, o => o.Name.StartsWith("LevelRoot", StringComparison.Ordinal) && o.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(21)]
     [InlineData(-3)]

@@ -41,28 +41,6 @@ public class ProgressKeysTests
     }
 
     [Theory]
-    [InlineData(0, 2)]
-    [InlineData(5, 7)]
-    [InlineData(18, 20)]
-    public void Grid_button_j_belongs_to_level_j_plus_2(int index, int level)
-    {
-        Assert.Equal(level, ProgressKeys.LevelOfGridButton(index));
-        Assert.Equal(index, ProgressKeys.GridButtonOfLevel(level));
-    }
-
-    [Theory]
-    [InlineData(1, 2, 0, 0)]
-    [InlineData(7, 8, 6, 6)]
-    [InlineData(19, 20, 18, 18)]
-    public void Winning_level_n_unlocks_level_n_plus_1_and_its_button_n_minus_1_and_starting_n_activates_root_n_minus_1(
-        int won, int unlocked, int button, int root)
-    {
-        Assert.Equal(unlocked, ProgressKeys.NextLevel(won));
-        Assert.Equal(button, ProgressKeys.GridButtonOfLevel(ProgressKeys.NextLevel(won)));
-        Assert.Equal(root, ProgressKeys.RootIndexOfLevel(won));
-    }
-
-    [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(2, false)]

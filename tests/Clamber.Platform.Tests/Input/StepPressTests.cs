@@ -5,21 +5,6 @@ namespace Clamber.Platform.Tests.Input;
 
 public class StepPressTests
 {
-    /// <summary>Taps Jump in the frame it is told to.</summary>
-    private sealed class TapSource : IInputSource
-    {
-        public bool TapNextFrame { get; set; }
-
-        public void Push(InputLayer input, float unscaledDeltaSeconds)
-        {
-            if (TapNextFrame)
-            {
-                input.PushTap(InputLayer.Jump);
-                TapNextFrame = false;
-            }
-        }
-    }
-
     /// <summary>Writes down the fixed steps in which it saw Jump go down.</summary>
     private sealed class StepReader : Component
     {
@@ -43,13 +28,13 @@ public class StepPressTests
     public void Each_press_reaches_exactly_one_fixed_step(float pressFrameSeconds, int stepsInPressFrame)
     {
         var engine = new Engine();
-        var source = new TapSource();
+        var source = new HeldInput();
         engine.Input.AddSource(source);
         StepReader reader = engine.CreateObject("reader").AddComponent(new StepReader());
         engine.RunFrame(0.02f);
         long before = engine.Time.FixedStepCount;
 
-        source.TapNextFrame = true;
+        source.Tap(InputLayer.Jump);
         engine.RunFrame(pressFrameSeconds);
         Assert.Equal(stepsInPressFrame, engine.Time.FixedStepCount - before);
         for (int i = 0; i < 5; i++)
@@ -65,7 +50,7 @@ public class StepPressTests
     public void A_later_press_waiting_through_a_frame_without_a_step_reaches_its_own_step()
     {
         var engine = new Engine();
-        var source = new TapSource();
+        var source = new HeldInput();
         engine.Input.AddSource(source);
         StepReader reader = engine.CreateObject("reader").AddComponent(new StepReader());
         engine.RunFrame(0.02f);
@@ -73,7 +58,7 @@ public class StepPressTests
         // Two presses, each in a 0.01 s frame that runs no step; the next 0.01 s frame runs one.
         for (int press = 0; press < 2; press++)
         {
-            source.TapNextFrame = true;
+            source.Tap(InputLayer.Jump);
             engine.RunFrame(0.01f);
             engine.RunFrame(0.01f);
         }
@@ -86,12 +71,12 @@ public class StepPressTests
     public void A_reset_forgets_a_press_no_step_has_taken_yet()
     {
         var engine = new Engine();
-        var source = new TapSource();
+        var source = new HeldInput();
         engine.Input.AddSource(source);
         StepReader reader = engine.CreateObject("reader").AddComponent(new StepReader());
         engine.RunFrame(0.02f);
 
-        source.TapNextFrame = true;
+        source.Tap(InputLayer.Jump);
         engine.RunFrame(0.01f);
         engine.Input.Reset();
         engine.RunFrame(0.02f);

@@ -85,4 +85,28 @@ public sealed class UiFocusTests
 
         Assert.Same(resume, ui.Interaction.Focused);
     }
+
+    [Fact]
+    public void A_panel_opened_over_a_focused_button_takes_the_keys_and_moves_never_leave_it()
+    {
+        // A focused button on the canvas; then a panel opens over it with one button far above.
+        var ui = new UiFixture();
+        Button game = ui.AddButton("Game", new Vector2(640f, 650f), new Vector2(80f, 80f));
+        ui.Pointers();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(game, ui.Interaction.Focused);
+        GameObject panel = ui.Element("Settings", Vector2.Zero, new Vector2(640f, 200f), new Vector2(400f, 300f));
+        Button only = ui.Element("Back", Vector2.Zero, new Vector2(200f, 100f), new Vector2(200f, 60f), panel).AddComponent<Button>();
+        ui.Pointers();
+
+        // Enter presses nothing beneath the panel.
+        Assert.False(ui.Interaction.Submit(ui.Screen));
+        Assert.Equal(0, ui.Counter.Hits);
+
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(only, ui.Interaction.Focused);
+        // Down leads to the button beneath the panel: the focus stays on the panel.
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(only, ui.Interaction.Focused);
+    }
 }

@@ -78,9 +78,11 @@ public sealed partial class InputScriptReader
             string axisPath = $"{path}.axes.{axis.Name}";
             RequireName(axis.Name, axisPath);
             float value = ReadFloat(axis.Value, axisPath);
-            if (value is < -1f or > 1f)
+            // The camera axes carry a recorded mouse's fast flicks, past a stick's full tilt.
+            float limit = axis.Name is InputLayer.CameraX or InputLayer.CameraY ? InputLayer.CameraAxisLimit : 1f;
+            if (value < -limit || value > limit)
             {
-                throw Fail(axisPath, $"{Format(value)} is outside the axis range -1 to 1");
+                throw Fail(axisPath, $"{Format(value)} is outside the axis range -{Format(limit)} to {Format(limit)}");
             }
 
             axes.Add(new AxisSetting(axis.Name, value));

@@ -1,0 +1,54 @@
+using Clamber.Platform.Core;
+using Clamber.Platform.Storage;
+
+namespace Clamber.Game.Settings;
+
+/// <summary>Reads and writes the settings through the engine's settings store, and applies the ones the engine itself follows.</summary>
+public static class GameSettings
+{
+    /// <summary>The stored value of <paramref name="setting"/>, or its default when nothing or no valid choice is stored.</summary>
+    public static int Get(Engine engine, Setting setting)
+    {
+        int value = engine.Settings.GetInt(setting.Key, setting.Default);
+        return setting.IsChoice(value) ? value : setting.Default;
+    }
+
+    public static bool IsOn(Engine engine, Setting setting) => Get(engine, setting) != 0;
+
+    /// <summary>Stores the value at once (the store writes its file atomically) and applies it.</summary>
+    public static void Set(Engine engine, Setting setting, int value)
+    {
+        if (!setting.IsChoice(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"{setting.Key} takes one of {string.Join(", ", setting.Choices)}.");
+        }
+
+        engine.Settings.SetInt(setting.Key, value);
+        Apply(engine);
+    }
+
+    /// <summary>
+    /// Checks a freshly opened settings file: each stored value that is no choice of its setting
+    /// is named in one log line and read as the default from then on.
+    /// </summary>
+    public static void Check(Engine engine)
+    {
+        PreferenceStore store = engine.Settings;
+        foreach (Setting setting in SettingKeys.All)
+        {
+            if (store.HasKey(setting.Key) && !setting.IsChoice(store.GetInt(setting.Key)))
+            {
+                engine.Log.Write($"{store.FilePath ?? "Settings"}: {setting.Key}: {store.GetInt(setting.Key)} is not one of {string.Join(", ", setting.Choices)}; using {setting.Default}.");
+            }
+        }
+
+        Apply(engine);
+    }
+
+    /// <summary>Applies what the engine follows by itself: the music and effects volumes.</summary>
+    public static void Apply(Engine engine)
+    {
+        engine.Audio.MusicVolume = Get(engine, SettingKeys.MusicVolume) / 100f;
+        engine.Audio.EffectsVolume = Get(engine, SettingKeys.EffectsVolume) / 100f;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Clamber.Game.Settings;
+
+/// <summary>
+/// Every setting the player can change, with its key in the settings file, its choices and its
+/// default. The keys live in a file of their own beside the preferences and never share a name
+/// with a progress key; the sound switch keeps its "Sound" preference.
+/// </summary>
+public static class SettingKeys
+{
+    /// <summary>Frame caps a player may choose; 0 leaves frames uncapped.</summary>
+    public const int FrameCapOff = 0;
+
+    public const int ControlsAuto = 0;
+    public const int ControlsAlways = 1;
+    public const int ControlsNever = 2;
+
+    public static readonly Setting MusicVolume = Setting.Percent("MusicVolume", "Music volume", 100);
+    public static readonly Setting EffectsVolume = Setting.Percent("EffectsVolume", "Effects volume", 100);
+    public static readonly Setting Fullscreen = Setting.Switch("Fullscreen", "Fullscreen", on: false);
+    public static readonly Setting VSync = Setting.Switch("VSync", "Vsync", on: true);
+
+    /// <summary>
+    /// Play is paced at 60 frames per second by default: several timers of the character count
+    /// rendered frames, so another cap changes how long a jump press is remembered.
+    /// </summary>
+    public static readonly Setting FrameCap = new("FrameCap", "Frame cap", 60, [30, 60, 120, FrameCapOff], ["30 fps", "60 fps", "120 fps", "Off"]);
+
+    public static readonly Setting CameraTurning = Setting.Switch("CameraTurning", "Mouse and stick camera", on: true);
+    public static readonly Setting CameraSensitivity = new("CameraSensitivity", "Camera sensitivity", 5,
+        [1, 2, 3, 4, 5, 6, 7, 8, 9, 10], ["1", "2", "3", "4", "5", "6", "7", "8", "9", "10"]);
+    public static readonly Setting CameraInvertY = Setting.Switch("CameraInvertY", "Invert vertical", on: false);
+    public static readonly Setting CameraShake = Setting.Switch("CameraShake", "Camera shake", on: true);
+    public static readonly Setting OnScreenControls = new("OnScreenControls", "On-screen controls", ControlsAuto,
+        [ControlsAuto, ControlsAlways, ControlsNever], ["Auto", "Always", "Never"]);
+
+    /// <summary>Every setting, in the order the settings screen lists them.</summary>
+    public static readonly IReadOnlyList<Setting> All =
+    [
+        MusicVolume, EffectsVolume, Fullscreen, VSync, FrameCap,
+        CameraTurning, CameraSensitivity, CameraInvertY, CameraShake, OnScreenControls,
+    ];
+}

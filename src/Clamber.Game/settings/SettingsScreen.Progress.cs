@@ -1,0 +1,19 @@
+using Clamber.Game.Menus;
+
+namespace Clamber.Game.Settings;
+
+/// <summary>Forgetting progress, behind a confirmation.</summary>
+public sealed partial class SettingsScreen
+{
+    public void AskResetProgress() => resetConfirm?.SetActive(true);
+
+    public void KeepProgress() => resetConfirm?.SetActive(false);
+
+    /// <summary>Forgets every level, time and coin; the sound and vibration switches stay as they are.</summary>
+    public void ResetProgress()
+    {
+        ProgressKeys.ForgetProgress(Engine.Preferences);
+        Log.Write("Progress reset");
+        resetConfirm?.SetActive(false);
+    }
+}

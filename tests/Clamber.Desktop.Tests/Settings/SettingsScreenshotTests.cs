@@ -1,0 +1,96 @@
+using Clamber.Desktop.Hosting;
+using Clamber.Desktop.Tests.Smoke;
+using Clamber.Desktop.Window;
+using Clamber.Game.Scenes;
+using Clamber.Game.Settings;
+using Clamber.Platform.Core;
+using Raylib_cs;
+
+namespace Clamber.Desktop.Tests.Settings;
+
+/// <summary>
+/// The settings screen's pages and the controls help drawn in a real window. The pictures go to a
+/// temporary folder, or to the folder named by CLAMBER_SETTINGS_SHOTS (docs/ uses them).
+/// </summary>
+[Collection(InProcessWindowCollection.Name)]
+public sealed class SettingsScreenshotTests : IDisposable
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    private readonly string _folder;
+    private readonly bool _keep;
+
+    public SettingsScreenshotTests()
+    {
+        string? wanted = Environment.GetEnvironmentVariable("CLAMBER_SETTINGS_SHOTS");
+        _keep = !string.IsNullOrWhiteSpace(wanted);
+        _folder = _keep ? Path.GetFullPath(wanted!) : Path.Combine(Path.GetTempPath(), $"clamber-settings-shots-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(_folder);
+    }
+
+    public void Dispose()
+    {
+        if (!_keep)
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void Every_settings_page_and_the_controls_help_are_drawn_over_the_main_menu()
+    {
+        Engine engine = GameSetup.CreateEngine();
+        using GameHost host = GameHost.Open(engine, new WindowOptions { FrameCap = 0, VSync = false, Resizable = false, Audio = false });
+        engine.Scenes.LoadNow(GameScenes.MainMenu);
+        host.RunFrame(FrameSeconds);
+        SettingsScreen settings = engine.Objects.Select(o => o.GetComponent<SettingsScreen>()).OfType<SettingsScreen>().Single();
+        settings.Open();
+
+        var shots = new List<string>();
+        for (int page = 0; page < settings.pages.Count; page++)
+        {
+            settings.ShowPage(page);
+            shots.Add(Shoot(host, $"settings-page-{page + 1}.png"));
+        }
+
+        settings.ShowControlsHelp();
+        shots.Add(Shoot(host, "settings-controls-help.png"));
+
+        foreach (string shot in shots)
+        {
+            AssertHasText(shot);
+        }
+    }
+
+    private string Shoot(GameHost host, string name)
+    {
+        string path = Path.Combine(_folder, name);
+        host.RunFrame(FrameSeconds);
+        Assert.True(host.RunFrame(FrameSeconds, path), $"{name} was not written");
+        return path;
+    }
+
+    /// <summary>Light text on the dark panel: the picture holds both, in the panel's middle.</summary>
+    private static void AssertHasText(string path)
+    {
+        Image image = Raylib.LoadImage(path);
+        try
+        {
+            int light = 0;
+            for (int y = image.Height / 4; y < image.Height * 3 / 4; y += 2)
+            {
+                for (int x = image.Width / 4; x < image.Width * 3 / 4; x += 2)
+                {
+                    Color c = Raylib.GetImageColor(image, x, y);
+                    light += c.R > 200 && c.G > 200 && c.B > 200 ? 1 : 0;
+                }
+            }
+
+            Assert.True(light > 200, $"{Path.GetFileName(path)} shows almost no text ({light} light samples)");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
