@@ -34,9 +34,13 @@ public sealed partial class Engine
         Preferences = preferences ?? PreferenceStore.InMemory(Log);
         Settings = PreferenceStore.InMemory(Log);
         Application = new AppServices(Log);
+        Pool = new ObjectPool(this);
     }
 
     public Time Time { get; }
+
+    /// <summary>Copies of templates kept for reuse: effects spawned in play allocate nothing once made.</summary>
+    public ObjectPool Pool { get; }
 
     public InputLayer Input { get; }
 
