@@ -78,7 +78,7 @@ internal sealed partial class AdLayer
         Raylib.DrawRectangleRec(bar, BarTrack);
         Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width * ad.Progress, bar.Height), BarFill);
         float timeSize = card.Height * TaglineShare * 0.8f;
-        string time = _clock.For(((int)ad.ElapsedSeconds * ClockKeyBase) + Math.Min((int)ad.DurationSeconds, ClockKeyBase - 1));
+        string time = _clock.For(((int)ad.ClockSeconds * ClockKeyBase) + Math.Min((int)ad.DurationSeconds, ClockKeyBase - 1));
         Text(time, new Vector2(bar.X + timeSize * 0.6f, bar.Y - timeSize * 1.5f), timeSize, Ink, shadow: true);
 
         if (ad.PlayedThrough)

@@ -46,7 +46,26 @@ internal sealed class GamepadSource : IInputSource
 
             if (available && !Suspended && PushPad(input, pad))
             {
-                input.LastDevice = InputDevice.Gamepad;
+                input.NoteControls(ControlsUsed.Gamepad);
+            }
+        }
+
+        PlayRumble(input.Rumble);
+    }
+
+    /// <summary>Hands the game's rumble request to every connected pad: the player holds one of them.</summary>
+    private void PlayRumble(Rumble rumble)
+    {
+        if (!rumble.TryTake(out float strength, out float seconds))
+        {
+            return;
+        }
+
+        for (int pad = 0; pad < MaxPads; pad++)
+        {
+            if (_connected[pad])
+            {
+                Raylib.SetGamepadVibration(pad, strength, strength, seconds);
             }
         }
     }

@@ -41,19 +41,14 @@ internal sealed class KeyboardMouseSource : IInputSource
             return;
         }
 
-        bool used = false;
         foreach ((string name, InputKey[] negative, InputKey[] positive) in _axes)
         {
-            float value = (AnyDown(positive) ? 1f : 0f) - (AnyDown(negative) ? 1f : 0f);
-            used |= value != 0f;
-            input.PushAxis(name, value);
+            input.PushAxis(name, (AnyDown(positive) ? 1f : 0f) - (AnyDown(negative) ? 1f : 0f));
         }
 
         foreach ((string name, InputKey[] keys) in _buttons)
         {
-            bool held = AnyDown(keys);
-            used |= held;
-            input.PushButton(name, held);
+            input.PushButton(name, AnyDown(keys));
         }
 
         Vector2 motion = Raylib.GetMouseDelta();
@@ -65,10 +60,45 @@ internal sealed class KeyboardMouseSource : IInputSource
             input.PushAxis(InputLayer.CameraY, -motion.Y * scale, analog: true);
         }
 
-        if (used || motion != Vector2.Zero)
+        if (AnyKeyboardKeyDown())
         {
-            input.LastDevice = InputDevice.Keyboard;
+            input.NoteControls(ControlsUsed.Keyboard);
         }
+    }
+
+    /// <summary>A bound keyboard key is down (mouse buttons count as the pointer, which the UI reports).</summary>
+    private bool AnyKeyboardKeyDown()
+    {
+        foreach ((_, InputKey[] negative, InputKey[] positive) in _axes)
+        {
+            if (AnyKeyDown(negative) || AnyKeyDown(positive))
+            {
+                return true;
+            }
+        }
+
+        foreach ((_, InputKey[] keys) in _buttons)
+        {
+            if (AnyKeyDown(keys))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool AnyKeyDown(InputKey[] keys)
+    {
+        foreach (InputKey key in keys)
+        {
+            if (key.Mouse is null && key.IsDown)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool AnyDown(InputKey[] keys)

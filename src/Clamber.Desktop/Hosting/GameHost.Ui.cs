@@ -21,6 +21,7 @@ internal sealed partial class GameHost
     private ControlBindings _bindings = null!;
     private int _bindingsVersion;
     private bool _pointerCaptured;
+    private bool _pointerWasDown;
 
     /// <summary>Textures the UI has put on the GPU, for checks that nothing piles up.</summary>
     internal int GpuTextureCount => _textures.Count;
@@ -72,7 +73,9 @@ internal sealed partial class GameHost
         }
 
         // A captured pointer sits hidden in the window's middle: it presses nothing there.
-        _interaction.Update(_ui, _pointerCaptured ? [] : _pointers.Read());
+        ReadOnlySpan<PointerContact> pointers = _pointerCaptured ? [] : _pointers.Read();
+        NotePointerPress(pointers);
+        _interaction.Update(_ui, pointers);
         Vector2 move = UiNavigationKeys.ReadMove();
         if (move != Vector2.Zero)
         {
@@ -83,6 +86,23 @@ internal sealed partial class GameHost
         {
             _interaction.Submit(_ui);
         }
+    }
+
+    /// <summary>A finger or the mouse went down this frame: the player uses the pointer, so the on-screen controls may show.</summary>
+    private void NotePointerPress(ReadOnlySpan<PointerContact> pointers)
+    {
+        bool down = false;
+        foreach (PointerContact contact in pointers)
+        {
+            down |= contact.Down;
+        }
+
+        if (down && !_pointerWasDown)
+        {
+            _engine.Input.NoteControls(Platform.Input.ControlsUsed.Pointer);
+        }
+
+        _pointerWasDown = down;
     }
 
     /// <summary>After the frame: sources follow bindings a screen changed, and the controls file is written at once.</summary>
@@ -129,10 +149,12 @@ internal sealed partial class GameHost
     {
         // Laid out again: the frame may have shown, hidden or moved elements.
         _ui.Build(_engine, width, height);
-        _uiDrawer.Draw(_ui, _interaction);
-        _textures.UnloadForgotten();
+        // The overlay belongs to the view (lock-on bars, confetti): drawn first, so every button
+        // and panel stays above it, visible and clickable.
         _overlay.ScreenWidth = width;
         _overlay.ScreenHeight = height;
         _engine.DrawOverlay(_overlay);
+        _uiDrawer.Draw(_ui, _interaction);
+        _textures.UnloadForgotten();
     }
 }

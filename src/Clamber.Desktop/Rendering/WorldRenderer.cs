@@ -159,7 +159,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private static Camera3D ToRaylibCamera(SimCamera camera, float interpolation)
     {
-        Vector3 position = RenderPose.Position(camera.Transform, interpolation);
+        Vector3 position = RenderPose.Position(camera.Transform, interpolation) + camera.ShakeOffset;
         Quaternion rotation = RenderPose.Rotation(camera.Transform, interpolation);
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);

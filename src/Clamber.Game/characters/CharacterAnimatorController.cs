@@ -26,7 +26,7 @@ public static class CharacterAnimatorController
         AnimatorLayer layer = controller.AddLayer("Base Layer");
         layer.AddState(Movement, MovementMotion());
         layer.AddState(Jump, JumpMotion());
-        layer.AddState(DoubleJump, HumanoidClips.DoubleJumpSpin);
+        layer.AddState(DoubleJump, HumanoidClips.DoubleJumpTuck);
         layer.AddState(WallJump, WallMotion());
         AddLedgeStates(layer);
         AddFinale(layer);

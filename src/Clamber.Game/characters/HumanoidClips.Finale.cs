@@ -5,33 +5,44 @@ namespace Clamber.Game.Characters;
 
 public static partial class HumanoidClips
 {
-    /// <summary>Struck down: a jolt, then a fall onto the back, arms flung out.</summary>
-    public static readonly AnimationClip Death = new("Death", 1.2f, isLooping: false, PoseDeath);
+    /// <summary>Struck down: a jolt that throws the arms up, the knees buckle, and the body crumples onto its side.</summary>
+    public static readonly AnimationClip Death = new("Death", 1.3f, isLooping: false, PoseDeath);
 
     /// <summary>The finish celebration: arms pumping overhead, hips swaying, a kick on each beat.</summary>
     public static readonly AnimationClip Dance = new("Dance", 1f, isLooping: true, PoseDance);
 
-    /// <summary>Height of the hip joint above the ground with the body lying on its back, metres.</summary>
-    private const float LyingHipHeightMeters = 0.11f;
+    /// <summary>Height of the hip joint above the ground with the body lying on its side, metres.</summary>
+    private const float LyingHipHeightMeters = 0.16f;
+
+    /// <summary>How low the hips sink as the knees buckle, metres.</summary>
+    private const float BuckleDropMeters = 0.38f;
 
     private static void PoseDeath(float t, Pose pose)
     {
-        float jolt = Bump(t, 0f, 0.1f, 0.3f);
-        float fall = Ease(t, 0.12f, 0.7f);
-        float settle = Ease(t, 0.6f, 0.9f);
-        // The body topples like a plank about the feet, so the hips fall along that arc.
-        float angle = 90f * fall * (MathF.PI / 180f);
-        float hipHeight = MathF.Max(LyingHipHeightMeters, HumanoidSkeleton.HipHeightMeters * MathF.Cos(angle));
-        pose.Body(HumanoidBone.Hips, -90f * fall);
-        pose.Shift(0f, hipHeight - HumanoidSkeleton.HipHeightMeters, -0.5f * MathF.Sin(angle));
-        pose.Body(HumanoidBone.Torso, -15f * jolt);
-        pose.Body(HumanoidBone.Head, -30f * jolt, turn: 25f * settle);
-        pose.Arms(forward: 60f * jolt + 60f * fall, outward: 20f + 55f * fall, elbow: 30f * (1f - settle));
-        // One knee drawn up as the body settles; lying on the back, that lifts the knee off the ground.
-        pose.Limb(HumanoidBone.UpperLegLeft, 25f * jolt + 35f * settle, 12f * fall);
-        pose.Limb(HumanoidBone.UpperLegRight, 10f * jolt, 6f * fall);
-        pose.Knee(HumanoidBone.LowerLegLeft, 40f * jolt + 60f * settle);
-        pose.Knee(HumanoidBone.LowerLegRight, 20f * jolt);
+        float jolt = Bump(t, 0f, 0.07f, 0.3f);
+        float buckle = Ease(t, 0.08f, 0.4f);
+        float topple = Ease(t, 0.32f, 0.72f);
+        float settle = Ease(t, 0.65f, 1f);
+
+        // The knees give way first, then the body rolls over onto its right side.
+        float kneeling = HumanoidSkeleton.HipHeightMeters - BuckleDropMeters * buckle;
+        float hipHeight = Lerp(kneeling, LyingHipHeightMeters, topple);
+        pose.Shift(0.35f * topple, hipHeight - HumanoidSkeleton.HipHeightMeters, -0.12f * jolt);
+        pose.Body(HumanoidBone.Hips, -12f * jolt + 25f * buckle * (1f - topple), turn: 15f * topple, tilt: 88f * topple);
+        pose.Body(HumanoidBone.Torso, -18f * jolt + 30f * buckle - 10f * settle);
+        pose.Body(HumanoidBone.Head, -35f * jolt + 20f * buckle, tilt: -25f * settle);
+
+        // The strike throws the arms up; they drop and fold as the body goes down.
+        pose.Limb(HumanoidBone.UpperArmLeft, 140f * jolt + 35f * buckle + 20f * settle, 25f * jolt + 10f);
+        pose.Limb(HumanoidBone.UpperArmRight, 120f * jolt + 60f * buckle - 20f * settle, 20f * jolt + 15f);
+        pose.Elbow(HumanoidBone.LowerArmLeft, 20f + 70f * buckle);
+        pose.Elbow(HumanoidBone.LowerArmRight, 20f + 45f * buckle);
+
+        // Curled legs, the upper one drawn further up as the body settles.
+        pose.Limb(HumanoidBone.UpperLegLeft, 70f * buckle + 25f * settle, 8f);
+        pose.Limb(HumanoidBone.UpperLegRight, 60f * buckle - 10f * settle, 4f);
+        pose.Knee(HumanoidBone.LowerLegLeft, 20f * jolt + 110f * buckle);
+        pose.Knee(HumanoidBone.LowerLegRight, 20f * jolt + 85f * buckle);
     }
 
     private static void PoseDance(float t, Pose pose)

@@ -14,8 +14,8 @@ public static partial class HumanoidClips
     /// <summary>The third jump: a forward somersault.</summary>
     public static readonly AnimationClip JumpSomersault = new("JumpSomersault", 0.9f, isLooping: false, PoseJumpSomersault);
 
-    /// <summary>The double jump: a full turn about the body's axis, arms out.</summary>
-    public static readonly AnimationClip DoubleJumpSpin = new("DoubleJumpSpin", 0.7f, isLooping: false, PoseDoubleJumpSpin);
+    /// <summary>The double jump: a tight back tuck, knees hugged to the chest, opening out to land.</summary>
+    public static readonly AnimationClip DoubleJumpTuck = new("DoubleJumpTuck", 0.7f, isLooping: false, PoseDoubleJumpTuck);
 
     /// <summary>Jumping off an edge: a long dive forward.</summary>
     public static readonly AnimationClip EdgeLeap = new("EdgeLeap", 0.8f, isLooping: false, PoseEdgeLeap);
@@ -77,16 +77,19 @@ public static partial class HumanoidClips
         pose.Shift(0f, -0.25f * crouch + 0.2f * tuck, 0f);
     }
 
-    private static void PoseDoubleJumpSpin(float t, Pose pose)
+    private static void PoseDoubleJumpTuck(float t, Pose pose)
     {
-        float spin = Ease(t, 0f, 0.8f);
-        pose.Body(HumanoidBone.Hips, 0f, turn: 360f * spin);
-        pose.Arms(forward: 10f, outward: 85f, elbow: 10f);
-        pose.Limb(HumanoidBone.UpperLegLeft, 55f, 5f);
-        pose.Knee(HumanoidBone.LowerLegLeft, 95f);
-        pose.Limb(HumanoidBone.UpperLegRight, 5f, 5f);
-        pose.Knee(HumanoidBone.LowerLegRight, 20f);
-        pose.Body(HumanoidBone.Head, -10f);
+        float tuck = Bump(t, 0f, 0.2f, 0.8f);
+        float flip = Ease(t, 0.05f, 0.75f);
+        // A back flip: the body turns head over heels backwards, about the tucked body's middle.
+        pose.Body(HumanoidBone.Hips, -360f * flip);
+        pose.Shift(0f, 0.25f * tuck, 0f);
+        pose.Legs(forward: 20f + 105f * tuck, outward: 8f, knee: 30f + 110f * tuck);
+        // Arms swing up to start the turn, then wrap round the shins.
+        float swing = Bump(t, 0f, 0.08f, 0.25f);
+        pose.Arms(forward: 150f * swing + 55f * tuck, outward: 12f, elbow: 20f + 95f * tuck);
+        pose.Body(HumanoidBone.Torso, 35f * tuck);
+        pose.Body(HumanoidBone.Head, 25f * tuck);
     }
 
     private static void PoseEdgeLeap(float t, Pose pose)

@@ -1,3 +1,4 @@
+using Clamber.Game.Assists;
 using Clamber.Game.Player;
 using Clamber.Platform.Animation;
 using Clamber.Platform.Audio;
@@ -28,10 +29,19 @@ public sealed class FailedP : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.GameObject.Tag == TriggerNames.Hurdle)
+        if (other.GameObject.Tag != TriggerNames.Hurdle)
         {
-            Die();
+            return;
         }
+
+        // The knock-back assist: the hurdle sends the player back instead of killing it.
+        if (GetComponent<SafeGround>() is { KnocksBack: true } ground)
+        {
+            ground.KnockBack();
+            return;
+        }
+
+        Die();
     }
 
     public void Off() => Playeroff?.SetActive(false);

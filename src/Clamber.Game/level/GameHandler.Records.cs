@@ -1,4 +1,5 @@
 using Clamber.Game.Menus;
+using Clamber.Game.Settings;
 
 namespace Clamber.Game.Level;
 
@@ -22,6 +23,6 @@ public sealed partial class GameHandler
         LevelRun? run = Engine.FindComponent<LevelRun>();
         LastWin = LevelRecords.RecordWin(Engine.Preferences, level,
             run?.ElapsedCentiseconds ?? 0, run?.TakenCoins ?? 0, run?.coinCount ?? 0,
-            run?.CompanionsHome ?? 0, run?.companions.Length ?? 0);
+            run?.CompanionsHome ?? 0, run?.companions.Length ?? 0, GameSettings.AnyAssistOn(Engine));
     }
 }

@@ -13,7 +13,8 @@ public sealed record WinRecord(
     int CompanionsInLevel,
     int CoinsTaken,
     int CoinsInLevel,
-    int CoinsCounted);
+    int CoinsCounted,
+    bool Assisted = false);
 
 /// <summary>
 /// The rules of the records a win writes. Nothing is written before the win, so a failed or
@@ -22,18 +23,20 @@ public sealed record WinRecord(
 public static class LevelRecords
 {
     /// <summary>
-    /// Stores the time under "BestTime" + n only when it beats the stored one (or none is stored),
+    /// Stores the time under "BestTime" + n ("BestTimeAssist" + n when <paramref name="assisted"/>)
+    /// only when it beats the stored one there (or none is stored),
     /// and counts into "Coincount" only the coins of <paramref name="takenCoins"/> that "Coins" + n
     /// does not hold yet, adding them to it: a coin counts once, however often its level is won.
     /// </summary>
     public static WinRecord RecordWin(PreferenceStore preferences, int level, int timeCentiseconds, int takenCoins, int coinsInLevel,
-        int companionsHome, int companionsInLevel)
+        int companionsHome, int companionsInLevel, bool assisted = false)
     {
-        int best = preferences.GetInt(ProgressKeys.BestTime(level));
+        string bestKey = ProgressKeys.BestTime(level, assisted);
+        int best = preferences.GetInt(bestKey);
         bool isNewBest = timeCentiseconds > 0 && (best <= 0 || timeCentiseconds < best);
         if (isNewBest)
         {
-            preferences.SetInt(ProgressKeys.BestTime(level), timeCentiseconds);
+            preferences.SetInt(bestKey, timeCentiseconds);
             best = timeCentiseconds;
         }
 
@@ -47,7 +50,7 @@ public static class LevelRecords
         }
 
         return new WinRecord(level, timeCentiseconds, best, isNewBest, companionsHome, companionsInLevel,
-            BitOperations.PopCount((uint)takenCoins), coinsInLevel, counted);
+            BitOperations.PopCount((uint)takenCoins), coinsInLevel, counted, assisted);
     }
 
     /// <summary>Whether coin <paramref name="index"/> of a level was banked by an earlier win.</summary>

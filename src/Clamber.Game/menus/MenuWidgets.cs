@@ -73,7 +73,8 @@ public static class MenuWidgets
     public static GameObject Dialog(Engine engine, string name, GameObject parent, string heading, Vector2 size, Color headingColor)
     {
         GameObject layer = Cover(engine, name, parent, MenuPalette.Dim);
-        GameObject panel = Panel(engine, name + "Box", layer, Centre, Vector2.Zero, size, MenuPalette.Panel);
+        // Opaque: nothing of what lies behind shows through a dialog's text.
+        GameObject panel = Panel(engine, name + "Box", layer, Centre, Vector2.Zero, size, MenuPalette.PanelOpaque);
         Label(engine, name + "Heading", panel, heading, Top, new Vector2(0f, 70f), new Vector2(size.X - 40f, 80f),
             MenuPalette.HeadingSize, headingColor);
         layer.AddComponent<PanelSound>();

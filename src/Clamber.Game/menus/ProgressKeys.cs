@@ -23,6 +23,9 @@ public static class ProgressKeys
     /// <summary>Prefix of a level's best time, in whole centiseconds; absent (0) means never won.</summary>
     public const string BestTimePrefix = "BestTime";
 
+    /// <summary>Best times made while an assist was on, kept apart from the others.</summary>
+    public const string BestTimeAssistPrefix = "BestTimeAssist";
+
     /// <summary>Prefix of a level's banked coins: bit i set once coin i of that level was brought to a win.</summary>
     public const string CoinsPrefix = "Coins";
 
@@ -49,6 +52,12 @@ public static class ProgressKeys
 
     /// <summary>"BestTime" followed by the decimal level number.</summary>
     public static string BestTime(int levelNumber) => BestTimePrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"BestTimeAssist" followed by the decimal level number: the best time made with an assist on.</summary>
+    public static string BestTimeAssist(int levelNumber) => BestTimeAssistPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The key of level <paramref name="levelNumber"/>'s best time, with assists or without.</summary>
+    public static string BestTime(int levelNumber, bool assisted) => assisted ? BestTimeAssist(levelNumber) : BestTime(levelNumber);
 
     /// <summary>"Coins" followed by the decimal level number.</summary>
     public static string Coins(int levelNumber) => CoinsPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);

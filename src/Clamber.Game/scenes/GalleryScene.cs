@@ -52,7 +52,7 @@ public static class GalleryScene
             new("Jump 1", Jump, 0.5f, Prop.InTheAir, new GalleryParameter(JumpNumber, 1f)),
             new("Jump 2", Jump, 0.5f, Prop.InTheAir, new GalleryParameter(JumpNumber, 2f)),
             new("Somersault", Jump, 0.4f, Prop.InTheAir, new GalleryParameter(JumpNumber, 3f)),
-            new("Spin", DoubleJump, 0.3f, Prop.InTheAir),
+            new("Back tuck", DoubleJump, 0.35f, Prop.InTheAir),
         ],
         [
             new("Cling (3)", WallJump, 0.2f, Prop.WallOnLeft, new GalleryParameter(WallState, WallStates.ClingLeft)),
@@ -60,7 +60,7 @@ public static class GalleryScene
             new("Leap off (1)", WallJump, 0.7f, Prop.WallOnLeft, new GalleryParameter(WallState, WallStates.LeapOffLeft)),
             new("Leap off (2)", WallJump, 0.7f, Prop.WallOnRight, new GalleryParameter(WallState, WallStates.LeapOffRight)),
             new("Ledge jump", LedgeJump, 0.5f, Prop.InTheAir),
-            new("Dying", Death, 0.42f, Prop.None, new GalleryParameter(IsDeath, 1f, IsBool: true)),
+            new("Dying", Death, 0.35f, Prop.None, new GalleryParameter(IsDeath, 1f, IsBool: true)),
             new("Dead", Death, 1f, Prop.None, new GalleryParameter(IsDeath, 1f, IsBool: true)),
         ],
         [

@@ -41,7 +41,7 @@ public static class LevelFileRoot
 
         foreach (HintDefinition h in level.Hints)
         {
-            LevelParts.Hint(engine, root, h.Position, h.Text);
+            LevelParts.Hint(engine, root, h.Position, level.Spawn.Position, h.Text);
         }
 
         ApplyOverrides(level, characters, camera);

@@ -25,7 +25,8 @@ public static class LevelParts
     private static readonly Material FinishGlow = new(Color.FromBytes(255, 214, 70));
     private static readonly Material FlagCloth = new(Color.FromBytes(255, 210, 60));
     private static readonly Material Pole = new(Color.FromBytes(230, 230, 235));
-    private static readonly Material HintMarker = new(Color.FromBytes(255, 236, 120));
+    private static readonly Material HintBoard = new(Color.FromBytes(255, 214, 60));
+    private static readonly Material HintInk = new(Color.FromBytes(40, 46, 70));
     private static readonly Color HintPanel = new(0.08f, 0.1f, 0.16f, 0.75f);
 
     /// <summary>
@@ -42,6 +43,7 @@ public static class LevelParts
         camera.AddComponent(new Camera());
         camera.AddComponent(new CameraController { barTexture = LetterboxBar.CreateTexture(), collisionLayers = LayerMask.Default });
         camera.AddComponent<CameraSettingsLink>();
+        camera.AddComponent(new CameraShake());
         return camera;
     }
 
@@ -79,24 +81,59 @@ public static class LevelParts
         return run;
     }
 
-    /// <summary>A hint: a marker at <paramref name="position"/> and, when given, a line of text across the top of the screen; both go after a few seconds.</summary>
-    public static GameObject Hint(Engine engine, GameObject root, Vector3 position, string text)
+    /// <summary>
+    /// A hint: an information sign at <paramref name="position"/> turned toward <paramref name="facing"/>
+    /// (where the player comes from) and, when given, a line of text in a banner that keeps clear
+    /// of the sign; both go after a few seconds.
+    /// </summary>
+    public static GameObject Hint(Engine engine, GameObject root, Vector3 position, Vector3 facing, string text)
     {
-        GameObject hint = Decoration(engine, root, HintName, PrimitiveShape.Sphere, position, new Vector3(0.45f), HintMarker);
+        GameObject hint = engine.CreateObject(HintName, root);
+        hint.Transform.Position = position;
+        Vector3 toward = new(facing.X - position.X, 0f, facing.Z - position.Z);
+        if (toward.LengthSquared() > 1e-6f)
+        {
+            hint.Transform.Rotation = Rotations.FromEuler(0f, MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI), 0f);
+        }
+
+        BuildSign(engine, hint);
         hint.AddComponent<Hand>();
         if (text.Length > 0)
         {
             GameObject canvas = engine.CreateObject("Hint Canvas", hint);
             canvas.AddComponent<Canvas>();
             GameObject panel = engine.CreateObject("Hint Panel", canvas);
-            UiRect.Place(panel, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(760f, 64f));
             panel.AddComponent(new Image { Color = HintPanel, CornerRadius = 16f });
+            panel.AddComponent(new HintBanner { sign = hint.Transform });
             GameObject label = engine.CreateObject("Hint Text", panel);
             UiRect.Stretch(label);
             label.AddComponent(new Text { Value = text, Size = 30f });
         }
 
         return hint;
+    }
+
+    /// <summary>A round yellow board with a dark "i" on both faces, on a short stake: the sign of a tip.</summary>
+    private static void BuildSign(Engine engine, GameObject hint)
+    {
+        Part(engine, hint, "Hint Board", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.04f, 0.8f), HintBoard, pitch: 90f);
+        Part(engine, hint, "Hint Rim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.03f, 0.9f), HintInk, pitch: 90f);
+        foreach (float side in new[] { 1f, -1f })
+        {
+            Part(engine, hint, "Hint Dot", PrimitiveShape.Box, new Vector3(0f, 0.2f, 0.045f * side), new Vector3(0.11f, 0.11f, 0.02f), HintInk);
+            Part(engine, hint, "Hint Stem", PrimitiveShape.Box, new Vector3(0f, -0.07f, 0.045f * side), new Vector3(0.11f, 0.3f, 0.02f), HintInk);
+        }
+
+        Part(engine, hint, "Hint Stake", PrimitiveShape.Cylinder, new Vector3(0f, -0.95f, 0f), new Vector3(0.07f, 0.5f, 0.07f), Pole);
+    }
+
+    private static void Part(Engine engine, GameObject hint, string name, PrimitiveShape shape, Vector3 at, Vector3 scale, Material material, float pitch = 0f)
+    {
+        GameObject part = engine.CreateObject(name, hint);
+        part.Transform.LocalPosition = at;
+        part.Transform.LocalRotation = Rotations.FromEuler(pitch, 0f, 0f);
+        part.Transform.LocalScale = scale;
+        part.AddComponent(new MeshRenderer { Shape = shape, Material = material });
     }
 
     public static GameObject Decoration(Engine engine, GameObject root, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)

@@ -25,6 +25,7 @@ public static class MyGameCelebration
             MenuPalette.Panel);
         MenuWidgets.Label(engine, "BannerText", banner, "You made it!", MenuWidgets.Centre, Vector2.Zero, new Vector2(680f, 100f),
             MenuPalette.TitleSize * 0.7f, MenuPalette.Gold);
+        canvas.AddComponent(new CelebrationBanner { banner = banner });
         celebration.AddComponent(new AudioSource { Clip = AudioClips.WinFanfare });
         BuildConfetti(engine, celebration);
         celebration.SetActive(false);

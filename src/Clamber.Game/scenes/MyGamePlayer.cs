@@ -1,4 +1,6 @@
 using System.Numerics;
+using Clamber.Game.Assists;
+using Clamber.Game.Cameras;
 using Clamber.Game.Characters;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
@@ -29,6 +31,11 @@ public static class MyGamePlayer
         PlayerController controller = Character(engine, root, TriggerNames.Player, position, camera, ChosenColorSet(engine));
         GameObject player = controller.GameObject;
         player.AddComponent(new FailedP { Playeroff = player, sound = DeathSound(player), scripttt = controller });
+        (GameObject flash, GameObject burst) = HitEffects.Build(engine, root, TriggerNames.Player);
+        player.AddComponent(new HitReaction { flash = flash, burst = burst, shake = camera.GetComponent<CameraShake>(), rumble = true });
+        // The assists, which do nothing while they are off.
+        player.AddComponent(new SafeGround { controller = controller });
+        player.AddComponent(new WallRefill { controller = controller });
         return player;
     }
 
@@ -53,6 +60,8 @@ public static class MyGamePlayer
             rend = companion.GetComponent<MeshRenderer>(),
         });
         companion.AddComponent(new CompanionReach { volume = reach, controller = controller });
+        (GameObject flash, GameObject burst) = HitEffects.Build(engine, root, companion.Name);
+        companion.AddComponent(new HitReaction { flash = flash, burst = burst });
         return companion;
     }
 

@@ -37,6 +37,8 @@ public static partial class SettingsPanel
             "The game is tuned at 60 fps: another frame cap changes how jumps feel."),
         ("Camera", [SettingKeys.CameraTurning, SettingKeys.CameraSensitivity, SettingKeys.CameraInvertY, SettingKeys.CameraShake, SettingKeys.OnScreenControls],
             "Turn the camera with the mouse in a level, or with the right stick."),
+        ("Assist", [.. SettingKeys.Assists],
+            "Assists change the rules for whoever wants them; times made with one are kept apart."),
     ];
 
     /// <summary>Sort order of the settings' own canvas: above every screen and panel of the game, below the host's layers.</summary>

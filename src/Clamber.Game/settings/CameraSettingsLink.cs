@@ -3,7 +3,7 @@ using Clamber.Platform.Core;
 
 namespace Clamber.Game.Settings;
 
-/// <summary>Copies the player's camera settings into the follow camera on its object every frame, so a change in the pause menu holds at once.</summary>
+/// <summary>Copies the player's camera settings into the follow camera and its shake on its object every frame, so a change in the pause menu holds at once.</summary>
 public sealed class CameraSettingsLink : Component
 {
     /// <summary>The sensitivity setting at which the camera turns at its own rates.</summary>
@@ -19,5 +19,9 @@ public sealed class CameraSettingsLink : Component
         camera.allowTurning = GameSettings.IsOn(Engine, SettingKeys.CameraTurning);
         camera.turnSensitivity = GameSettings.Get(Engine, SettingKeys.CameraSensitivity) / NeutralSensitivity;
         camera.invertVertical = GameSettings.IsOn(Engine, SettingKeys.CameraInvertY);
+        if (GetComponent<CameraShake>() is CameraShake shake)
+        {
+            shake.ShakeOn = GameSettings.IsOn(Engine, SettingKeys.CameraShake);
+        }
     }
 }

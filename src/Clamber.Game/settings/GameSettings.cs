@@ -15,6 +15,20 @@ public static class GameSettings
 
     public static bool IsOn(Engine engine, Setting setting) => Get(engine, setting) != 0;
 
+    /// <summary>Whether any assist differs from its default (off, full speed).</summary>
+    public static bool AnyAssistOn(Engine engine)
+    {
+        foreach (Setting assist in SettingKeys.Assists)
+        {
+            if (Get(engine, assist) != assist.Default)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Stores the value at once (the store writes its file atomically) and applies it.</summary>
     public static void Set(Engine engine, Setting setting, int value)
     {

@@ -14,7 +14,7 @@ public sealed class PromptLine : Component
     {
         if (GetComponent<Text>() is Text text)
         {
-            text.Value = Input.LastDevice == InputDevice.Gamepad ? gamepad : keyboard;
+            text.Value = Input.LastControls == ControlsUsed.Gamepad ? gamepad : keyboard;
         }
     }
 }

@@ -1,3 +1,5 @@
+using Clamber.Game.Level;
+
 namespace Clamber.Game.Settings;
 
 /// <summary>
@@ -10,9 +12,9 @@ public static class SettingKeys
     /// <summary>Frame caps a player may choose; 0 leaves frames uncapped.</summary>
     public const int FrameCapOff = 0;
 
-    public const int ControlsAuto = 0;
-    public const int ControlsAlways = 1;
-    public const int ControlsNever = 2;
+    public const int ControlsAuto = (int)OnScreenControlsMode.Auto;
+    public const int ControlsAlways = (int)OnScreenControlsMode.Always;
+    public const int ControlsNever = (int)OnScreenControlsMode.Never;
 
     public static readonly Setting MusicVolume = Setting.Percent("MusicVolume", "Music volume", 100);
     public static readonly Setting EffectsVolume = Setting.Percent("EffectsVolume", "Effects volume", 100);
@@ -33,10 +35,23 @@ public static class SettingKeys
     public static readonly Setting OnScreenControls = new("OnScreenControls", "On-screen controls", ControlsAuto,
         [ControlsAuto, ControlsAlways, ControlsNever], ["Auto", "Always", "Never"]);
 
+    /// <summary>Game time against real time while a level plays, in percent.</summary>
+    public static readonly Setting GameSpeed = new("GameSpeed", "Game speed", 100, [100, 90, 80, 70, 50], ["100 %", "90 %", "80 %", "70 %", "50 %"]);
+
+    /// <summary>Touching a wall in the air gives the double jump back.</summary>
+    public static readonly Setting WallRefillsDoubleJump = Setting.Switch("AssistWallDoubleJump", "Wall refills double jump", on: false);
+
+    /// <summary>A hurdle puts the character back on the last ground it stood on instead of killing it.</summary>
+    public static readonly Setting HurdlesKnockBack = Setting.Switch("AssistKnockBack", "Hurdles knock back", on: false);
+
+    /// <summary>The assists, off by default: while any is on, a best time is kept apart.</summary>
+    public static readonly IReadOnlyList<Setting> Assists = [GameSpeed, WallRefillsDoubleJump, HurdlesKnockBack];
+
     /// <summary>Every setting, in the order the settings screen lists them.</summary>
     public static readonly IReadOnlyList<Setting> All =
     [
         MusicVolume, EffectsVolume, Fullscreen, VSync, FrameCap,
         CameraTurning, CameraSensitivity, CameraInvertY, CameraShake, OnScreenControls,
+        .. Assists,
     ];
 }

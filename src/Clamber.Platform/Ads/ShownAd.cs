@@ -22,17 +22,40 @@ public sealed class ShownAd
 {
     private readonly IShownAdOwner _owner;
 
-    internal ShownAd(IShownAdOwner owner, AdFormat format, string adId, int creative, bool isTest, AdSimulationSettings settings)
+    /// <summary>The longest an interstitial (a card or a video between levels) keeps the player waiting, unscaled seconds.</summary>
+    public const float MaxInterstitialSeconds = 5f;
+
+    /// <summary>An interstitial can be skipped (a card closed) once it has been up this long, unscaled seconds.</summary>
+    public const float InterstitialSkipSeconds = 2f;
+
+    /// <summary>The longest a rewarded video plays, unscaled seconds.</summary>
+    public const float MaxRewardedSeconds = 15f;
+
+    /// <param name="isInterstitial">An ad the player did not ask for (between levels), held to the interstitial limits; a rewarded video is one the player chose.</param>
+    internal ShownAd(IShownAdOwner owner, AdFormat format, string adId, int creative, bool isTest, AdSimulationSettings settings, bool isInterstitial)
     {
         _owner = owner;
         Format = format;
         AdId = adId;
         Creative = creative;
         IsTest = isTest;
-        DurationSeconds = format == AdFormat.Interstitial ? 0f : settings.VideoSeconds;
-        CloseDelaySeconds = format == AdFormat.Interstitial ? settings.CloseDelaySeconds : 0f;
-        SkipDelaySeconds = settings.SkipDelaySeconds;
+        IsInterstitial = isInterstitial;
+        // The networks' own lengths are honoured only up to what respects the player.
+        float longest = isInterstitial ? MaxInterstitialSeconds : MaxRewardedSeconds;
+        DurationSeconds = format == AdFormat.Interstitial ? 0f : MathF.Min(settings.VideoSeconds, longest);
+        CloseDelaySeconds = format == AdFormat.Interstitial ? MathF.Min(settings.CloseDelaySeconds, InterstitialSkipSeconds) : 0f;
+        SkipDelaySeconds = isInterstitial ? MathF.Min(settings.SkipDelaySeconds, InterstitialSkipSeconds) : settings.SkipDelaySeconds;
+        LengthSeconds = IsVideo ? DurationSeconds : MaxInterstitialSeconds;
     }
+
+    /// <summary>Shown between levels rather than asked for: it ends by itself after <see cref="LengthSeconds"/>.</summary>
+    public bool IsInterstitial { get; }
+
+    /// <summary>How long the ad lasts at most: the video's length, or a card's time before it goes by itself.</summary>
+    public float LengthSeconds { get; }
+
+    /// <summary>The time the ad's clock shows: the seconds it has been up, never past its length.</summary>
+    public float ClockSeconds => MathF.Min(ElapsedSeconds, LengthSeconds);
 
     public AdFormat Format { get; }
 
@@ -117,6 +140,11 @@ public sealed class ShownAd
         if (IsVideo && !wasThrough && PlayedThrough)
         {
             _owner.OnPlayedThrough(this);
+        }
+
+        if (IsInterstitial && !HasEnded && ElapsedSeconds >= LengthSeconds)
+        {
+            End(skipped: false);
         }
     }
 

@@ -8,6 +8,7 @@ public sealed class Time
 {
     private float _accumulator;
     private float _timeScale = 1f;
+    private float _speedFactor = 1f;
 
     /// <summary>Length of one fixed step in scaled seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -24,11 +25,22 @@ public sealed class Time
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>
+    /// How fast game time runs against real time beneath <see cref="TimeScale"/>, from 0 to 1: a
+    /// player's slower game speed. Pausing and the flow's own rules set the time scale and never
+    /// touch this; scaled time moves by the frame's length × time scale × this factor.
+    /// </summary>
+    public float SpeedFactor
+    {
+        get => _speedFactor;
+        set => _speedFactor = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>The current frame's length, unscaled.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>The current frame's scaled length; inside a fixed step, the fixed step's length.</summary>
-    public float DeltaTime => InFixedStep ? FixedDeltaTime : UnscaledDeltaTime * _timeScale;
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : UnscaledDeltaTime * _timeScale * _speedFactor;
 
     /// <summary>Scaled seconds since the engine started, as of the current frame (it moves once per frame, not per fixed step).</summary>
     public double GameTime { get; private set; }
@@ -64,8 +76,8 @@ public sealed class Time
     /// <summary>Moves game time and the fixed-step clock by the frame's length at the time scale in force after the frame's input.</summary>
     internal void AdvanceScaledTime()
     {
-        GameTime += UnscaledDeltaTime * _timeScale;
-        _accumulator += UnscaledDeltaTime * _timeScale;
+        GameTime += UnscaledDeltaTime * _timeScale * _speedFactor;
+        _accumulator += UnscaledDeltaTime * _timeScale * _speedFactor;
     }
 
     /// <summary>

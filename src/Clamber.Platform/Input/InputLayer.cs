@@ -47,8 +47,14 @@ public sealed class InputLayer
     /// <summary>The player's bindings, for the screens that show and change them.</summary>
     public ControlMap Controls { get; } = new();
 
-    /// <summary>The kind of device the player used last, so menus can show that device's button prompts.</summary>
-    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+    /// <summary>Gamepad rumble the game asks for; the host plays it.</summary>
+    public Rumble Rumble { get; } = new();
+
+    /// <summary>What the player pressed last (keys, a gamepad or the pointer), as the sources report it with <see cref="NoteControls"/>.</summary>
+    public ControlsUsed LastControls { get; private set; }
+
+    /// <summary>Called by a source when the player pressed <paramref name="controls"/> in this frame.</summary>
+    public void NoteControls(ControlsUsed controls) => LastControls = controls;
 
     /// <summary>Records every frame's input while set, for replays of what a player did.</summary>
     public InputRecorder? Recorder { get; set; }

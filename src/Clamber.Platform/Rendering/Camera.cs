@@ -32,6 +32,12 @@ public sealed class Camera : Component
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
 
     /// <summary>
+    /// A displacement, in world metres, that only the drawing applies: a camera shake moves the
+    /// picture, never the transform that the game and its traces read.
+    /// </summary>
+    public Vector3 ShakeOffset { get; set; }
+
+    /// <summary>
     /// The world point at viewport coordinates (x, y) from (0, 0) bottom-left to (1, 1) top-right,
     /// <paramref name="viewport"/>.Z metres in front of the camera along its forward axis.
     /// </summary>

@@ -91,8 +91,9 @@ public sealed class AdScreenshotTests : IDisposable
             Assert.True(ShareChanged(plain, card, new Rectangle(0, 0, Width, Height)) > 0.8f, "the card should cover the game");
         }
 
+        // Between levels a card lasts five seconds at most: it goes by itself.
         Run(host, 4.5f);
-        Assert.True(engine.Ads.Showing!.Close());
+        Assert.Null(engine.Ads.Showing);
 
         // The rewarded video, six seconds in: the skip button is up.
         Run(host, 0.1f);

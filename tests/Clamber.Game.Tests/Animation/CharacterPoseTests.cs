@@ -131,14 +131,18 @@ public class CharacterPoseTests
     }
 
     [Fact]
-    public void The_double_jump_spins_the_body_round()
+    public void The_double_jump_tucks_and_turns_over_backwards()
     {
         var character = new CharacterFixture();
 
         character.PoseAt(DoubleJump, 0.4f);
 
-        // Half a turn in, the nose points back.
-        Assert.True(character.Rig.Bone(HumanoidBone.Head).Forward.Z < -0.5f);
+        // Halfway round the back flip: upside down, the knees hugged in to the chest.
+        Assert.True(character.Joint(HumanoidBone.Head).Y < character.Joint(HumanoidBone.Hips).Y, "head below the hips");
+        float kneeToChest = Vector3.Distance(character.Joint(HumanoidBone.LowerLegLeft), character.Joint(HumanoidBone.UpperArmLeft));
+        Assert.True(kneeToChest < 0.6f, $"knee {kneeToChest:F2} m from the shoulder");
+        // Round the side axis, not the vertical one: the body stays in its plane of travel.
+        Assert.InRange(character.Joint(HumanoidBone.Head).X, -0.15f, 0.15f);
     }
 
     [Fact]

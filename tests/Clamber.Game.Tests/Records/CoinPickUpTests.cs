@@ -1,4 +1,3 @@
-using Clamber.Game.Content;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Game.Tests.Flow;
@@ -23,9 +22,9 @@ public sealed class CoinPickUpTests : IDisposable
 
     private const string Hurdle = """, { "shape": "box", "position": [0, 0.5, 10], "size": [6, 1, 0.5], "tag": "Hurdle" }""";
 
-    private readonly string _file = Path.Combine(Path.GetTempPath(), $"clamber-coins-{Guid.NewGuid():N}.json");
+    private TempLevel? _level;
 
-    public void Dispose() => File.Delete(_file);
+    public void Dispose() => _level?.Dispose();
 
     [Fact]
     public void A_coin_is_picked_up_on_touch_and_a_failed_level_keeps_nothing()
@@ -75,9 +74,9 @@ public sealed class CoinPickUpTests : IDisposable
 
     private (Engine Engine, HeldInput Input) Start(bool withHurdle)
     {
-        File.WriteAllText(_file, Course.Replace("HURDLE", withHurdle ? Hurdle : "", StringComparison.Ordinal));
+        _level = new TempLevel(Course.Replace("HURDLE", withHurdle ? Hurdle : "", StringComparison.Ordinal));
         var input = new HeldInput();
-        Engine engine = GameBoot.Level(1, input, LevelSet.Single(_file));
+        Engine engine = GameBoot.Level(1, input, _level.Levels);
         Frames.Step(engine);
         return (engine, input);
     }

@@ -1,3 +1,4 @@
+using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Game.Scenes;
 using Clamber.Game.Settings;
@@ -12,8 +13,9 @@ namespace Clamber.Game.Tests.Settings;
 [Collection(FlowCollection.Name)]
 public sealed class SettingsScreenTests
 {
+    /// <summary>The one live component of a kind (each level root carries its own, only the chosen one is active).</summary>
     private static T Find<T>(Engine engine) where T : Component =>
-        engine.Objects.Select(o => o.GetComponent<T>()).OfType<T>().Single();
+        engine.Objects.Select(o => o.GetComponent<T>()).OfType<T>().Single(c => c.GameObject.ActiveInHierarchy);
 
     private static Button ButtonNamed(Engine engine, string name) =>
         engine.Objects.Single(o => o.Name == name && o.ActiveInHierarchy).GetComponent<Button>()!;
@@ -96,5 +98,22 @@ public sealed class SettingsScreenTests
         ButtonNamed(engine, "ResetProgressYes").Click();
         Assert.False(engine.Preferences.HasKey(ProgressKeys.LevelUnlocked(3)));
         Assert.True(screen.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(0, 2, false, OnScreenControlsMode.Never)]
+    [InlineData(1, 1, true, OnScreenControlsMode.Always)]
+    [InlineData(1, 0, true, OnScreenControlsMode.Auto)]
+    public void The_shake_and_on_screen_controls_settings_reach_the_level_in_the_next_frame(int shake, int controls, bool shakeOn, OnScreenControlsMode mode)
+    {
+        Engine engine = GameBoot.Level(1);
+        Frames.Step(engine);
+
+        GameSettings.Set(engine, SettingKeys.CameraShake, shake);
+        GameSettings.Set(engine, SettingKeys.OnScreenControls, controls);
+        Frames.Step(engine);
+
+        Assert.Equal(shakeOn, Find<Clamber.Game.Cameras.CameraShake>(engine).ShakeOn);
+        Assert.Equal(mode, Find<TouchControlsVisibility>(engine).Mode);
     }
 }

@@ -67,8 +67,9 @@ public class OrbexNetworkTests
 
         Orbex.Show();
         Assert.False(Orbex.IsReady());
-        _rig.Seconds(2f);
-        _rig.Ads.Showing!.Close();
+        // Shown between levels, the video goes by itself at its end.
+        _rig.Seconds(ShownAd.MaxInterstitialSeconds + 0.1f);
+        Assert.Null(_rig.Ads.Showing);
         _rig.Frames(1);
 
         Assert.True(Orbex.IsReady());

@@ -17,7 +17,7 @@ public sealed class InterstitialAd : KelvoAd, IShownAdOwner
     /// <summary>Shows the loaded ad; nothing happens when none is loaded or another full-screen ad is up.</summary>
     public void Show()
     {
-        var ad = new ShownAd(this, AdFormat.Interstitial, UnitId, Creative, KelvoTestIds.IsTestUnit(UnitId), Network.Settings);
+        var ad = new ShownAd(this, AdFormat.Interstitial, UnitId, Creative, KelvoTestIds.IsTestUnit(UnitId), Network.Settings, isInterstitial: true);
         if (TryPresent(ad))
         {
             PostOpened();

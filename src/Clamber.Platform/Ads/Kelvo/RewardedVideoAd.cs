@@ -25,7 +25,7 @@ public sealed class RewardedVideoAd : KelvoAd, IShownAdOwner
     /// <summary>Shows the loaded video; nothing happens when none is loaded or another full-screen ad is up.</summary>
     public void Show()
     {
-        var ad = new ShownAd(this, AdFormat.RewardedVideo, UnitId, Creative, KelvoTestIds.IsTestUnit(UnitId), Network.Settings);
+        var ad = new ShownAd(this, AdFormat.RewardedVideo, UnitId, Creative, KelvoTestIds.IsTestUnit(UnitId), Network.Settings, isInterstitial: false);
         if (TryPresent(ad))
         {
             PostOpened();

@@ -78,7 +78,7 @@ public sealed class OrbexNetwork : IShownAdOwner
             return;
         }
 
-        var ad = new ShownAd(this, AdFormat.PlacementVideo, p.Id, p.Creative, TestMode, Settings);
+        var ad = new ShownAd(this, AdFormat.PlacementVideo, p.Id, p.Creative, TestMode, Settings, isInterstitial: p.Id != RewardedPlacementId);
         if (!Host.TryPresent(ad))
         {
             PostResult(onResult, ShowResult.Failed);

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Rendering;
+using Clamber.Platform.UI;
+
+namespace Clamber.Game.Level;
+
+/// <summary>
+/// Keeps a hint's text banner clear of the hint's sign in the world: each frame it sits at the top
+/// of the screen, or at the bottom while the sign shows in the upper half of the view.
+/// </summary>
+public sealed class HintBanner : Component
+{
+    /// <summary>Canvas units from the screen's top or bottom edge to the banner's middle.</summary>
+    public const float EdgeDistanceUnits = 130f;
+
+    /// <summary>The sign the banner must not cover.</summary>
+    public Transform? sign;
+
+    public Vector2 Size { get; set; } = new(640f, 64f);
+
+    /// <summary>Whether the banner sits at the bottom of the screen now.</summary>
+    public bool AtBottom { get; private set; }
+
+    /// <summary>
+    /// How high on the screen a world point shows through <paramref name="camera"/>: 0 at the
+    /// bottom edge, 1 at the top; null behind the camera.
+    /// </summary>
+    public static float? ViewportHeight(Camera camera, Vector3 point)
+    {
+        Vector3 local = Vector3.Transform(point - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+        if (local.Z <= 0f)
+        {
+            return null;
+        }
+
+        float halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f)) * local.Z;
+        return 0.5f + local.Y / halfHeight * 0.5f;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (sign is null || Engine.FindComponent<Camera>() is not Camera camera)
+        {
+            return;
+        }
+
+        bool bottom = ViewportHeight(camera, sign.Position) is float height && height > 0.5f;
+        if (bottom != AtBottom || GetComponent<UiRect>() is null)
+        {
+            AtBottom = bottom;
+            UiRect.Place(GameObject, new Vector2(0.5f, bottom ? 1f : 0f), new Vector2(0f, bottom ? -EdgeDistanceUnits : EdgeDistanceUnits), Size);
+        }
+    }
+}
