@@ -142,6 +142,13 @@ internal static class PlayOptions
     private static int Shoot(Engine engine, HostView view, string path, int frames, WindowOptions options)
     {
         engine.Log.LineWritten += line => Console.Error.WriteLine(line.Text);
+        // A picture of a given progress (times, coins, open levels) reads a named file; the
+        // player's own file is never touched by a screenshot run.
+        if (view.PrefsPath is not null && view.PrefsPath != PreferenceStore.DefaultPath())
+        {
+            engine.Preferences = PreferenceStore.Open(view.PrefsPath, engine.Log);
+        }
+
         using GameHost host = GameHost.Open(engine, options);
         // The ghost shows in pictures too; a screenshot run writes no attempt.
         host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File, write: false);

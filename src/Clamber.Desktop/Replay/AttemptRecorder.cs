@@ -6,6 +6,7 @@ using Clamber.Game.Content;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Game.Scenes;
+using Clamber.Game.Settings;
 using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input.Scripts;
@@ -22,9 +23,6 @@ namespace Clamber.Desktop.Replay;
 /// </summary>
 internal sealed class AttemptRecorder : IDisposable
 {
-    /// <summary>Preference key of the ghost switch (1 shown, 0 hidden); a switch of the window's own, apart from the progress keys.</summary>
-    public const string GhostKey = "Ghost";
-
     private readonly Engine _engine;
     private readonly RunsFolder _runs;
     private readonly LevelSet _levels;
@@ -62,12 +60,13 @@ internal sealed class AttemptRecorder : IDisposable
     /// <summary>The ghost of the level being played, while one runs.</summary>
     public GhostRunner? Ghost { get; private set; }
 
+    /// <summary>The ghost setting: G and the settings screen switch it; a ghost of a level shows only while it is on.</summary>
     public bool GhostShown
     {
-        get => _engine.Preferences.GetInt(GhostKey, 1) != 0;
+        get => GameSettings.IsOn(_engine, SettingKeys.Ghost);
         set
         {
-            _engine.Preferences.SetInt(GhostKey, value ? 1 : 0);
+            GameSettings.Set(_engine, SettingKeys.Ghost, value ? 1 : 0);
             Ghost?.GameObject.SetActive(value);
         }
     }

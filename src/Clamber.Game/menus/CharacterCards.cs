@@ -1,12 +1,26 @@
+using Clamber.Game.Characters;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 
 namespace Clamber.Game.Menus;
 
-/// <summary>Marks the chosen character's card on the selection screen, starting with the stored choice.</summary>
+/// <summary>
+/// Marks the chosen character on the selection screen, starting with the stored choice: its card
+/// lights up and its figure dances while the others stand idle.
+/// </summary>
 public sealed class CharacterCards : Component
 {
-    /// <summary>One highlight frame per card, in the order of the colour sets.</summary>
+    /// <summary>Seconds to blend a figure into its dance or back to standing.</summary>
+    public const float FigureFadeSeconds = 0.15f;
+
+    /// <summary>One highlight per card, in the order of the colour sets.</summary>
     public GameObject[] highlights = [];
+
+    /// <summary>The characters' animated figures, in the same order; may be empty.</summary>
+    public Animator[] figures = [];
+
+    /// <summary>The card marked now; −1 before the first mark.</summary>
+    public int Chosen { get; private set; } = -1;
 
     protected override void OnStart() => Highlight(Engine.Preferences.GetInt(ProgressKeys.Player));
 
@@ -17,5 +31,16 @@ public sealed class CharacterCards : Component
         {
             highlights[i].SetActive(i == chosen);
         }
+
+        for (int i = 0; i < figures.Length; i++)
+        {
+            // Only the figures whose part changes are faded: fading to the state playing would restart it.
+            if ((i == chosen) != (i == Chosen) || Chosen < 0)
+            {
+                figures[i].CrossFade(i == chosen ? AnimationStates.Dance : AnimationStates.Movement, FigureFadeSeconds);
+            }
+        }
+
+        Chosen = chosen;
     }
 }

@@ -7,6 +7,11 @@ public static class MenuPalette
 {
     public static readonly Color Backdrop = Color.FromBytes(24, 30, 52);
     public static readonly Color BackdropBand = Color.FromBytes(34, 44, 76);
+
+    /// <summary>Over a live 3D backdrop: a light veil, so the menu's text and buttons stand out from the scene.</summary>
+    public static readonly Color BackdropShade = new(0.06f, 0.08f, 0.16f, 0.28f);
+
+    public static readonly Color BackdropBandShade = Color.FromBytes(24, 30, 52, 190);
     public static readonly Color Panel = Color.FromBytes(40, 50, 84, 245);
     /// <summary>Panels stacked over other panels: nothing of those beneath shows through.</summary>
     public static readonly Color PanelOpaque = Color.FromBytes(40, 50, 84);
@@ -32,4 +37,7 @@ public static class MenuPalette
     public const float HeadingSize = 56f;
     public const float ButtonTextSize = 34f;
     public const float BodySize = 28f;
+
+    /// <summary>Small print: the names and times on the level grid's cells.</summary>
+    public const float CaptionSize = 19f;
 }

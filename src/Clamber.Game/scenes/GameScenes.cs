@@ -43,7 +43,7 @@ public static class GameScenes
         AdsConfig adsConfig = ads ?? AdsConfig.TestAds;
         registry.Register(MainMenu, SceneNames.MainMenuIndex, MainMenuScene.Build);
         registry.Register(CarSelection, SceneNames.CarSelectionIndex, CarSelectionScene.Build);
-        registry.Register(LevelSelection, SceneNames.LevelSelectionIndex, engine => LevelSelectionScene.Build(engine, adsConfig));
+        registry.Register(LevelSelection, SceneNames.LevelSelectionIndex, engine => LevelSelectionScene.Build(engine, adsConfig, levels.Current));
         registry.Register(MyGame, SceneNames.MyGameIndex, engine => MyGameScene.Build(engine, adsConfig, levels.Current));
         MyGamePreviewScene.RegisterAll(registry, FirstPreviewIndex, adsConfig);
         registry.Register(Sandbox, SandboxIndex, SandboxScene.Build);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Ads;
+using Clamber.Game.Content;
 using Clamber.Game.Menus;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
@@ -14,17 +15,22 @@ namespace Clamber.Game.Scenes;
 public static class LevelSelectionScene
 {
     private const int Columns = 5;
-    private static readonly Vector2 CellSize = new(150f, 100f);
-    private static readonly Vector2 CellSpacing = new(180f, 122f);
+    private static readonly Vector2 CellSize = new(208f, 108f);
+    private static readonly Vector2 CellSpacing = new(226f, 124f);
+
+    /// <summary>Canvas units of a cell's number, name and best-time lines, from the cell's middle.</summary>
+    private const float NumberY = -22f, NameY = 14f, BestY = 38f;
     private static readonly Vector2 GridCentre = new(0f, -10f);
 
-    public static void Build(Engine engine, AdsConfig ads)
+    /// <param name="levels">The levels whose names the cells show.</param>
+    public static void Build(Engine engine, AdsConfig ads, LevelSet levels)
     {
         SceneMusic.Build(engine, AudioClips.BackgroundTune);
         // First, so that the manager is there when the screen's own start-up asks for an interstitial.
         AdsSetup.CreateManager(engine, ads);
+        MenuBackdrop.Build(engine);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
-        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
+        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.BackdropShade);
         MenuWidgets.Label(engine, "Title", canvas, "Choose a level", MenuWidgets.Top, new Vector2(0f, 70f), new Vector2(1000f, 90f),
             MenuPalette.HeadingSize, MenuPalette.TextLight);
 
@@ -34,7 +40,7 @@ public static class LevelSelectionScene
             MenuPalette.Gold, MenuPalette.ButtonRadius + LevelGridMarker.MarginUnits);
         frame.SetActive(false);
         var marker = engine.CreateObject("LevelGridMarker").AddComponent(new LevelGridMarker { frame = frame });
-        BuildGrid(engine, canvas, main, marker);
+        BuildGrid(engine, canvas, main, marker, levels);
 
         Button next = MenuWidgets.Button(engine, "NextButton", canvas, "Play", MenuWidgets.BottomRight, new Vector2(-170f, -70f),
             new Vector2(260f, 90f), MenuPalette.Primary);
@@ -49,7 +55,7 @@ public static class LevelSelectionScene
         back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
     }
 
-    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker)
+    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker, LevelSet levels)
     {
         var all = new GameObject[ProgressKeys.LevelCount];
         var buttons = new GameObject[ProgressKeys.LevelCount - 1];
@@ -61,8 +67,8 @@ public static class LevelSelectionScene
             var centre = GridCentre + new Vector2(
                 (cell % Columns - (Columns - 1) / 2f) * CellSpacing.X,
                 (cell / Columns - (rows - 1) / 2f) * CellSpacing.Y);
-            Button button = MenuWidgets.Button(engine, $"Level{level}", canvas, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                MenuWidgets.Centre, centre, CellSize, MenuPalette.Secondary, MenuPalette.HeadingSize);
+            Button button = MenuWidgets.Button(engine, $"Level{level}", canvas, "", MenuWidgets.Centre, centre, CellSize, MenuPalette.Secondary);
+            BuildCellText(engine, button.GameObject, level, levels.Level(level)?.Name ?? "");
             button.Bind(main, nameof(Main.SelectLevel), level);
             button.Bind(marker, nameof(LevelGridMarker.Mark), level);
             all[cell] = button.GameObject;
@@ -79,6 +85,26 @@ public static class LevelSelectionScene
         main.LevelButtons = buttons;
         main.LevelImages = locks;
         marker.levelButtons = all;
+    }
+
+    /// <summary>The cell's number, the level's short name and its best time (the lock covers them while the level is shut).</summary>
+    private static void BuildCellText(Engine engine, GameObject cell, int level, string name)
+    {
+        var line = new Vector2(CellSize.X - 12f, 30f);
+        MenuWidgets.Label(engine, $"Level{level}Number", cell, level.ToString(System.Globalization.CultureInfo.InvariantCulture), MenuWidgets.Centre,
+            new Vector2(0f, NumberY), new Vector2(CellSize.X, 50f), MenuPalette.ButtonTextSize, MenuPalette.TextLight);
+        MenuWidgets.Label(engine, $"Level{level}Name", cell, ShortName(name, level), MenuWidgets.Centre, new Vector2(0f, NameY), line,
+            MenuPalette.CaptionSize, MenuPalette.TextLight);
+        Text best = MenuWidgets.Label(engine, $"Level{level}Best", cell, "", MenuWidgets.Centre, new Vector2(0f, BestY), line,
+            MenuPalette.CaptionSize, MenuPalette.Gold);
+        best.GameObject.AddComponent(new LevelCellRecord { level = level });
+    }
+
+    /// <summary>A level's name without its "Level n:" lead, which the cell's number already says.</summary>
+    public static string ShortName(string name, int level)
+    {
+        string lead = $"Level {level.ToString(System.Globalization.CultureInfo.InvariantCulture)}:";
+        return name.StartsWith(lead, StringComparison.Ordinal) ? name[lead.Length..].Trim() : name;
     }
 
     /// <summary>A dark cover with a padlock over a locked level's button.</summary>

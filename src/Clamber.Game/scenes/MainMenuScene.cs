@@ -20,10 +20,11 @@ public static class MainMenuScene
     public static void Build(Engine engine)
     {
         SceneMusic.Build(engine, AudioClips.BackgroundTune);
+        MenuBackdrop.Build(engine);
         GameObject canvas = MenuWidgets.Canvas(engine, "Canvas");
-        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.Backdrop);
+        MenuWidgets.Cover(engine, "Backdrop", canvas, MenuPalette.BackdropShade);
         MenuWidgets.Panel(engine, "Band", canvas, MenuWidgets.Centre, new Vector2(0f, -155f), new Vector2(1280f, 190f),
-            MenuPalette.BackdropBand, 0f);
+            MenuPalette.BackdropBandShade, 0f);
         MenuWidgets.Label(engine, "Title", canvas, "CLAMBER", MenuWidgets.Centre, new Vector2(0f, -175f), new Vector2(900f, 120f),
             MenuPalette.TitleSize, MenuPalette.Primary);
         MenuWidgets.Label(engine, "Subtitle", canvas, "run · jump · climb", MenuWidgets.Centre, new Vector2(0f, -100f),

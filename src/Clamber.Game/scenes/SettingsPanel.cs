@@ -35,8 +35,8 @@ public static partial class SettingsPanel
     [
         ("Sound & screen", [null, SettingKeys.MusicVolume, SettingKeys.EffectsVolume, SettingKeys.Fullscreen, SettingKeys.VSync, SettingKeys.FrameCap],
             "The game is tuned at 60 fps: another frame cap changes how jumps feel."),
-        ("Camera", [SettingKeys.CameraTurning, SettingKeys.CameraSensitivity, SettingKeys.CameraInvertY, SettingKeys.CameraShake, SettingKeys.OnScreenControls],
-            "Turn the camera with the mouse in a level, or with the right stick."),
+        ("Camera", [SettingKeys.CameraTurning, SettingKeys.CameraSensitivity, SettingKeys.CameraInvertY, SettingKeys.CameraShake, SettingKeys.OnScreenControls, SettingKeys.Ghost],
+            "Turn the camera with the mouse in a level, or with the right stick. G shows or hides the ghost."),
         ("Assist", [.. SettingKeys.Assists],
             "Assists change the rules for whoever wants them; times made with one are kept apart."),
     ];

@@ -35,6 +35,9 @@ public static class SettingKeys
     public static readonly Setting OnScreenControls = new("OnScreenControls", "On-screen controls", ControlsAuto,
         [ControlsAuto, ControlsAlways, ControlsNever], ["Auto", "Always", "Never"]);
 
+    /// <summary>A see-through runner of the player's best winning run of the level, beside the player (G in the window too).</summary>
+    public static readonly Setting Ghost = Setting.Switch("Ghost", "Ghost of your best run", on: true);
+
     /// <summary>Game time against real time while a level plays, in percent.</summary>
     public static readonly Setting GameSpeed = new("GameSpeed", "Game speed", 100, [100, 90, 80, 70, 50], ["100 %", "90 %", "80 %", "70 %", "50 %"]);
 
@@ -51,7 +54,7 @@ public static class SettingKeys
     public static readonly IReadOnlyList<Setting> All =
     [
         MusicVolume, EffectsVolume, Fullscreen, VSync, FrameCap,
-        CameraTurning, CameraSensitivity, CameraInvertY, CameraShake, OnScreenControls,
+        CameraTurning, CameraSensitivity, CameraInvertY, CameraShake, OnScreenControls, Ghost,
         .. Assists,
     ];
 }

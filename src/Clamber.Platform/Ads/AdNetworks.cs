@@ -11,11 +11,14 @@ public sealed class AdNetworks
     private readonly AdClock _clock = new();
     private readonly AdEventQueue _events = new();
 
+    /// <summary>Both networks with the default simulation settings.</summary>
     public AdNetworks()
         : this(new AdSimulationSettings(), new AdSimulationSettings())
     {
     }
 
+    /// <summary>Both networks, each behaving as its <paramref name="kelvo"/> and <paramref name="orbex"/> settings say.</summary>
+    /// <exception cref="ArgumentException">A setting is out of range.</exception>
     public AdNetworks(AdSimulationSettings kelvo, AdSimulationSettings orbex)
     {
         kelvo.Validate();

@@ -3,19 +3,28 @@ namespace Clamber.Platform.Ads;
 /// <summary>Who an ad request says the player is.</summary>
 public enum Gender
 {
+    /// <summary>Not said.</summary>
     Unknown,
+    /// <summary>Male.</summary>
     Male,
+    /// <summary>Female.</summary>
     Female,
 }
 
 /// <summary>The kinds of setting an ad request carries.</summary>
 public enum AdRequestSettingKind
 {
+    /// <summary>A device that gets test ads (its id as the network names it).</summary>
     TestDevice,
+    /// <summary>A word the ad should be about.</summary>
     Keyword,
+    /// <summary>The player's gender (<see cref="Gender"/>).</summary>
     Gender,
+    /// <summary>The player's birthday, yyyy-MM-dd.</summary>
     Birthday,
+    /// <summary>Whether the request is for a child: "true" or "false".</summary>
     ChildDirectedTreatment,
+    /// <summary>A network-specific key and value.</summary>
     Extra,
 }
 
@@ -36,6 +45,7 @@ public sealed class AdRequest
 
     internal AdRequest(IReadOnlyList<AdRequestSetting> settings) => Settings = settings;
 
+    /// <summary>The settings, in the order the builder was given them.</summary>
     public IReadOnlyList<AdRequestSetting> Settings { get; }
 }
 
@@ -44,16 +54,22 @@ public sealed class AdRequestBuilder
 {
     private readonly List<AdRequestSetting> _settings = [];
 
+    /// <summary>Adds a device that gets test ads.</summary>
     public AdRequestBuilder AddTestDevice(string deviceId) => Add(AdRequestSettingKind.TestDevice, deviceId);
 
+    /// <summary>Adds a keyword.</summary>
     public AdRequestBuilder AddKeyword(string keyword) => Add(AdRequestSettingKind.Keyword, keyword);
 
+    /// <summary>Says the player's gender.</summary>
     public AdRequestBuilder SetGender(Gender gender) => Add(AdRequestSettingKind.Gender, gender.ToString());
 
+    /// <summary>Says the player's birthday.</summary>
     public AdRequestBuilder SetBirthday(DateOnly birthday) => Add(AdRequestSettingKind.Birthday, birthday.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>Tags the request as for a child, or not.</summary>
     public AdRequestBuilder TagForChildDirectedTreatment(bool tagged) => Add(AdRequestSettingKind.ChildDirectedTreatment, tagged ? "true" : "false");
 
+    /// <summary>Adds a network-specific setting <paramref name="key"/> = <paramref name="value"/>.</summary>
     public AdRequestBuilder AddExtra(string key, string value)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
@@ -61,6 +77,7 @@ public sealed class AdRequestBuilder
         return this;
     }
 
+    /// <summary>The request, with a copy of the settings added so far.</summary>
     public AdRequest Build() => new(_settings.ToArray());
 
     private AdRequestBuilder Add(AdRequestSettingKind kind, string value)

@@ -8,6 +8,7 @@ namespace Clamber.Platform.Ads;
 /// </summary>
 public sealed record AdSimulationSettings
 {
+    /// <summary>Seed of the network's one random source: the same seed, calls and frame times give the same events.</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>Share (0 to 1) of loads that get an ad; test ads and test mode always fill.</summary>
@@ -37,6 +38,7 @@ public sealed record AdSimulationSettings
     /// <summary>What a rewarded video of the unit-based network grants when watched to the end.</summary>
     public double RewardAmount { get; init; } = 10;
 
+    /// <summary>What the reward of a watched rewarded video is called ("coins").</summary>
     public string RewardType { get; init; } = "coins";
 
     /// <summary>Creatives to choose from; the host decides what creative i shows.</summary>

@@ -31,6 +31,12 @@ public sealed class ShownAd
     /// <summary>The longest a rewarded video plays, unscaled seconds.</summary>
     public const float MaxRewardedSeconds = 15f;
 
+    /// <param name="owner">The ad object or network that hears how the show ends.</param>
+    /// <param name="format">What kind of ad it is.</param>
+    /// <param name="adId">The ad unit or placement it is shown for.</param>
+    /// <param name="creative">Which creative to draw.</param>
+    /// <param name="isTest">A test ad, which the host marks as such.</param>
+    /// <param name="settings">The network's timings (video length, close and skip delays).</param>
     /// <param name="isInterstitial">An ad the player did not ask for (between levels), held to the interstitial limits; a rewarded video is one the player chose.</param>
     internal ShownAd(IShownAdOwner owner, AdFormat format, string adId, int creative, bool isTest, AdSimulationSettings settings, bool isInterstitial)
     {
@@ -57,6 +63,7 @@ public sealed class ShownAd
     /// <summary>The time the ad's clock shows: the seconds it has been up, never past its length.</summary>
     public float ClockSeconds => MathF.Min(ElapsedSeconds, LengthSeconds);
 
+    /// <summary>What kind of ad it is.</summary>
     public AdFormat Format { get; }
 
     /// <summary>The ad unit or placement it was shown for.</summary>
@@ -68,6 +75,7 @@ public sealed class ShownAd
     /// <summary>A test ad, which the host marks as such.</summary>
     public bool IsTest { get; }
 
+    /// <summary>Whether it plays a video (the placement network's and rewarded ones); an interstitial is a still card.</summary>
     public bool IsVideo => Format != AdFormat.Interstitial;
 
     /// <summary>Unscaled seconds it has been up.</summary>
@@ -76,10 +84,13 @@ public sealed class ShownAd
     /// <summary>Length of the video; 0 for a still card.</summary>
     public float DurationSeconds { get; }
 
+    /// <summary>Unscaled seconds an interstitial card counts down before it can be closed; 0 for videos.</summary>
     public float CloseDelaySeconds { get; }
 
+    /// <summary>Unscaled seconds a video plays before it can be skipped.</summary>
     public float SkipDelaySeconds { get; }
 
+    /// <summary>True once it was closed or skipped.</summary>
     public bool HasEnded { get; private set; }
 
     /// <summary>A video that played to its end; a card always counts as seen.</summary>
@@ -91,8 +102,10 @@ public sealed class ShownAd
     /// <summary>Seconds until the close button appears: the card's countdown, or the rest of the video.</summary>
     public float SecondsUntilClose => MathF.Max(0f, (IsVideo ? DurationSeconds : CloseDelaySeconds) - ElapsedSeconds);
 
+    /// <summary>Whether the close button is offered now.</summary>
     public bool CanClose => !HasEnded && SecondsUntilClose <= 0f;
 
+    /// <summary>Whether the skip button is offered now: a video past its skip delay and not yet played through.</summary>
     public bool CanSkip => !HasEnded && IsVideo && !PlayedThrough && ElapsedSeconds >= SkipDelaySeconds;
 
     /// <summary>Takes the ad down when it allows closing; returns whether it did.</summary>

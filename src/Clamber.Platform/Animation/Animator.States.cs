@@ -41,8 +41,10 @@ public sealed partial class Animator
         return playback.Next.Info(playback.Layer.States[playback.Next.State]);
     }
 
+    /// <summary>Whether <paramref name="layer"/> is playing the state named <paramref name="stateName"/> (during a cross-fade, the state being left).</summary>
     public bool IsInState(int layer, string stateName) => GetCurrentState(layer).IsName(stateName);
 
+    /// <summary>Whether <paramref name="layer"/> is cross-fading between two states; false for a layer that does not exist.</summary>
     public bool IsInTransition(int layer = 0) => TryGetLayer(layer, out LayerPlayback? playback) && playback.InTransition;
 
     /// <summary>How far the layer's cross-fade has come, from 0 to 1; 0 outside one.</summary>

@@ -36,6 +36,7 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>Whether a controller is set and compiled; without one the animator plays nothing and reads every parameter as 0.</summary>
     public bool HasController => _compiled is not null;
 
     /// <summary>Playback speed: 1 plays clips at their own pace, 0 holds them. Non-finite values are ignored.</summary>
@@ -51,6 +52,7 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>Layers of the controller; 0 without one.</summary>
     public int LayerCount => _layers.Length;
 
     /// <summary>Back to the start: parameters at their defaults, every layer in its default state.</summary>
@@ -83,8 +85,10 @@ public sealed partial class Animator : Component
         }
     }
 
+    /// <summary>Advances every layer by the frame's scaled time.</summary>
     protected internal override void OnFrame() => Advance(Time.DeltaTime);
 
     // A copy must not share the original's parameter values and playback.
+    /// <summary>Starts the copy from the controller's defaults.</summary>
     protected internal override void OnCloned() => Rebind();
 }

@@ -11,18 +11,25 @@ public sealed class AnimatorController
     private readonly List<AnimatorLayer> _layers = [];
     private CompiledController? _compiled;
 
+    /// <summary>An empty controller named <paramref name="name"/>; add parameters and layers before the first animator compiles it.</summary>
     public AnimatorController(string name) => Name = name;
 
+    /// <summary>The controller's name, for logs.</summary>
     public string Name { get; }
 
+    /// <summary>The declared parameters, in the order added; their index is their id.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
 
+    /// <summary>The layers, in the order added; layer 0 is the base layer.</summary>
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
 
+    /// <summary>Declares a float parameter starting at <paramref name="defaultValue"/>.</summary>
     public void AddFloat(string name, float defaultValue = 0f) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Float, defaultValue));
 
+    /// <summary>Declares a bool parameter starting at <paramref name="defaultValue"/>.</summary>
     public void AddBool(string name, bool defaultValue = false) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Bool, defaultValue ? 1f : 0f));
 
+    /// <summary>Adds a layer named <paramref name="name"/> and returns it for its states.</summary>
     public AnimatorLayer AddLayer(string name)
     {
         ThrowIfCompiled();

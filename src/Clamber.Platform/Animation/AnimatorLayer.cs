@@ -14,8 +14,10 @@ public sealed class AnimatorLayer
         Name = name;
     }
 
+    /// <summary>The layer's name.</summary>
     public string Name { get; }
 
+    /// <summary>The layer's states, in the order added (the first becomes <see cref="DefaultState"/> unless that is set).</summary>
     public IReadOnlyList<AnimatorState> States => _states;
 
     /// <summary>Checked before the current state's own transitions, in the order they were added.</summary>
@@ -24,6 +26,7 @@ public sealed class AnimatorLayer
     /// <summary>The state the layer plays first; the first state added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }
 
+    /// <summary>Adds a state named <paramref name="name"/> playing <paramref name="motion"/> and returns it for its transitions.</summary>
     public AnimatorState AddState(string name, Motion motion)
     {
         _owner.ThrowIfCompiled();
@@ -38,6 +41,7 @@ public sealed class AnimatorLayer
         return state;
     }
 
+    /// <summary>Adds a transition that may fire from whatever state the layer plays; returns it.</summary>
     public AnimatorTransition AddAnyStateTransition(AnimatorTransition transition)
     {
         _owner.ThrowIfCompiled();
@@ -45,6 +49,7 @@ public sealed class AnimatorLayer
         return transition;
     }
 
+    /// <summary>The state named <paramref name="name"/>, or null.</summary>
     public AnimatorState? FindState(string name)
     {
         foreach (AnimatorState s in _states)

@@ -1,8 +1,11 @@
 namespace Clamber.Platform.Animation;
 
+/// <summary>The kinds of animator parameter.</summary>
 public enum AnimatorParameterType
 {
+    /// <summary>A number: speeds, angles, whole-number codes.</summary>
     Float,
+    /// <summary>A flag, held as 0 or 1.</summary>
     Bool,
 }
 

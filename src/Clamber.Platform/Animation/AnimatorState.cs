@@ -14,8 +14,10 @@ public sealed class AnimatorState
         Motion = motion;
     }
 
+    /// <summary>The state's name, as cross-fades and <see cref="Animator.IsInState"/> name it.</summary>
     public string Name { get; }
 
+    /// <summary>What the state plays: a clip or a blend tree.</summary>
     public Motion Motion { get; }
 
     /// <summary>Multiplies the animator's playback speed for this state.</summary>
@@ -24,6 +26,7 @@ public sealed class AnimatorState
     /// <summary>Checked in the order they were added; the first that holds is taken.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
+    /// <summary>Adds a transition out of this state and returns it.</summary>
     public AnimatorTransition AddTransition(AnimatorTransition transition)
     {
         _owner.ThrowIfCompiled();

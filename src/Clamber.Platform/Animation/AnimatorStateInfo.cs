@@ -6,5 +6,6 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
     /// <summary>Nothing playing (no controller, or no next state outside a transition).</summary>
     public static readonly AnimatorStateInfo None = new(string.Empty, 0f, 0f, false);
 
+    /// <summary>Whether this is the state named <paramref name="name"/>; false for <see cref="None"/>.</summary>
     public bool IsName(string name) => Name.Length > 0 && string.Equals(Name, name, StringComparison.Ordinal);
 }

@@ -7,19 +7,23 @@ namespace Clamber.Platform.Animation;
 /// </summary>
 public sealed class AnimatorTransition
 {
+    /// <summary>A transition to the state named <paramref name="destination"/>, taken when all <paramref name="conditions"/> hold (at once when there are none, unless an exit time is set).</summary>
     public AnimatorTransition(string destination, params AnimatorCondition[] conditions)
     {
         Destination = destination;
         Conditions = conditions;
     }
 
+    /// <summary>The name of the state the transition leads to.</summary>
     public string Destination { get; }
 
+    /// <summary>The tests that must all hold.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions { get; }
 
     /// <summary>Length of the cross-fade in seconds of playback; 0 switches at once.</summary>
     public float DurationSeconds { get; init; }
 
+    /// <summary>Whether the transition waits for the source state to reach <see cref="ExitTime"/>.</summary>
     public bool HasExitTime { get; init; }
 
     /// <summary>Normalised time of the source state (1 = one full play) from which the transition may fire.</summary>

@@ -10,6 +10,8 @@ public readonly record struct BlendTreeChild(float Threshold, Motion Motion);
 /// </summary>
 public sealed class BlendTree1D : Motion
 {
+    /// <summary>A tree over the float <paramref name="parameter"/>.</summary>
+    /// <exception cref="ArgumentException">There are no children, or their thresholds do not rise strictly.</exception>
     public BlendTree1D(string parameter, params BlendTreeChild[] children)
     {
         if (children.Length == 0)
@@ -29,7 +31,9 @@ public sealed class BlendTree1D : Motion
         Children = children;
     }
 
+    /// <summary>The float parameter that blends the children.</summary>
     public string Parameter { get; }
 
+    /// <summary>The children, by rising threshold.</summary>
     public IReadOnlyList<BlendTreeChild> Children { get; }
 }

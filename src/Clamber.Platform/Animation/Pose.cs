@@ -12,6 +12,7 @@ public sealed class Pose
     private readonly Quaternion[] _rotations;
     private readonly Vector3[] _offsets;
 
+    /// <summary>A rest pose of <paramref name="boneCount"/> bones: no rotation, no offset.</summary>
     public Pose(int boneCount)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(boneCount);
@@ -20,17 +21,22 @@ public sealed class Pose
         Reset();
     }
 
+    /// <summary>The bones the pose holds.</summary>
     public int BoneCount => _rotations.Length;
 
+    /// <summary>The rotation of <paramref name="bone"/> relative to its rest placement.</summary>
     public Quaternion GetRotation(int bone) => _rotations[bone];
 
+    /// <summary>The offset of <paramref name="bone"/> from its rest placement, in the parent's space, in metres.</summary>
     public Vector3 GetOffset(int bone) => _offsets[bone];
 
+    /// <summary>Sets the rotation of <paramref name="bone"/> relative to its rest placement.</summary>
     public void SetRotation(int bone, Quaternion rotation) => _rotations[bone] = rotation;
 
     /// <summary>Sets the bone's rotation from Euler angles in degrees (pitch x, yaw y, roll z).</summary>
     public void SetRotation(int bone, float pitch, float yaw, float roll) => _rotations[bone] = Rotations.FromEuler(pitch, yaw, roll);
 
+    /// <summary>Sets the offset of <paramref name="bone"/> from its rest placement, in metres.</summary>
     public void SetOffset(int bone, Vector3 offset) => _offsets[bone] = offset;
 
     /// <summary>Every bone back to its rest placement.</summary>

@@ -42,6 +42,7 @@ public sealed class AppServices(Log log)
         return true;
     }
 
+    /// <summary>Asks the host to end the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
     private bool _pointerCaptureRequested;

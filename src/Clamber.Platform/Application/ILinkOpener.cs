@@ -6,5 +6,6 @@ namespace Clamber.Platform.Application;
 /// </summary>
 public interface ILinkOpener
 {
+    /// <summary>Opens <paramref name="link"/>, already checked to be a web address, in the system browser.</summary>
     void Open(Uri link);
 }

@@ -5,13 +5,18 @@ namespace Clamber.Platform.Audio;
 /// <summary>Names of the clips the game can play through an <see cref="AudioSource"/> or <see cref="AudioModel.Play"/>; all are made in code.</summary>
 public static class AudioClips
 {
+    /// <summary>A jump off the ground.</summary>
     public const string Jump = "jump";
+    /// <summary>The second jump in the air.</summary>
     public const string DoubleJump = "double-jump";
+    /// <summary>Landing after a jump or a fall.</summary>
     public const string Land = "land";
 
     /// <summary>One footstep; a running character plays it once per stride.</summary>
     public const string Step = "step";
+    /// <summary>The character dies.</summary>
     public const string Death = "death";
+    /// <summary>The level is won.</summary>
     public const string WinFanfare = "win-fanfare";
 
     /// <summary>A button pressed.</summary>

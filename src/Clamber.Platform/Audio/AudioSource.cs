@@ -49,6 +49,7 @@ public sealed class AudioSource : Component
     /// <summary>The host says a one-shot clip has played to its end.</summary>
     public void MarkFinished() => IsPlaying = false;
 
+    /// <summary>Starts the clip when the source is switched on, if <see cref="PlayOnEnable"/> is set.</summary>
     protected internal override void OnEnabled()
     {
         if (PlayOnEnable)
@@ -57,5 +58,6 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Silences the source when it is switched off.</summary>
     protected internal override void OnDisabled() => IsPlaying = false;
 }

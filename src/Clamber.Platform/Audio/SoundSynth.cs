@@ -8,6 +8,7 @@ namespace Clamber.Platform.Audio;
 /// </summary>
 public static partial class SoundSynth
 {
+    /// <summary>Samples per second of every clip made.</summary>
     public const int SampleRate = 44100;
 
     /// <summary>Peak of a music or ambience clip, with headroom under full scale for the sum.</summary>
@@ -25,6 +26,7 @@ public static partial class SoundSynth
     /// <summary>Whether a clip of that name can be made.</summary>
     public static bool Exists(string name) => AudioClips.All.Contains(name, StringComparer.Ordinal);
 
+    /// <summary>Makes the clip named <paramref name="name"/> (one of <see cref="AudioClips"/>): the same samples every time.</summary>
     public static SynthClip Make(string name)
     {
         if (name.StartsWith(AudioClips.LevelTunePrefix, StringComparison.Ordinal) && Exists(name))
@@ -41,6 +43,7 @@ public static partial class SoundSynth
         };
     }
 
+    /// <summary>Makes every clip of <see cref="AudioClips.All"/>, in that order.</summary>
     public static IReadOnlyList<SynthClip> MakeAll() => [.. AudioClips.All.Select(Make)];
 
     internal enum Wave

@@ -11,12 +11,16 @@ namespace Clamber.Platform.Content;
 /// </summary>
 public readonly struct JsonNode(string file, string path, JsonElement element)
 {
+    /// <summary>The file the value came from, as messages name it.</summary>
     public string File { get; } = file;
 
+    /// <summary>The value's JSON path in the file ($ is the root).</summary>
     public string Path { get; } = path;
 
+    /// <summary>The value itself.</summary>
     public JsonElement Element { get; } = element;
 
+    /// <summary>The kind of the value.</summary>
     public JsonValueKind Kind => Element.ValueKind;
 
     private static readonly JsonDocumentOptions Options = new()
@@ -80,8 +84,10 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
     public JsonNode Expect(JsonValueKind kind, string expected) =>
         Kind == kind ? this : throw Error($"expected {expected}, found {Describe()}");
 
+    /// <summary>A refusal at this value's place for <paramref name="reason"/>; the caller throws it.</summary>
     public ContentException Error(string reason) => new(File, Path, reason);
 
+    /// <summary>The property <paramref name="name"/> of this object (null included); refuses a missing one, or a value that is not an object.</summary>
     public JsonNode Required(string name)
     {
         RequireObject();
@@ -90,6 +96,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
             : throw Error($"'{name}' is missing");
     }
 
+    /// <summary>The property <paramref name="name"/> of this object when it is there and not null; refuses a value that is not an object.</summary>
     public bool TryGet(string name, out JsonNode node)
     {
         RequireObject();
@@ -116,14 +123,17 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         }
     }
 
+    /// <summary>The properties of this object, in file order; refuses a value that is not an object.</summary>
     public IEnumerable<JsonProperty> Properties()
     {
         RequireObject();
         return Element.EnumerateObject();
     }
 
+    /// <summary>The node of one of this object's properties.</summary>
     public JsonNode Property(JsonProperty p) => new(File, $"{Path}.{TextExcerpt.Of(p.Name, TextExcerpt.MaxNameChars)}", p.Value);
 
+    /// <summary>The items of this array, each with its index in the path; refuses a value that is not an array.</summary>
     public List<JsonNode> Items()
     {
         Expect(JsonValueKind.Array, "an array");
@@ -138,6 +148,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return items;
     }
 
+    /// <summary>The value as a float; refuses a value that is not a number or too large for one.</summary>
     public float AsFloat()
     {
         Expect(JsonValueKind.Number, "a number");
@@ -153,6 +164,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return double.IsFinite(value) ? value : throw Error($"{Element.GetRawText()} is too large");
     }
 
+    /// <summary>The value as a float within <paramref name="min"/> to <paramref name="max"/> (inclusive).</summary>
     public float AsFloat(float min, float max)
     {
         float v = AsFloat();
@@ -161,6 +173,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
             : throw Error($"{v.ToString(CultureInfo.InvariantCulture)} is outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
     }
 
+    /// <summary>The value as a whole number within <paramref name="min"/> to <paramref name="max"/> (inclusive).</summary>
     public int AsInt(int min = int.MinValue, int max = int.MaxValue)
     {
         Expect(JsonValueKind.Number, "a whole number");
@@ -172,6 +185,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return v >= min && v <= max ? v : throw Error($"{v} is outside {min} to {max}");
     }
 
+    /// <summary>The value as true or false; refuses any other kind.</summary>
     public bool AsBool() => Kind switch
     {
         JsonValueKind.True => true,
@@ -179,6 +193,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         _ => throw Error($"expected true or false, found {Describe()}"),
     };
 
+    /// <summary>The value as a string; refuses any other kind (null included).</summary>
     public string AsString() => Expect(JsonValueKind.String, "a string").Element.GetString()!;
 
     /// <summary>A string that must be one of <paramref name="choices"/>.</summary>
@@ -188,6 +203,7 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return Array.IndexOf(choices, s) >= 0 ? s : throw Error($"'{TextExcerpt.Of(s)}' is not one of: {string.Join(", ", choices)}");
     }
 
+    /// <summary>The value as [x, y, z]: an array of exactly three numbers.</summary>
     public Vector3 AsVector3()
     {
         if (Kind != JsonValueKind.Array || Element.GetArrayLength() != 3)

@@ -35,20 +35,28 @@ public abstract class Component
 {
     private bool _enabled = true;
 
+    /// <summary>The object this component is attached to; set when it is added.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 
+    /// <summary>The transform of <see cref="GameObject"/>.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The engine the object lives in.</summary>
     public Engine Engine => GameObject.Engine;
 
+    /// <summary>The engine's frame and fixed-step time; <see cref="Time.DeltaTime"/> is the fixed step's length inside <see cref="OnFixedStep"/>.</summary>
     public Time Time => GameObject.Engine.Time;
 
+    /// <summary>The named axes and buttons, as pushed by the input sources at the start of the frame.</summary>
     public InputLayer Input => GameObject.Engine.Input;
 
+    /// <summary>The engine's physics world, for casts and sweeps.</summary>
     public PhysicsWorld Physics => GameObject.Engine.Physics;
 
+    /// <summary>The engine's log, which tools and tests read; the engine and the game never write to the console.</summary>
     public Log Log => GameObject.Engine.Log;
 
+    /// <summary>Debug lines drawn over the view while the host shows them; queued lines last one frame.</summary>
     public DebugLines Debug => GameObject.Engine.DebugLines;
 
     /// <summary>Switched-off components get no per-frame or fixed-step calls.</summary>
@@ -80,24 +88,31 @@ public abstract class Component
 
     internal Hook Hooks { get; set; }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object (a class or an interface), or null when there is none.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>The first component on this object whose type is named <paramref name="typeName"/> (the short name), or null.</summary>
     public Component? GetComponent(string typeName) => GameObject.GetComponent(typeName);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delaySeconds"/> of scaled time.</summary>
     public void Invoke(string methodName, float delaySeconds) => Engine.Scheduler.Invoke(this, methodName, delaySeconds);
 
+    /// <summary>Cancels every pending delayed call of <paramref name="methodName"/> on this component.</summary>
     public void CancelInvoke(string methodName) => Engine.Scheduler.CancelInvoke(this, methodName);
 
+    /// <summary>Whether a delayed call of <paramref name="methodName"/> on this component is pending.</summary>
     public bool IsInvoking(string methodName) => Engine.Scheduler.IsInvoking(this, methodName);
 
     /// <summary>Runs a routine once per rendered frame until it ends; see <see cref="Scheduler"/> for what it may yield.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Scheduler.StartRoutine(this, routine);
 
+    /// <summary>Stops <paramref name="routine"/> at its current yield; stopping a finished routine does nothing.</summary>
     public void StopRoutine(Routine routine) => Engine.Scheduler.StopRoutine(routine);
 
+    /// <summary>A copy of <paramref name="template"/> and its children at <paramref name="position"/> (world space) with the template's rotation, switched on even when the template is off.</summary>
     public GameObject Instantiate(GameObject template, Vector3 position) => Engine.Instantiate(template, position);
 
+    /// <summary>Destroys <paramref name="target"/> and its children at the end of the frame; destroying it twice does nothing.</summary>
     public void Destroy(GameObject target) => Engine.Destroy(target);
 
     /// <summary>The first active camera marked as main, or the first active camera.</summary>
@@ -108,26 +123,32 @@ public abstract class Component
     {
     }
 
+    /// <summary>The component became enabled and its object active in the hierarchy: right after <see cref="OnCreated"/>, and again after each switch back on.</summary>
     protected internal virtual void OnEnabled()
     {
     }
 
+    /// <summary>The component was switched off, or its object became inactive.</summary>
     protected internal virtual void OnDisabled()
     {
     }
 
+    /// <summary>Once, before the component's first fixed step or per-frame call.</summary>
     protected internal virtual void OnStart()
     {
     }
 
+    /// <summary>Once per rendered frame, after the frame's fixed steps.</summary>
     protected internal virtual void OnFrame()
     {
     }
 
+    /// <summary>Once per rendered frame, after <see cref="OnFrame"/>, the delayed calls and the routines: for what follows others' movement (cameras).</summary>
     protected internal virtual void OnLateFrame()
     {
     }
 
+    /// <summary>Once per fixed step (<see cref="Time.FixedDeltaTime"/> of scaled time), before the physics step: movement and forces go here.</summary>
     protected internal virtual void OnFixedStep()
     {
     }
@@ -152,6 +173,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>At the end of the frame in which the component or its object was destroyed.</summary>
     protected internal virtual void OnDestroyed()
     {
     }

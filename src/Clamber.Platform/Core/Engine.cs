@@ -20,6 +20,7 @@ public sealed partial class Engine
     private readonly List<GameObject> _objects = [];
     private int _nextObjectOrder;
 
+    /// <summary>A new engine with no objects and no scene; <paramref name="preferences"/> is the player's saved data (an in-memory store when null).</summary>
     public Engine(PreferenceStore? preferences = null)
     {
         Log = new Log(this);
@@ -37,28 +38,37 @@ public sealed partial class Engine
         Pool = new ObjectPool(this);
     }
 
+    /// <summary>Frame and fixed-step time.</summary>
     public Time Time { get; }
 
     /// <summary>Copies of templates kept for reuse: effects spawned in play allocate nothing once made.</summary>
     public ObjectPool Pool { get; }
 
+    /// <summary>The named axes and buttons, fed by the sources the host adds.</summary>
     public InputLayer Input { get; }
 
+    /// <summary>Delayed calls and routines of the components.</summary>
     public Scheduler Scheduler { get; }
 
+    /// <summary>The registered scenes and the one loaded.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Colliders, rigid bodies, casts and the physics step.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>What the engine and the game report; tools and tests read it.</summary>
     public Log Log { get; }
 
+    /// <summary>Debug lines queued for the host to draw.</summary>
     public DebugLines DebugLines { get; }
 
+    /// <summary>The listener and the sounds playing, as a model the host plays out.</summary>
     public AudioModel Audio { get; }
 
     /// <summary>The two simulated ad networks; their events reach the game at the start of a frame.</summary>
     public AdNetworks Ads { get; }
 
+    /// <summary>The player's saved data (progress, coins, switches); replace it before the first scene loads.</summary>
     public PreferenceStore Preferences { get; set; }
 
     /// <summary>

@@ -20,15 +20,20 @@ public sealed class GameObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The engine that made this object.</summary>
     public Engine Engine { get; }
 
+    /// <summary>The object's name, as <see cref="Engine.Find"/> and the tools look it up; names need not be unique.</summary>
     public string Name { get; set; }
 
     /// <summary>The tag of an object nobody has tagged.</summary>
     public const string Untagged = "Untagged";
 
+    /// <summary>A label the game compares ("Player" and the like); <see cref="Untagged"/> until set.</summary>
     public string Tag { get; set; } = Untagged;
 
+    /// <summary>The object's physics layer, 0 to 31, which layer masks of casts and contacts test.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is outside 0 to 31.</exception>
     public int Layer
     {
         get => _layer;
@@ -44,10 +49,13 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>The object's place in the hierarchy and in the world.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The object's components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Whether the object itself is switched on, whatever its parents are; see <see cref="ActiveInHierarchy"/>.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every ancestor active, and not destroyed.</summary>
@@ -81,6 +89,7 @@ public sealed class GameObject
     /// <summary>Raised when the layer changes, so the physics can refilter the object's colliders.</summary>
     public event Action<GameObject>? LayerChanged;
 
+    /// <summary>Switches the object on or off; its components get <see cref="Component.OnEnabled"/> or <see cref="Component.OnDisabled"/> as the hierarchy's activity changes.</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active)
@@ -92,8 +101,10 @@ public sealed class GameObject
         Engine.RefreshHierarchy(this);
     }
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/> and returns it.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>Adds <paramref name="component"/> (fields set by the caller) and returns it; its hooks start as <see cref="Component"/> describes.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.GameObject is not null)
@@ -107,6 +118,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> (a class or an interface), or null when there is none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (Component c in _components)
@@ -150,6 +162,7 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its descendants, depth first, or null.</summary>
     public T? GetComponentInChildren<T>() where T : class
     {
         T? own = GetComponent<T>();
@@ -170,6 +183,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 
     internal void OnParentChanged() => Engine.RefreshHierarchy(this);

@@ -6,6 +6,7 @@ namespace Clamber.Platform.Core;
 /// <summary>Something a routine can yield: it resumes once <see cref="KeepWaiting"/> turns false.</summary>
 public interface IYieldInstruction
 {
+    /// <summary>Called once per frame after the frame's components ran; false lets the routine resume in this frame.</summary>
     bool KeepWaiting(Time time);
 }
 
@@ -14,6 +15,7 @@ public sealed class WaitSeconds(float seconds) : IYieldInstruction
 {
     private float _left = seconds;
 
+    /// <summary>Counts the frame's scaled time down; false once the seconds have passed.</summary>
     public bool KeepWaiting(Time time)
     {
         _left -= time.DeltaTime;
@@ -30,6 +32,7 @@ public sealed class Routine
         Body = body;
     }
 
+    /// <summary>False once the routine has finished or was stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
 
     internal Component Owner { get; }
@@ -77,6 +80,7 @@ public sealed class Scheduler(Engine engine)
     /// </summary>
     public const float DueToleranceSeconds = 1e-5f;
 
+    /// <summary>Delayed calls not yet made (cancelled ones included until they are swept).</summary>
     public int PendingCalls => _calls.Count;
 
     /// <summary>Calls <paramref name="methodName"/> (public or private, no parameters) on the target after the delay.</summary>
@@ -92,6 +96,7 @@ public sealed class Scheduler(Engine engine)
         _calls.Add(new DelayedCall(target, methodName, info, delaySeconds, engine.Time.FrameCount));
     }
 
+    /// <summary>Cancels every pending call of <paramref name="methodName"/> on <paramref name="target"/>; safe to call from inside a delayed call.</summary>
     public void CancelInvoke(Component target, string methodName)
     {
         if (!_ticking)
@@ -110,9 +115,11 @@ public sealed class Scheduler(Engine engine)
         }
     }
 
+    /// <summary>Whether a call of <paramref name="methodName"/> on <paramref name="target"/> is pending and not cancelled.</summary>
     public bool IsInvoking(Component target, string methodName) =>
         _calls.Exists(c => !c.Cancelled && c.Target == target && c.Method == methodName);
 
+    /// <summary>Starts <paramref name="body"/> for <paramref name="owner"/>: it runs at once up to its first yield, then once per frame (or when its yield instruction lets it) until it ends.</summary>
     public Routine StartRoutine(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body) { StartFrame = engine.Time.FrameCount };
@@ -122,6 +129,7 @@ public sealed class Scheduler(Engine engine)
         return routine;
     }
 
+    /// <summary>Stops <paramref name="routine"/> at its current yield; a stopped routine never resumes.</summary>
     public void StopRoutine(Routine routine)
     {
         routine.IsRunning = false;

@@ -19,6 +19,7 @@ public sealed class Time
     /// </summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 
+    /// <summary>Speed of scaled time: 1 normal, 0 holds fixed steps, delayed calls and timed waits; negative or NaN values read as 0.</summary>
     public float TimeScale
     {
         get => _timeScale;
@@ -45,13 +46,16 @@ public sealed class Time
     /// <summary>Scaled seconds since the engine started, as of the current frame (it moves once per frame, not per fixed step).</summary>
     public double GameTime { get; private set; }
 
+    /// <summary>Unscaled seconds since the engine started, as of the current frame.</summary>
     public double UnscaledTime { get; private set; }
 
     /// <summary>Rendered frames begun so far; the first frame is number 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Fixed steps run so far; the first step is number 1.</summary>
     public long FixedStepCount { get; private set; }
 
+    /// <summary>True while the fixed steps of a frame run (components' <see cref="Component.OnFixedStep"/> and the physics step).</summary>
     public bool InFixedStep { get; private set; }
 
     /// <summary>How far render time is past the last fixed step, as a fraction of a step, for interpolation.</summary>

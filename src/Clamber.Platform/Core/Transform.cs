@@ -37,10 +37,13 @@ public sealed class Transform
         gameObject.Engine.QueuePoseSnapshot(this);
     }
 
+    /// <summary>The object this transform belongs to.</summary>
     public GameObject GameObject { get; }
 
+    /// <summary>The parent in the hierarchy, or null at the root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The children, in the order they were parented.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>The engine-wide stamp of the latest write to any of the transform's values; the physics compares stamps to find bodies left behind.</summary>
@@ -58,32 +61,38 @@ public sealed class Transform
     /// </summary>
     public Vector3 PreviousPosition => _hasSnapshot ? _previousPosition : Position;
 
+    /// <summary>Rotation at the start of the latest fixed step, for render interpolation; see <see cref="PreviousPosition"/>.</summary>
     public Quaternion PreviousRotation => _hasSnapshot ? _previousRotation : Rotation;
 
+    /// <summary>Position relative to the parent (world position at the root), in metres.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; Touch(); }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
+    /// <summary>Scale relative to the parent; colliders and meshes scale with it.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; Touch(); }
     }
 
+    /// <see cref="LocalRotation"/> as Euler angles in degrees (pitch x, yaw y, roll z; applied roll, then pitch, then yaw).
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(_localRotation);
         set => LocalRotation = Rotations.FromEuler(value);
     }
 
+    /// <summary>Position in world space, in metres; setting it moves the object and its children.</summary>
     public Vector3 Position
     {
         get
@@ -100,6 +109,7 @@ public sealed class Transform
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
         get
@@ -138,14 +148,17 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The world direction the object faces (its local +z); setting it turns the object to face that way, up kept toward +y.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => Rotation = Rotations.LookRotation(value, Vector3.UnitY);
     }
 
+    /// <summary>The object's local +x in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The object's local +y in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>World matrix (scale, then rotation, then translation), row-vector convention.</summary>
@@ -159,22 +172,27 @@ public sealed class Transform
         }
     }
 
+    /// <summary>A point in this transform's local space, in world space (scale, rotation and position applied).</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
         Vector3 inParent = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
         return Parent is null ? inParent : Parent.TransformPoint(inParent);
     }
 
+    /// <summary>A world point in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Vector3 inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         return Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation)) / SafeScale(_localScale);
     }
 
+    /// <summary>A local direction in world space: rotation only, no scale or position.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction in local space: rotation only.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Sets the world position and rotation in one go.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -191,8 +209,10 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Turns the object so its forward points at <paramref name="target"/> (world space), up toward +y.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Moves the object by <paramref name="worldOffset"/> in world space.</summary>
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>
@@ -237,6 +257,7 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>The direct child named <paramref name="childName"/>, or null.</summary>
     public Transform? Find(string childName)
     {
         foreach (Transform child in _children)

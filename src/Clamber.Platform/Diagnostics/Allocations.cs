@@ -7,6 +7,7 @@ namespace Clamber.Platform.Diagnostics;
 /// </summary>
 public static class Allocations
 {
+    /// <summary>Rounds measured when the caller does not say: the least of them is the answer.</summary>
     public const int DefaultRounds = 3;
 
     /// <summary>The fewest bytes any of <paramref name="rounds"/> runs of <paramref name="round"/> allocated.</summary>

@@ -16,11 +16,13 @@ public sealed class Log(Engine engine)
 
     private readonly List<LogLine> _lines = [];
 
+    /// <summary>The lines kept, oldest first.</summary>
     public IReadOnlyList<LogLine> Lines => _lines;
 
     /// <summary>Raised for every line written.</summary>
     public event Action<LogLine>? LineWritten;
 
+    /// <summary>Writes <paramref name="text"/> as a line of the current frame and passes it to the sinks.</summary>
     public void Write(string text)
     {
         var line = new LogLine(engine.Time.FrameCount, text);
@@ -36,6 +38,7 @@ public sealed class Log(Engine engine)
     /// <summary>Whether some kept line reads exactly <paramref name="text"/>.</summary>
     public bool Contains(string text) => _lines.Exists(l => l.Text == text);
 
+    /// <summary>How many kept lines read exactly <paramref name="text"/>.</summary>
     public int Count(string text)
     {
         int count = 0;
@@ -50,5 +53,6 @@ public sealed class Log(Engine engine)
         return count;
     }
 
+    /// <summary>Forgets the kept lines; the sinks keep what they were given.</summary>
     public void Clear() => _lines.Clear();
 }

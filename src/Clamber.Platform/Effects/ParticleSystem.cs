@@ -41,6 +41,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Scaled seconds over which the particles are emitted, evenly; 0 emits them all at once.</summary>
     public float EmissionSeconds { get; set; }
 
+    /// <summary>Scaled seconds each particle lives.</summary>
     public float LifetimeSeconds { get; set; } = 3f;
 
     /// <summary>Centre of the box that new particles start in, in local space.</summary>
@@ -49,15 +50,19 @@ public sealed class ParticleSystem : Component
     /// <summary>New particles start at a random point of a box of this size around <see cref="EmitterCenter"/>.</summary>
     public Vector3 EmitterSize { get; set; } = Vector3.Zero;
 
+    /// <summary>Lowest velocity of a new particle, per axis, in local units per second.</summary>
     public Vector3 VelocityMin { get; set; } = new(-1f, 1f, -1f);
 
+    /// <summary>Highest velocity of a new particle, per axis, in local units per second.</summary>
     public Vector3 VelocityMax { get; set; } = new(1f, 3f, 1f);
 
     /// <summary>Constant acceleration in local units per second squared.</summary>
     public Vector3 Acceleration { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>Smallest size of a new particle, in local units.</summary>
     public float SizeMin { get; set; } = 0.05f;
 
+    /// <summary>Largest size of a new particle, in local units.</summary>
     public float SizeMax { get; set; } = 0.1f;
 
     /// <summary>Fastest spin either way, in degrees per second.</summary>
@@ -66,15 +71,19 @@ public sealed class ParticleSystem : Component
     /// <summary>Each particle takes one of these colours.</summary>
     public Color[] Colors { get; set; } = [Color.White];
 
+    /// <summary>Seed of the system's random draws: the same seed gives the same particles every play.</summary>
     public int Seed { get; set; } = 1;
 
+    /// <summary>Whether switching the system on starts a play.</summary>
     public bool PlayOnEnable { get; set; } = true;
 
+    /// <summary>Whether the current play is still emitting particles.</summary>
     public bool IsEmitting { get; private set; }
 
     /// <summary>Still emitting, or some particle still live.</summary>
     public bool IsAlive => IsEmitting || _liveCount > 0;
 
+    /// <summary>The live particles, valid until the next frame.</summary>
     public ReadOnlySpan<Particle> LiveParticles => _particles.AsSpan(0, _liveCount);
 
     /// <summary>Starts a fresh emission, dropping any particles still live.</summary>
@@ -95,6 +104,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Stops emitting; live particles play out.</summary>
     public void Stop() => IsEmitting = false;
 
+    /// <summary>Starts a play when the system is switched on, if <see cref="PlayOnEnable"/> is set.</summary>
     protected internal override void OnEnabled()
     {
         if (PlayOnEnable)
@@ -103,6 +113,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <summary>Emits, moves and ages the particles by the frame's scaled time.</summary>
     protected internal override void OnFrame()
     {
         float dt = Time.DeltaTime;

@@ -10,8 +10,10 @@ public enum ControlsUsed
     /// <summary>Nothing pressed yet.</summary>
     None,
 
+    /// <summary>A key: the on-screen controls may hide.</summary>
     Keyboard,
 
+    /// <summary>A gamepad button or stick: the on-screen controls may hide.</summary>
     Gamepad,
 
     /// <summary>A touch or a mouse press.</summary>

@@ -7,5 +7,6 @@ namespace Clamber.Platform.Input;
 /// </summary>
 public interface IInputSource
 {
+    /// <summary>Pushes this frame's axes and buttons into <paramref name="input"/>; <paramref name="unscaledDeltaSeconds"/> is the frame's length.</summary>
     void Push(InputLayer input, float unscaledDeltaSeconds);
 }

@@ -8,10 +8,13 @@ namespace Clamber.Platform.Input;
 /// </summary>
 public sealed class InputAxis(string name)
 {
+    /// <summary>The axis name the game reads it by ("Horizontal", "Vertical", ...).</summary>
     public string Name { get; } = name;
 
+    /// <summary>Units per second a keyboard value moves toward its raw value.</summary>
     public float Sensitivity { get; set; } = 3f;
 
+    /// <summary>Units per second a keyboard value falls back to 0 once nothing is pushed.</summary>
     public float Gravity { get; set; } = 3f;
 
     /// <summary>
@@ -23,8 +26,10 @@ public sealed class InputAxis(string name)
     /// <summary>Raw values closer to 0 than this count as 0.</summary>
     public float DeadZone { get; set; } = 0.001f;
 
+    /// <summary>This frame's value, eased for keys and straight for analog sources, within ±<see cref="Limit"/>.</summary>
     public float Value { get; private set; }
 
+    /// <summary>This frame's value as pushed (the largest magnitude of the sources), without easing; 0 inside the dead zone.</summary>
     public float RawValue { get; private set; }
 
     internal float PendingRaw { get; set; }

@@ -9,10 +9,13 @@ public sealed class InputButton(string name)
     /// <summary>The button's name, as readers ask for it.</summary>
     public string Name { get; } = name;
 
+    /// <summary>Held down this frame by any source (a tap counts as held in its frame).</summary>
     public bool Held { get; private set; }
 
+    /// <summary>Went down this frame: true in one frame per press.</summary>
     public bool Down { get; private set; }
 
+    /// <summary>Went up this frame: true in one frame per release.</summary>
     public bool Up { get; private set; }
 
     /// <summary>

@@ -8,10 +8,15 @@ namespace Clamber.Platform.Input;
 /// </summary>
 public sealed class InputLayer
 {
+    /// <summary>The sideways movement axis: −1 left, +1 right.</summary>
     public const string Horizontal = "Horizontal";
+    /// <summary>The forward movement axis: +1 forward (the way the camera looks), −1 back.</summary>
     public const string Vertical = "Vertical";
+    /// <summary>The jump button.</summary>
     public const string Jump = "Jump";
+    /// <summary>The camera's lock-on button.</summary>
     public const string Fire2 = "Fire2";
+    /// <summary>The back and cancel button of menus and panels.</summary>
     public const string Cancel = "Cancel";
 
     /// <summary>The pause button: Esc and a gamepad's start button.</summary>
@@ -30,6 +35,7 @@ public sealed class InputLayer
     /// <summary>Largest magnitude of the camera axes: a stick's full tilt is 1, a fast mouse flick more.</summary>
     public const float CameraAxisLimit = 8f;
 
+    /// <summary>A layer with the game's axes and buttons, all at rest, and no sources.</summary>
     public InputLayer()
     {
         AddAxis(Horizontal);
@@ -42,6 +48,7 @@ public sealed class InputLayer
         AddButton(Pause);
     }
 
+    /// <summary>The sources pushed each frame, in the order they were added.</summary>
     public IReadOnlyList<IInputSource> Sources => _sources;
 
     /// <summary>The player's bindings, for the screens that show and change them.</summary>
@@ -65,10 +72,13 @@ public sealed class InputLayer
     /// <summary>The buttons without an enumerator on the heap, for readers that run every frame.</summary>
     internal Dictionary<string, InputButton>.ValueCollection ButtonStates => _buttons.Values;
 
+    /// <summary>Every axis known, the game's and those added.</summary>
     public IEnumerable<InputAxis> Axes => _axes.Values;
 
+    /// <summary>Every button known, the game's and those added.</summary>
     public IEnumerable<InputButton> Buttons => _buttons.Values;
 
+    /// <summary>The axis named <paramref name="name"/>, added at rest when it is new.</summary>
     public InputAxis AddAxis(string name)
     {
         if (!_axes.TryGetValue(name, out InputAxis? axis))
@@ -80,6 +90,7 @@ public sealed class InputLayer
         return axis;
     }
 
+    /// <summary>The button named <paramref name="name"/>, added released when it is new.</summary>
     public InputButton AddButton(string name)
     {
         if (!_buttons.TryGetValue(name, out InputButton? button))
@@ -91,22 +102,31 @@ public sealed class InputLayer
         return button;
     }
 
+    /// <summary>Adds a source; from the next frame on it pushes after the ones added before it.</summary>
     public void AddSource(IInputSource source) => _sources.Add(source);
 
+    /// <summary>Removes a source; it pushes nothing from the next frame on.</summary>
     public void RemoveSource(IInputSource source) => _sources.Remove(source);
 
+    /// <summary>The axis named <paramref name="name"/>, or null when there is none.</summary>
     public InputAxis? FindAxis(string name) => _axes.GetValueOrDefault(name);
 
+    /// <summary>The button named <paramref name="name"/>, or null when there is none.</summary>
     public InputButton? FindButton(string name) => _buttons.GetValueOrDefault(name);
 
+    /// <summary>The axis's value this frame (eased for keys), or 0 for an unknown name.</summary>
     public float GetAxis(string name) => _axes.TryGetValue(name, out InputAxis? a) ? a.Value : 0f;
 
+    /// <summary>The axis's raw value this frame, or 0 for an unknown name.</summary>
     public float GetAxisRaw(string name) => _axes.TryGetValue(name, out InputAxis? a) ? a.RawValue : 0f;
 
+    /// <summary>Whether the button is held this frame; false for an unknown name.</summary>
     public bool GetButton(string name) => _buttons.TryGetValue(name, out InputButton? b) && b.Held;
 
+    /// <summary>Whether the button went down this frame; false for an unknown name. Fixed-step code reads <see cref="GetButtonDownThisStep"/> instead.</summary>
     public bool GetButtonDown(string name) => _buttons.TryGetValue(name, out InputButton? b) && b.Down;
 
+    /// <summary>Whether the button went up this frame; false for an unknown name.</summary>
     public bool GetButtonUp(string name) => _buttons.TryGetValue(name, out InputButton? b) && b.Up;
 
     /// <summary>

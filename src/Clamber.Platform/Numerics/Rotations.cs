@@ -9,13 +9,17 @@ namespace Clamber.Platform.Numerics;
 /// </summary>
 public static class Rotations
 {
+    /// <summary>The world's forward, +z: what an unturned object faces.</summary>
     public static readonly Vector3 Forward = Vector3.UnitZ;
+    /// <summary>The world's right, +x.</summary>
     public static readonly Vector3 Right = Vector3.UnitX;
+    /// <summary>The world's up, +y.</summary>
     public static readonly Vector3 Up = Vector3.UnitY;
 
     /// <summary>The rotation of the Euler angles (pitch x, yaw y, roll z) in degrees.</summary>
     public static Quaternion FromEuler(Vector3 eulerDegrees) => FromEuler(eulerDegrees.X, eulerDegrees.Y, eulerDegrees.Z);
 
+    /// <summary>The rotation of pitch (about x), yaw (about y) and roll (about z), in degrees; roll applies first, then pitch, then yaw.</summary>
     public static Quaternion FromEuler(float pitch, float yaw, float roll) =>
         Quaternion.CreateFromYawPitchRoll(yaw * MathUtil.Deg2Rad, pitch * MathUtil.Deg2Rad, roll * MathUtil.Deg2Rad);
 
@@ -80,6 +84,7 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The rotation that faces <paramref name="forward"/> with up toward +y.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>The angle in degrees between two rotations.</summary>

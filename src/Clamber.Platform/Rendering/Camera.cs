@@ -17,9 +17,11 @@ public sealed class Camera : Component
     [Overridable(10f, 150f)]
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Distance of the near clipping plane in metres; nothing closer is drawn.</summary>
     [Overridable(0.01f, 10f)]
     public float NearClip { get; set; } = 0.3f;
 
+    /// <summary>Distance of the far clipping plane in metres; nothing further is drawn.</summary>
     [Overridable(10f, 100000f)]
     public float FarClip { get; set; } = 1000f;
 
@@ -29,6 +31,7 @@ public sealed class Camera : Component
     /// <summary>The camera the host draws through when several are active.</summary>
     public bool IsMain { get; set; } = true;
 
+    /// <summary>Colour the view is cleared to behind everything.</summary>
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
 
     /// <summary>

@@ -7,10 +7,16 @@ namespace Clamber.Platform.Rendering;
 /// </summary>
 public enum PrimitiveShape
 {
+    /// <summary>A unit cube.</summary>
     Box,
+    /// <summary>A sphere 1 m across.</summary>
     Sphere,
+    /// <summary>An upright capsule, 1 wide and 2 tall.</summary>
     Capsule,
+    /// <summary>An upright cylinder, 1 wide and 2 tall.</summary>
     Cylinder,
+    /// <summary>A wedge rising toward +z over the unit cube: a ramp.</summary>
     Wedge,
+    /// <summary>A flat square 1 m across in the xz plane, facing +y.</summary>
     Plane,
 }

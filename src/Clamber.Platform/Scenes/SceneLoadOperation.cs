@@ -17,13 +17,18 @@ public sealed class SceneLoadOperation : IYieldInstruction
 
     internal SceneLoadOperation(SceneDefinition scene) => Scene = scene;
 
+    /// <summary>The scene being loaded.</summary>
     public SceneDefinition Scene { get; }
 
+    /// <summary>0 to 1: climbs by <see cref="ProgressPerFrame"/> a frame to <see cref="HeldProgress"/>, and reads 1 once the scene is in.</summary>
     public float Progress { get; internal set; }
 
+    /// <summary>Whether the loaded scene may replace the current one; while false the load holds at <see cref="HeldProgress"/>.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
+    /// <summary>True once the scene has replaced the current one.</summary>
     public bool IsDone { get; internal set; }
 
+    /// <summary>A routine yielding the operation resumes once the scene is in.</summary>
     public bool KeepWaiting(Time time) => !IsDone;
 }

@@ -11,20 +11,27 @@ public sealed class SceneManager(Engine engine)
     private SceneDefinition? _pending;
     private SceneLoadOperation? _async;
 
+    /// <summary>The scenes that can be loaded, by name and build index.</summary>
     public SceneRegistry Registry { get; } = new();
 
     /// <summary>The scene built last; null before the first load.</summary>
     public SceneDefinition? Current { get; private set; }
 
+    /// <summary>Build index of the loaded scene, or −1 before any.</summary>
     public int CurrentBuildIndex => Current?.BuildIndex ?? -1;
 
+    /// <summary>Name of the loaded scene, or empty before any.</summary>
     public string CurrentName => Current?.Name ?? "";
 
     /// <summary>Raised after a scene has been built, with the scene.</summary>
     public event Action<SceneDefinition>? SceneLoaded;
 
+    /// <summary>Replaces the current scene with the one named <paramref name="name"/> at the end of this frame.</summary>
+    /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
     public void Load(string name) => Replace(Require(Registry.Find(name), name));
 
+    /// <summary>Replaces the current scene with the one at <paramref name="buildIndex"/> at the end of this frame.</summary>
+    /// <exception cref="ArgumentException">No scene has that build index.</exception>
     public void Load(int buildIndex) => Replace(Require(Registry.Find(buildIndex), $"build index {buildIndex}"));
 
     /// <summary>Starts loading in the background; a later load of any kind replaces this one.</summary>

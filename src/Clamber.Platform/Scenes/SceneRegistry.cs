@@ -10,8 +10,11 @@ public sealed class SceneRegistry
 {
     private readonly List<SceneDefinition> _scenes = [];
 
+    /// <summary>Every registered scene, in the order registered.</summary>
     public IReadOnlyList<SceneDefinition> All => _scenes;
 
+    /// <summary>Registers a scene built by <paramref name="build"/> (called inside a build scope, on an engine emptied of the previous scene).</summary>
+    /// <exception cref="InvalidOperationException">The name or the build index is taken already.</exception>
     public void Register(string name, int buildIndex, Action<Engine> build)
     {
         if (_scenes.Exists(s => s.Name == name || s.BuildIndex == buildIndex))
@@ -22,7 +25,9 @@ public sealed class SceneRegistry
         _scenes.Add(new SceneDefinition(name, buildIndex, build));
     }
 
+    /// <summary>The scene named <paramref name="name"/>, or null.</summary>
     public SceneDefinition? Find(string name) => _scenes.Find(s => s.Name == name);
 
+    /// <summary>The scene at <paramref name="buildIndex"/>, or null.</summary>
     public SceneDefinition? Find(int buildIndex) => _scenes.Find(s => s.BuildIndex == buildIndex);
 }

@@ -34,14 +34,18 @@ public sealed partial class PreferenceStore
     /// <summary>The backing file; null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Every stored key and value, in ordinal key order.</summary>
     public IReadOnlyDictionary<string, int> Values => _values;
 
     /// <summary>Why the latest write to disk failed; null once a write has succeeded.</summary>
     public string? LastSaveError { get; private set; }
 
+    /// <summary>A store that lives in memory only: nothing is read or written; <paramref name="log"/> gets its messages.</summary>
     public static PreferenceStore InMemory(Log? log = null) => new(null, log, DefaultKind);
 
     /// <summary>Opens the store at <paramref name="path"/>, reading what is there.</summary>
+    /// <param name="path">The store's file; it is made on the first write when missing.</param>
+    /// <param name="log">Gets the store's messages (a file moved aside, a write that failed); null for none.</param>
     /// <param name="kind">What the file holds, as its log lines name it.</param>
     public static PreferenceStore Open(string path, Log? log = null, string kind = DefaultKind)
     {
@@ -65,18 +69,21 @@ public sealed partial class PreferenceStore
         return Path.Combine(UserDirectories.Data(), "prefs.json");
     }
 
+    /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {
         ValidateKey(key);
         return _values.TryGetValue(key, out int v) ? v : defaultValue;
     }
 
+    /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key)
     {
         ValidateKey(key);
         return _values.ContainsKey(key);
     }
 
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the store to disk at once.</summary>
     public void SetInt(string key, int value)
     {
         ValidateKey(key);
@@ -84,6 +91,7 @@ public sealed partial class PreferenceStore
         Save();
     }
 
+    /// <summary>Removes <paramref name="key"/> and writes the store; an absent key changes nothing.</summary>
     public void DeleteKey(string key)
     {
         ValidateKey(key);
@@ -93,6 +101,7 @@ public sealed partial class PreferenceStore
         }
     }
 
+    /// <summary>Removes every key and writes the empty store.</summary>
     public void DeleteAll()
     {
         _values.Clear();

@@ -20,16 +20,22 @@ public sealed class Button : Component
 {
     private readonly List<ButtonAction> _onClick = [];
 
+    /// <summary>Whether clicks reach the bound operations; a button that is not interactable is drawn in <see cref="DisabledColor"/>.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Tint of the button at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Tint while a pointer is over the button or it has keyboard focus.</summary>
     public Color HoverColor { get; set; } = new(0.9f, 0.9f, 0.9f);
 
+    /// <summary>Tint while the button is held down.</summary>
     public Color PressedColor { get; set; } = new(0.7f, 0.7f, 0.7f);
 
+    /// <summary>Tint while the button is not interactable.</summary>
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
+    /// <summary>The bound operations, called in this order by a click.</summary>
     public IReadOnlyList<ButtonAction> OnClick => _onClick;
 
     /// <summary>Binds a parameterless operation.</summary>

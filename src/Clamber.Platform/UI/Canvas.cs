@@ -8,8 +8,10 @@ namespace Clamber.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>Width of the layout's reference resolution, in canvas units.</summary>
     public float ReferenceWidth { get; set; } = 1280f;
 
+    /// <summary>Height of the layout's reference resolution, in canvas units.</summary>
     public float ReferenceHeight { get; set; } = 720f;
 
     /// <summary>Canvases with a higher order draw on top and get input first.</summary>

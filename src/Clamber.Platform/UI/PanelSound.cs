@@ -12,8 +12,10 @@ public sealed class PanelSound : Component
     /// <summary>Volume of the open and close sounds, 0 to 1.</summary>
     public float Volume { get; set; } = 0.6f;
 
+    /// <summary>Plays the panel-open sound as the panel appears.</summary>
     protected internal override void OnEnabled() => PlayIfRunning(AudioClips.PanelOpen);
 
+    /// <summary>Plays the panel-close sound as the panel goes.</summary>
     protected internal override void OnDisabled() => PlayIfRunning(AudioClips.PanelClose);
 
     private void PlayIfRunning(string clip)

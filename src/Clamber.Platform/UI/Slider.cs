@@ -8,6 +8,7 @@ public sealed class Slider : Component
 {
     private float _value;
 
+    /// <summary>How full the bar is, 0 to 1; values outside are clamped.</summary>
     public float Value
     {
         get => _value;
@@ -17,7 +18,9 @@ public sealed class Slider : Component
     /// <summary>Whether a pointer can drag the value; a progress bar is not.</summary>
     public bool Interactable { get; set; }
 
+    /// <summary>Colour of the empty bar.</summary>
     public Color BackgroundColor { get; set; } = new(0.15f, 0.15f, 0.2f);
 
+    /// <summary>Colour of the filled part.</summary>
     public Color FillColor { get; set; } = new(0.3f, 0.8f, 0.4f);
 }

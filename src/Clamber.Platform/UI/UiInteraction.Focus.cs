@@ -60,6 +60,7 @@ public sealed partial class UiInteraction
         return Focused?.Click() ?? false;
     }
 
+    /// <summary>Drops the keyboard focus: no button is focused until the next navigation key.</summary>
     public void ClearFocus() => Focused = null;
 
     /// <summary>

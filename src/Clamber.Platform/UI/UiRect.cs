@@ -10,8 +10,10 @@ namespace Clamber.Platform.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>Where the top-left corner is anchored, as a fraction of the parent (0,0 top-left to 1,1 bottom-right).</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>Where the bottom-right corner is anchored, as a fraction of the parent; equal to <see cref="AnchorMin"/> for a fixed-size element.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>Offset of the top-left corner from the anchor-min point, in canvas units.</summary>

@@ -14,10 +14,13 @@ public sealed class UiScreen
     private readonly List<UiNode> _nodes = new(256);
     private readonly List<Canvas> _canvases = new(8);
 
+    /// <summary>The laid-out elements in drawing order; the last is on top.</summary>
     public IReadOnlyList<UiNode> Nodes => _nodes;
 
+    /// <summary>Screen width of the latest layout, in pixels.</summary>
     public float Width { get; private set; }
 
+    /// <summary>Screen height of the latest layout, in pixels.</summary>
     public float Height { get; private set; }
 
     /// <summary>
@@ -37,6 +40,7 @@ public sealed class UiScreen
         return new RectangleF(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
+    /// <summary>Lays out every active canvas of <paramref name="engine"/> on a screen of the given size in pixels, replacing the previous layout.</summary>
     public void Build(Engine engine, float screenWidth, float screenHeight)
     {
         Width = screenWidth;

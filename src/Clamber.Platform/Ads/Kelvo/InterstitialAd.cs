@@ -8,6 +8,8 @@ public sealed class InterstitialAd : KelvoAd, IShownAdOwner
     {
     }
 
+    /// <summary>Loads an interstitial for the unit; <see cref="KelvoAd.AdLoaded"/> or <see cref="KelvoAd.AdFailedToLoad"/> follows in a later frame.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="request"/> is null.</exception>
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);

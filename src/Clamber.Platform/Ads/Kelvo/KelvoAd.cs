@@ -17,20 +17,28 @@ public abstract class KelvoAd
         UnitId = unitId;
     }
 
+    /// <summary>A load filled: <see cref="IsLoaded"/> is now true. Raised at the start of a later frame.</summary>
     public event Action? AdLoaded;
 
+    /// <summary>A load found no ad or failed; the argument says why ("No fill", a network error, <see cref="KelvoNetwork.NotInitialised"/>, ...).</summary>
     public event Action<string>? AdFailedToLoad;
 
+    /// <summary>The ad went on the screen.</summary>
     public event Action? AdOpened;
 
+    /// <summary>The ad was taken off the screen.</summary>
     public event Action? AdClosed;
 
+    /// <summary>The player clicked through to the advertiser, leaving the game.</summary>
     public event Action? AdLeftApplication;
 
+    /// <summary>The ad unit loads are made for.</summary>
     public string UnitId { get; private set; }
 
+    /// <summary>Whether an ad is held and can be shown.</summary>
     public bool IsLoaded { get; private set; }
 
+    /// <summary>True after <see cref="Destroy"/>: no load answers any more.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The creative of the ad held (or last held).</summary>
@@ -38,6 +46,7 @@ public abstract class KelvoAd
 
     private protected KelvoNetwork Network { get; }
 
+    /// <summary>Drops the ad and stops every load on its way; calling it again does nothing.</summary>
     public void Destroy()
     {
         if (IsDestroyed)

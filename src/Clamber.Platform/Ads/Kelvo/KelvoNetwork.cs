@@ -7,8 +7,11 @@ namespace Clamber.Platform.Ads;
 /// </summary>
 public sealed class KelvoNetwork
 {
+    /// <summary>Why a load failed when the network was never initialised.</summary>
     public const string NotInitialised = "The network is not initialised";
+    /// <summary>Why a load failed when the application id is not one the network knows.</summary>
     public const string InvalidApplicationId = "Invalid application id";
+    /// <summary>Why a load failed when the ad unit is not one the network knows.</summary>
     public const string InvalidUnitId = "Invalid ad unit id";
 
     private readonly Random _random;
@@ -22,13 +25,16 @@ public sealed class KelvoNetwork
         RewardedVideo = new RewardedVideoAd(this);
     }
 
+    /// <summary>How the simulated network behaves.</summary>
     public AdSimulationSettings Settings { get; }
 
     /// <summary>On phones, whether the game pauses while an ad covers it; kept for the caller, the desktop never pauses.</summary>
     public bool PauseAppInBackground { get; set; }
 
+    /// <summary>The application id it was initialised with, or null before <see cref="Initialize"/>.</summary>
     public string? ApplicationId { get; private set; }
 
+    /// <summary>Whether <see cref="Initialize"/> has been called.</summary>
     public bool IsInitialized => ApplicationId is not null;
 
     /// <summary>The network's single rewarded-video object: handlers added to it stay for the whole run.</summary>
@@ -46,6 +52,7 @@ public sealed class KelvoNetwork
         ApplicationId ??= applicationId;
     }
 
+    /// <summary>A new banner for <paramref name="unitId"/>; it shows nothing until an ad has loaded.</summary>
     public BannerView CreateBanner(string unitId, AdSize size, AdPosition position)
     {
         var banner = new BannerView(this, unitId, size, position);
@@ -53,6 +60,7 @@ public sealed class KelvoNetwork
         return banner;
     }
 
+    /// <summary>A new interstitial for <paramref name="unitId"/>; load it before showing it.</summary>
     public InterstitialAd CreateInterstitial(string unitId) => new(this, unitId);
 
     internal void Forget(BannerView banner) => _banners.Remove(banner);

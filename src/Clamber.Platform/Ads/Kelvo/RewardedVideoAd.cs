@@ -11,10 +11,14 @@ public sealed class RewardedVideoAd : KelvoAd, IShownAdOwner
     {
     }
 
+    /// <summary>The video began to play.</summary>
     public event Action? AdStarted;
 
+    /// <summary>The video was watched to its end: the reward of the network's settings is earned.</summary>
     public event Action<AdReward>? AdRewarded;
 
+    /// <summary>Loads a video for <paramref name="unitId"/>; the events follow in a later frame.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="request"/> or <paramref name="unitId"/> is null.</exception>
     public void LoadAd(AdRequest request, string unitId)
     {
         ArgumentNullException.ThrowIfNull(request);

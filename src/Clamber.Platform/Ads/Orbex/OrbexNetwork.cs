@@ -11,6 +11,7 @@ public sealed class OrbexNetwork : IShownAdOwner
     /// <summary>The placement used when none is named.</summary>
     public const string DefaultPlacementId = "video";
 
+    /// <summary>The placement of rewarded videos.</summary>
     public const string RewardedPlacementId = "rewardedVideo";
 
     private readonly Random _random;
@@ -23,10 +24,13 @@ public sealed class OrbexNetwork : IShownAdOwner
         _random = new Random(settings.Seed);
     }
 
+    /// <summary>How the simulated network behaves.</summary>
     public AdSimulationSettings Settings { get; }
 
+    /// <summary>Whether the network has been initialised.</summary>
     public bool IsInitialized { get; private set; }
 
+    /// <summary>The game id it was initialised with, or null before.</summary>
     public string? GameId { get; private set; }
 
     /// <summary>Test mode: every load fills, with ads marked as tests.</summary>
@@ -60,12 +64,16 @@ public sealed class OrbexNetwork : IShownAdOwner
         }
     }
 
+    /// <summary>Whether the default placement has an ad ready.</summary>
     public bool IsReady() => IsReady(DefaultPlacementId);
 
+    /// <summary>Whether <paramref name="placementId"/> has an ad ready; false for an unknown placement.</summary>
     public bool IsReady(string placementId) => Find(placementId)?.IsReady == true;
 
+    /// <summary>Shows the default placement's ad, when one is ready.</summary>
     public void Show() => Show(DefaultPlacementId, null);
 
+    /// <summary>Shows <paramref name="placementId"/>'s ad, when one is ready.</summary>
     public void Show(string placementId) => Show(placementId, null);
 
     /// <summary>Shows the placement's ad; <paramref name="onResult"/> hears how it ended, in a later frame.</summary>

@@ -21,9 +21,11 @@ public sealed class ControlMap
 
     private string? _offered;
 
+    /// <summary>The controls bound to <paramref name="action"/> on <paramref name="device"/>, first first; empty when none is bound.</summary>
     public IReadOnlyList<string> Controls(ControlAction action, InputDevice device) =>
         _controls.TryGetValue((action, device), out List<string>? list) ? list : [];
 
+    /// <summary>The controls <paramref name="action"/> had on <paramref name="device"/> at start-up, which <see cref="ResetToDefaults"/> brings back.</summary>
     public IReadOnlyList<string> Defaults(ControlAction action, InputDevice device) =>
         _defaults.TryGetValue((action, device), out string[]? list) ? list : [];
 
@@ -105,6 +107,7 @@ public sealed class ControlMap
         return BindResult.Bound;
     }
 
+    /// <summary>Binds every action to its start-up controls again.</summary>
     public void ResetToDefaults()
     {
         foreach (((ControlAction, InputDevice) slot, string[] controls) in _defaults)

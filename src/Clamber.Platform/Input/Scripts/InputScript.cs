@@ -29,8 +29,10 @@ public sealed record InputScript(string? SourceFile, float? FrameTimeSeconds, IR
 /// <summary>How long a segment lasts: a count of frames, or seconds of unscaled frame time.</summary>
 public readonly record struct SegmentLength(int? Frames, float? Seconds)
 {
+    /// <summary>A length of <paramref name="frames"/> frames (1 or more).</summary>
     public static SegmentLength OfFrames(int frames) => new(frames, null);
 
+    /// <summary>A length of <paramref name="seconds"/> of unscaled frame time (more than 0).</summary>
     public static SegmentLength OfSeconds(float seconds) => new(null, seconds);
 }
 
@@ -54,10 +56,13 @@ public readonly record struct AxisSetting(string Name, float Value);
 /// </summary>
 public sealed record InputSegment(SegmentLength Length, float? FrameTimeSeconds) : ScriptSegment(Length, FrameTimeSeconds)
 {
+    /// <summary>The segment's "kind" in the file; a segment without a kind is of this one.</summary>
     public const string KindName = "input";
 
+    /// <summary>Always <see cref="KindName"/>.</summary>
     public override string Kind => KindName;
 
+    /// <summary>The axes and the raw values pushed on every frame of the segment.</summary>
     public IReadOnlyList<AxisSetting> Axes { get; init; } = [];
 
     /// <summary>Axis values go straight through, as a stick's do, instead of easing like keys.</summary>
@@ -85,13 +90,18 @@ public sealed record InputSegment(SegmentLength Length, float? FrameTimeSeconds)
         return false;
     }
 
+    /// <summary>Buttons held on every frame of the segment.</summary>
     public IReadOnlyList<string> Hold { get; init; } = [];
 
+    /// <summary>Buttons pressed at the segment's first frame and held until a later segment releases them.</summary>
     public IReadOnlyList<string> Press { get; init; } = [];
 
+    /// <summary>Buttons an earlier segment pressed, let go at this segment's first frame.</summary>
     public IReadOnlyList<string> Release { get; init; } = [];
 
+    /// <summary>Buttons pressed and let go within the segment's first frame.</summary>
     public IReadOnlyList<string> Tap { get; init; } = [];
 
+    /// <summary>UI buttons clicked at the segment's first frame, by their object's name.</summary>
     public IReadOnlyList<string> Click { get; init; } = [];
 }

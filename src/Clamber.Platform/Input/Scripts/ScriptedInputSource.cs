@@ -18,8 +18,10 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
     private int _framesInSegment;
     private float _secondsInSegment;
 
+    /// <summary>The script being played.</summary>
     public InputScript Script { get; } = script;
 
+    /// <summary>True once every segment has played; the source then pushes nothing.</summary>
     public bool IsFinished => _segmentIndex >= Script.Segments.Count;
 
     /// <summary>Frames pushed so far.</summary>
@@ -42,6 +44,7 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
         return frames;
     }
 
+    /// <summary>Pushes the current segment's frame and moves on through the script; does nothing once finished.</summary>
     public void Push(InputLayer input, float unscaledDeltaSeconds)
     {
         SkipReachedSteering();

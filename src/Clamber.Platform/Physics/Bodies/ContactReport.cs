@@ -11,7 +11,9 @@ public readonly record struct ContactPoint(Vector3 Point, Vector3 Normal);
 /// </summary>
 public readonly ref struct ContactReport(Collider other, ReadOnlySpan<ContactPoint> points)
 {
+    /// <summary>The collider the body touches.</summary>
     public Collider Other { get; } = other;
 
+    /// <summary>The contact points with <see cref="Other"/>, valid only during the callback.</summary>
     public ReadOnlySpan<ContactPoint> Points { get; } = points;
 }

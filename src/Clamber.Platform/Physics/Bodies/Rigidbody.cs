@@ -47,6 +47,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether the world's <see cref="PhysicsWorld.Gravity"/> pulls the body each step.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -97,10 +98,13 @@ public sealed partial class Rigidbody : Component
         HasPendingMove = true;
     }
 
+    /// <summary>Puts the body into the physics world.</summary>
     protected internal override void OnEnabled() => Physics.AddRigidbody(this);
 
+    /// <summary>Takes the body out of the physics world.</summary>
     protected internal override void OnDisabled() => Physics.RemoveRigidbody(this);
 
+    /// <inheritdoc />
     protected internal override void OnCloned()
     {
         Body = null;

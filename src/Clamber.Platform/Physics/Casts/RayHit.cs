@@ -8,14 +8,18 @@ namespace Clamber.Platform.Physics;
 /// </summary>
 public struct RayHit
 {
+    /// <summary>World point where the ray met the surface.</summary>
     public Vector3 Point;
 
     /// <summary>Unit outward normal of the surface hit.</summary>
     public Vector3 Normal;
 
+    /// <summary>Metres along the ray from its origin to <see cref="Point"/>.</summary>
     public float Distance;
 
+    /// <summary>The collider hit; null in a cleared record.</summary>
     public Collider? Collider;
 
+    /// <summary>Resets the record to no hit.</summary>
     public void Clear() => this = default;
 }

@@ -5,10 +5,13 @@ namespace Clamber.Platform.Physics;
 /// <summary>An axis-aligned world bounding box.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 {
+    /// <summary>The middle of the box.</summary>
     public Vector3 Center => (Min + Max) * 0.5f;
 
+    /// <summary>Full extents along x, y and z.</summary>
     public Vector3 Size => Max - Min;
 
+    /// <summary>Half of <see cref="Size"/>.</summary>
     public Vector3 Extents => (Max - Min) * 0.5f;
 
     /// <summary>The box around <paramref name="center"/> reaching <paramref name="extents"/> along each axis.</summary>
@@ -25,10 +28,12 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         return FromCenter(center, extents);
     }
 
+    /// <summary>Whether <paramref name="point"/> lies inside or on the box.</summary>
     public bool Contains(Vector3 point) =>
         point.X >= Min.X && point.Y >= Min.Y && point.Z >= Min.Z &&
         point.X <= Max.X && point.Y <= Max.Y && point.Z <= Max.Z;
 
+    /// <summary>Whether the two boxes overlap or touch.</summary>
     public bool Intersects(Bounds other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X &&
         Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&

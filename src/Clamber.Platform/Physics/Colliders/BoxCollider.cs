@@ -3,6 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Clamber.Platform.Physics;
 
+/// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/>, turned and scaled with its transform.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;
@@ -18,8 +19,10 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    /// <inheritdoc />
     public override ColliderShapeKind ShapeKind => ColliderShapeKind.Box;
 
+    /// <inheritdoc />
     public override Bounds Bounds => Bounds.OfRotatedBox(WorldCenter, WorldSize(Transform.LossyScale) * 0.5f, Transform.Rotation);
 
     internal override RigidBodyShape CreateShape(Vector3 scale)

@@ -12,6 +12,7 @@ public sealed class CapsuleCollider : Collider
     private float _radius = 0.5f;
     private float _height = 2f;
 
+    /// <summary>Radius in local units (scaled by the larger horizontal scale).</summary>
     public float Radius
     {
         get => _radius;
@@ -22,6 +23,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>Full height in local units, caps included (scaled by the y scale).</summary>
     public float Height
     {
         get => _height;
@@ -32,8 +34,10 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <inheritdoc />
     public override ColliderShapeKind ShapeKind => ColliderShapeKind.Capsule;
 
+    /// <inheritdoc />
     public override Bounds Bounds
     {
         get

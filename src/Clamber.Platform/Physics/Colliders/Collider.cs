@@ -8,9 +8,13 @@ namespace Clamber.Platform.Physics;
 /// <summary>What a collider's shape is, for drawing it.</summary>
 public enum ColliderShapeKind
 {
+    /// <summary>A <see cref="BoxCollider"/>.</summary>
     Box,
+    /// <summary>A <see cref="SphereCollider"/>.</summary>
     Sphere,
+    /// <summary>A <see cref="CapsuleCollider"/> or a <see cref="CharacterMover"/>.</summary>
     Capsule,
+    /// <summary>A <see cref="ConvexHullCollider"/>.</summary>
     ConvexHull,
 }
 
@@ -49,11 +53,13 @@ public abstract partial class Collider : Component
         }
     }
 
+    /// <summary>The physics layer of the collider's object.</summary>
     public int Layer => GameObject.Layer;
 
     /// <summary>World bounding box.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>Which shape the collider is, for the debug view and the host's drawing.</summary>
     public abstract ColliderShapeKind ShapeKind { get; }
 
     /// <summary>
@@ -74,10 +80,13 @@ public abstract partial class Collider : Component
     /// <summary>Builds the Jitter shape for the given world scale, or null when the shape cannot exist.</summary>
     internal abstract RigidBodyShape? CreateShape(Vector3 scale);
 
+    /// <summary>Puts the collider into the physics world.</summary>
     protected internal override void OnEnabled() => Physics.AddCollider(this);
 
+    /// <summary>Takes the collider out of the physics world; casts and triggers no longer see it.</summary>
     protected internal override void OnDisabled() => Physics.RemoveCollider(this);
 
+    /// <inheritdoc />
     protected internal override void OnCloned()
     {
         Body = null;
@@ -106,5 +115,6 @@ public abstract partial class Collider : Component
     /// <summary>False for shapes that must stay solid (the capsule mover).</summary>
     protected virtual bool CanBeTrigger => true;
 
+    /// <summary>The larger magnitude of <paramref name="a"/> and <paramref name="b"/>, for scaling a radius by the wider axis.</summary>
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

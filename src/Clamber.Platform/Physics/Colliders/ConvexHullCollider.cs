@@ -14,6 +14,7 @@ public sealed class ConvexHullCollider : Collider
     private const int MinPoints = 4;
     private Vector3[] _points = [];
 
+    /// <summary>The hull's points in local space (relative to the centre, scaled by the transform); setting them rebuilds the shape.</summary>
     public Vector3[] Points
     {
         get => _points;
@@ -24,11 +25,13 @@ public sealed class ConvexHullCollider : Collider
         }
     }
 
+    /// <inheritdoc />
     public override ColliderShapeKind ShapeKind => ColliderShapeKind.ConvexHull;
 
     /// <summary>The hull's triangles in the collider's scaled local space, once it is in the world (for drawing).</summary>
     public IReadOnlyList<JTriangle> Triangles { get; private set; } = [];
 
+    /// <inheritdoc />
     public override Bounds Bounds
     {
         get

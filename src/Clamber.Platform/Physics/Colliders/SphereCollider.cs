@@ -8,6 +8,7 @@ public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
+    /// <summary>Radius in local units (scaled by the largest axis of the scale).</summary>
     public float Radius
     {
         get => _radius;
@@ -18,8 +19,10 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    /// <inheritdoc />
     public override ColliderShapeKind ShapeKind => ColliderShapeKind.Sphere;
 
+    /// <inheritdoc />
     public override Bounds Bounds => Bounds.FromCenter(WorldCenter, new Vector3(WorldRadius(Transform.LossyScale)));
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(WorldRadius(scale));

@@ -17,6 +17,7 @@ public sealed partial class CharacterMover : Collider
     private float _height = 2f;
     private float _radius = 0.5f;
 
+    /// <summary>A mover with its centre 1 m above its feet, so the object's position is where it stands.</summary>
     public CharacterMover() => Center = new Vector3(0f, 1f, 0f);
 
     /// <summary>Full height in metres, caps included (scaled by the y scale).</summary>
@@ -61,10 +62,13 @@ public sealed partial class CharacterMover : Collider
     /// <summary>The last move touched something below.</summary>
     public bool IsGrounded { get; private set; }
 
+    /// <summary>Which sides the last move touched something on.</summary>
     public CollisionSides CollisionFlags { get; private set; }
 
+    /// <inheritdoc />
     public override ColliderShapeKind ShapeKind => ColliderShapeKind.Capsule;
 
+    /// <inheritdoc />
     public override Bounds Bounds
     {
         get
@@ -76,6 +80,7 @@ public sealed partial class CharacterMover : Collider
 
     internal override Quaternion WorldOrientation => Quaternion.Identity;
 
+    /// <inheritdoc />
     protected override bool CanBeTrigger => false;
 
     internal CapsuleSize WorldSize => CapsuleSize.Of(_radius, _height, Transform.LossyScale);
@@ -110,6 +115,7 @@ public sealed partial class CharacterMover : Collider
         return new CapsuleShape(size.Radius, size.HalfLength * 2f);
     }
 
+    /// <inheritdoc />
     protected internal override void OnCloned()
     {
         base.OnCloned();

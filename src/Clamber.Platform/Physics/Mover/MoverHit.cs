@@ -6,9 +6,13 @@ namespace Clamber.Platform.Physics;
 [Flags]
 public enum CollisionSides
 {
+    /// <summary>Nothing touched.</summary>
     None = 0,
+    /// <summary>Something touched the capsule's side.</summary>
     Sides = 1,
+    /// <summary>Something touched the capsule's top.</summary>
     Above = 2,
+    /// <summary>Something touched the capsule's bottom: it stands on ground.</summary>
     Below = 4,
 }
 

@@ -5,10 +5,13 @@ namespace Clamber.Platform.Physics;
 /// <summary>The collider view of the debug overlay.</summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Debug colour of static solid colliders.</summary>
     public static readonly Color SolidColliderColor = Color.Green;
 
+    /// <summary>Debug colour of colliders on rigid bodies and capsule movers.</summary>
     public static readonly Color MovingColliderColor = Color.Cyan;
 
+    /// <summary>Debug colour of trigger volumes.</summary>
     public static readonly Color TriggerColliderColor = Color.Yellow;
 
     /// <summary>

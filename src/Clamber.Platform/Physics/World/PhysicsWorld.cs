@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Length of the empty step that warms a new Jitter world, in seconds.</summary>
     private const float FirstStepSeconds = 0.02f;
 
+    /// <summary>An empty world for <paramref name="engine"/>, warmed by one empty step.</summary>
     public PhysicsWorld(Engine engine)
     {
         Engine = engine;
@@ -51,8 +52,10 @@ public sealed partial class PhysicsWorld
         _world.Step(FirstStepSeconds, false);
     }
 
+    /// <summary>The engine whose objects the world holds.</summary>
     public Engine Engine { get; }
 
+    /// <summary>Acceleration applied to rigid bodies that use gravity, in m/s² (y up).</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Colliders in the world, in the order they entered it.</summary>
