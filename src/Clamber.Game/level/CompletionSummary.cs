@@ -7,8 +7,8 @@ namespace Clamber.Game.Level;
 
 /// <summary>
 /// On the completion panel: fills in what the win recorded each time the panel shows — the
-/// level's time, the best time (marked when this run set it), the companions brought home and
-/// the coins.
+/// level's time, the best time (marked when this run set it, and with the assist mark when it was
+/// made with an assist on), the companions brought home and the coins.
 /// </summary>
 public sealed class CompletionSummary : Component
 {
@@ -26,7 +26,8 @@ public sealed class CompletionSummary : Component
         }
 
         Set(time, "Time  " + LevelRecords.FormatTime(win.TimeCentiseconds));
-        Set(best, win.IsNewBest ? "New best!" : "Best  " + LevelRecords.FormatTime(win.BestCentiseconds));
+        string mark = win.Assisted ? "  " + LevelRecords.AssistMark : "";
+        Set(best, (win.IsNewBest ? "New best!" : "Best  " + LevelRecords.FormatTime(win.BestCentiseconds)) + mark);
         Set(companions, string.Create(CultureInfo.CurrentCulture, $"Friends home  {win.CompanionsHome} / {win.CompanionsInLevel}"));
         Set(coins, win.CoinsCounted > 0
             ? string.Create(CultureInfo.CurrentCulture, $"Coins  {win.CoinsTaken} / {win.CoinsInLevel}  (+{win.CoinsCounted})")

@@ -53,6 +53,20 @@ public static class LevelRecords
             BitOperations.PopCount((uint)takenCoins), coinsInLevel, counted, assisted);
     }
 
+    /// <summary>The small mark beside a best time made with an assist on: it says how, and nothing more.</summary>
+    public const string AssistMark = "✚";
+
+    /// <summary>
+    /// The best time a screen shows for a level: while any assist is on, the one made with
+    /// assists, with <see cref="AssistMark"/> beside it; otherwise the one made without. Empty
+    /// when no such time is stored.
+    /// </summary>
+    public static string BestTimeText(PreferenceStore preferences, int level, bool assisted)
+    {
+        int best = preferences.GetInt(ProgressKeys.BestTime(level, assisted));
+        return best <= 0 ? "" : assisted ? FormatTime(best) + " " + AssistMark : FormatTime(best);
+    }
+
     /// <summary>Whether coin <paramref name="index"/> of a level was banked by an earlier win.</summary>
     public static bool IsCoinBanked(PreferenceStore preferences, int level, int index) =>
         (preferences.GetInt(ProgressKeys.Coins(level)) & (1 << index)) != 0;

@@ -62,6 +62,22 @@ public sealed class SettingsScreenshotTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void The_level_grid_marks_a_best_time_made_with_an_assist()
+    {
+        Engine engine = GameSetup.CreateEngine();
+        engine.Preferences.SetInt(Game.Menus.ProgressKeys.LevelUnlocked(2), Game.Menus.ProgressKeys.Unlocked);
+        engine.Preferences.SetInt(Game.Menus.ProgressKeys.BestTimeAssist(1), 3125);
+        engine.Settings.SetInt(SettingKeys.GameSpeed.Key, 70);
+        using GameHost host = GameHost.Open(engine, new WindowOptions { FrameCap = 0, VSync = false, Resizable = false, Audio = false });
+        engine.Scenes.LoadNow(GameScenes.LevelSelection);
+        host.RunFrame(FrameSeconds);
+
+        string shot = Shoot(host, "level-grid-assist.png");
+        Assert.Equal("Best 0:31.25 " + Game.Menus.LevelRecords.AssistMark, engine.Find("Level1Best")!.GetComponent<Platform.UI.Text>()!.Value);
+        Assert.True(new FileInfo(shot).Length > 0);
+    }
+
     private string Shoot(GameHost host, string name)
     {
         string path = Path.Combine(_folder, name);

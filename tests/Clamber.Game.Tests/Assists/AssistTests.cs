@@ -125,4 +125,20 @@ public sealed class AssistTests
             GameSettings.Set(engine, assist, assist.Default);
         }
     }
+
+    [Theory]
+    [InlineData(100, "Best 0:27.40")]
+    [InlineData(50, "Best 0:25.00 ✚")]
+    public void The_level_grid_shows_the_best_time_of_the_way_the_player_plays_with_the_assist_mark(int gameSpeed, string shown)
+    {
+        Engine engine = GameBoot.Registered();
+        engine.Preferences.SetInt(ProgressKeys.BestTime(1), 2740);
+        engine.Preferences.SetInt(ProgressKeys.BestTimeAssist(1), 2500);
+        engine.Settings.SetInt(SettingKeys.GameSpeed.Key, gameSpeed);
+        engine.Scenes.LoadNow(GameScenes.LevelSelection);
+        Frames.Step(engine);
+
+        Assert.Equal(shown, engine.Find("Level1Best")!.GetComponent<Platform.UI.Text>()!.Value);
+        Assert.Equal("", engine.Find("Level2Best")!.GetComponent<Platform.UI.Text>()!.Value);
+    }
 }

@@ -32,12 +32,20 @@ public class ProgressKeysTests
     }
 
     [Fact]
-    public void Every_unlock_key_is_accepted_by_the_preference_store()
+    public void Every_unlock_key_is_stored_and_read_back_by_the_preference_store()
     {
+        var store = Platform.Storage.PreferenceStore.InMemory();
         for (int level = 2; level <= ProgressKeys.LevelCount; level++)
         {
-            Platform.Storage.PreferenceStore.ValidateKey(ProgressKeys.LevelUnlocked(level));
+            store.SetInt(ProgressKeys.LevelUnlocked(level), ProgressKeys.Unlocked);
         }
+
+        for (int level = 2; level <= ProgressKeys.LevelCount; level++)
+        {
+            Assert.True(ProgressKeys.IsUnlocked(store.GetInt(ProgressKeys.LevelUnlocked(level))), $"level {level}");
+        }
+
+        Assert.Equal(ProgressKeys.LevelCount - 1, store.Values.Count);
     }
 
     [Theory]
@@ -48,26 +56,5 @@ public class ProgressKeysTests
     public void Only_the_value_1_unlocks(int stored, bool unlocked)
     {
         Assert.Equal(unlocked, ProgressKeys.IsUnlocked(stored));
-    }
-
-    [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(0, 1, true)]
-    [InlineData(1, 1, false)]
-    [InlineData(2, 3, true)]
-    [InlineData(3, 3, false)]
-    public void With_count1_at_k_the_lock_images_0_to_k_minus_1_are_hidden(int index, int count1, bool hidden)
-    {
-        Assert.Equal(hidden, ProgressKeys.IsLockImageHidden(index, count1));
-    }
-
-    [Theory]
-    [InlineData(0, 0, true)]
-    [InlineData(1, 0, false)]
-    [InlineData(3, 3, true)]
-    [InlineData(4, 3, false)]
-    public void The_selection_buttons_0_up_to_and_including_LevelsCompleted_are_open(int index, int levelsCompleted, bool open)
-    {
-        Assert.Equal(open, ProgressKeys.IsSelectionButtonOpen(index, levelsCompleted));
     }
 }

@@ -79,10 +79,7 @@ public sealed class InputRecorderTests
         engine.Input.Recorder = recorder;
 
         player.Stick(0f, 1f);
-        for (int i = 0; i < 90; i++)
-        {
-            engine.RunFrame(1f / 60f);
-        }
+        Frames.Step(engine, 90, 1f / 60f);
 
         player.Tap(InputLayer.Jump);
         engine.RunFrame(1f / 60f);

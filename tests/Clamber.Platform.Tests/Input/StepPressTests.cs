@@ -37,10 +37,7 @@ public class StepPressTests
         source.Tap(InputLayer.Jump);
         engine.RunFrame(pressFrameSeconds);
         Assert.Equal(stepsInPressFrame, engine.Time.FixedStepCount - before);
-        for (int i = 0; i < 5; i++)
-        {
-            engine.RunFrame(0.02f);
-        }
+        Frames.Step(engine, 5);
 
         // Seen once, in the first step that ran after the press.
         Assert.Equal([before], reader.PressSteps);
