@@ -20,6 +20,8 @@ internal sealed class KeyboardMouseSource : IInputSource
     private (string Name, InputKey[] Negative, InputKey[] Positive)[] _axes = [];
     private (string Name, InputKey[] Keys)[] _buttons = [];
 
+    private bool _capturedLastFrame;
+
     public KeyboardMouseSource(ControlBindings bindings) => Rebind(bindings);
 
     /// <summary>Set while something else (a full-screen ad) owns the input.</summary>
@@ -52,7 +54,10 @@ internal sealed class KeyboardMouseSource : IInputSource
         }
 
         Vector2 motion = Raylib.GetMouseDelta();
-        if (PointerCaptured && unscaledDeltaSeconds > 0f && motion != Vector2.Zero)
+        // The frame the pointer is captured, it jumps to the window's middle: that is no turn.
+        bool capturedBefore = _capturedLastFrame;
+        _capturedLastFrame = PointerCaptured;
+        if (PointerCaptured && capturedBefore && unscaledDeltaSeconds > 0f && motion != Vector2.Zero)
         {
             // Screen y grows downwards; "Camera Y" is +1 for looking up.
             float scale = 1f / (MousePixelsPerSecondAtFullTilt * unscaledDeltaSeconds);

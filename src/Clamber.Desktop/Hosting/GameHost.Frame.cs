@@ -22,12 +22,23 @@ internal sealed partial class GameHost
         UpdateLayers(unscaledDeltaSeconds);
         // While a replay plays, the player's devices and clicks reach nothing.
         HandleUiInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), InputCaptured() || _replay.IsPlaying);
+        long stepsBefore = _engine.Time.FixedStepCount;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         RunEngineFrames(unscaledDeltaSeconds);
+        _frameStats.Add(unscaledDeltaSeconds, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, _engine.Time.FixedStepCount - stepsBefore);
         FollowBindings();
         FollowPointerCapture();
         _contents.Gather(_engine);
         _audio.Update(_contents.AudioSources, _engine.Audio.ListenerVolume, unscaledDeltaSeconds);
-        return Draw(capturePath ?? TakePendingShotPath());
+        string? shot = capturePath is null ? TakePendingShotPath() : null;
+        bool written = Draw(capturePath ?? shot);
+        if (shot is not null)
+        {
+            // Shown from the next frame on, so the note never appears in the picture itself.
+            _toasts.Show(written ? $"Screenshot saved to {shot}" : "The screenshot could not be saved");
+        }
+
+        return written;
     }
 
     private void UpdateLayers(float unscaledDeltaSeconds)

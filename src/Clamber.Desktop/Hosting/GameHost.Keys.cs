@@ -11,7 +11,7 @@ internal sealed partial class GameHost
     private bool _hadFocus = true;
     private bool _shotRequested;
 
-    /// <summary>The host's own keys: fullscreen (F11, Alt+Enter), screenshot (F12), debug lines (F3), colliders (F4).</summary>
+    /// <summary>The host's own keys: fullscreen (F11, Alt+Enter), screenshot (F12), frame times (F2), debug lines (F3), colliders (F4).</summary>
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -41,6 +41,11 @@ internal sealed partial class GameHost
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             _shotRequested = true;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+        {
+            _frameTimes.Shown = !_frameTimes.Shown;
         }
     }
 

@@ -22,6 +22,9 @@ internal sealed partial class GameHost
     private int _bindingsVersion;
     private bool _pointerCaptured;
     private bool _pointerWasDown;
+    private readonly FrameStats _frameStats = new();
+    private ToastLayer _toasts = null!;
+    private FrameTimeLayer _frameTimes = null!;
 
     /// <summary>Textures the UI has put on the GPU, for checks that nothing piles up.</summary>
     internal int GpuTextureCount => _textures.Count;
@@ -45,6 +48,10 @@ internal sealed partial class GameHost
         _engine.Input.AddSource(_interaction);
         // Shown ads cover everything and take the input while a full-screen one is up.
         _layers.Add(new AdLayer(_engine.Ads, () => _font.Font));
+        _toasts = new ToastLayer(_uiDrawer);
+        _frameTimes = new FrameTimeLayer(_uiDrawer, _frameStats);
+        _layers.Add(_toasts);
+        _layers.Add(_frameTimes);
     }
 
     private void CloseUiAndDevices()

@@ -12,6 +12,18 @@ public sealed class AppServices(Log log)
     /// <summary>Opens links that passed the check; none in headless runs.</summary>
     public ILinkOpener? LinkOpener { get; set; }
 
+    /// <summary>The address of a link that could not be opened, for the game to show; null when none waits.</summary>
+    public string? UnopenedLink { get; private set; }
+
+    /// <summary>Takes the waiting unopened link (the game shows it to the player once).</summary>
+    public string? TakeUnopenedLink()
+    {
+        CollectFailedLinks();
+        string? link = UnopenedLink;
+        UnopenedLink = null;
+        return link;
+    }
+
     /// <summary>Set once something asked to quit; the host closes the window at the end of the frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -35,11 +47,26 @@ public sealed class AppServices(Log log)
         if (LinkOpener is null)
         {
             log.Write($"Open link {uri.AbsoluteUri}");
+            // Nothing here can open it: the player gets the address to type in elsewhere.
+            UnopenedLink = uri.AbsoluteUri;
             return false;
         }
 
-        LinkOpener.Open(uri);
+        if (!LinkOpener.Open(uri))
+        {
+            UnopenedLink = uri.AbsoluteUri;
+            return false;
+        }
+
         return true;
+    }
+
+    private void CollectFailedLinks()
+    {
+        if (LinkOpener?.TakeFailed() is Uri failed)
+        {
+            UnopenedLink = failed.AbsoluteUri;
+        }
     }
 
     /// <summary>Asks the host to end the game after this frame.</summary>

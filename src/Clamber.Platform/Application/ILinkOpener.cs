@@ -6,6 +6,9 @@ namespace Clamber.Platform.Application;
 /// </summary>
 public interface ILinkOpener
 {
-    /// <summary>Opens <paramref name="link"/>, already checked to be a web address, in the system browser.</summary>
-    void Open(Uri link);
+    /// <summary>Starts opening <paramref name="link"/>; false when it plainly cannot (no opener on this system).</summary>
+    bool Open(Uri link);
+
+    /// <summary>A link that turned out not to open after <see cref="Open"/> returned (the opener found no browser), or null; each is given once.</summary>
+    Uri? TakeFailed();
 }

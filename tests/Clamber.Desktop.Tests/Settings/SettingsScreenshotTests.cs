@@ -63,6 +63,22 @@ public sealed class SettingsScreenshotTests : IDisposable
     }
 
     [WindowFact]
+    public void The_pause_panel_offers_the_settings_and_the_controls_help()
+    {
+        Engine engine = GameSetup.CreateEngine();
+        engine.Preferences.SetInt(Game.Menus.ProgressKeys.LevelSelected, 1);
+        using GameHost host = GameHost.Open(engine, new WindowOptions { FrameCap = 0, VSync = false, Resizable = false, Audio = false });
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        Frames.Step(f => host.RunFrame(f), 30, FrameSeconds);
+        engine.Objects.Select(o => o.GetComponent<Game.Level.GameHandler>()).OfType<Game.Level.GameHandler>().Single().LevelPaused();
+
+        string shot = Shoot(host, "screen-pause.png");
+        Assert.True(engine.Find("PauseSettingsButton")!.ActiveInHierarchy);
+        Assert.True(engine.Find("PauseControlsButton")!.ActiveInHierarchy);
+        AssertHasText(shot);
+    }
+
+    [WindowFact]
     public void The_level_grid_marks_a_best_time_made_with_an_assist()
     {
         Engine engine = GameSetup.CreateEngine();

@@ -14,7 +14,13 @@ public sealed class MainMenuTests
     {
         public List<Uri> Opened { get; } = [];
 
-        public void Open(Uri link) => Opened.Add(link);
+        public bool Open(Uri link)
+        {
+            Opened.Add(link);
+            return true;
+        }
+
+        public Uri? TakeFailed() => null;
     }
 
     private static Engine OpenMenu(Action<Engine>? before = null)
