@@ -26,6 +26,9 @@ internal static class PlayOptions
     /// <summary>Frame time of a screenshot run, so the same command draws the same picture.</summary>
     public const float ScreenshotFrameSeconds = 1f / 60f;
 
+    /// <summary>Most frames a screenshot run draws (ten minutes at 60 Hz).</summary>
+    public const int MaxScreenshotFrames = 36_000;
+
     public static void AddTo(RootCommand root)
     {
         var scene = new Option<string>("--scene") { Description = "Open this registered scene.", DefaultValueFactory = _ => GameScenes.MainMenu };
@@ -69,9 +72,9 @@ internal static class PlayOptions
             return 2;
         }
 
-        if (screenshot is not null && frames < 1)
+        if (screenshot is not null && frames is < 1 or > MaxScreenshotFrames)
         {
-            Console.Error.WriteLine("clamber: --frames must be at least 1.");
+            Console.Error.WriteLine($"clamber: --frames {frames} is outside 1 to {MaxScreenshotFrames}.");
             return 2;
         }
 

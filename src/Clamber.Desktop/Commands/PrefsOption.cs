@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Clamber.Platform.Content;
 using Clamber.Platform.Storage;
 
 namespace Clamber.Desktop.Commands;
@@ -24,14 +25,22 @@ internal static class PrefsOption
         string? given = parse.GetValue(option);
         if (given is not null)
         {
-            return string.IsNullOrWhiteSpace(given) ? throw new CommandException("--prefs needs a file name") : given;
+            return string.IsNullOrWhiteSpace(given) ? throw new CommandException("--prefs needs a file name") : RegularOrAbsent(given, "--prefs");
         }
 
         string? fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
-        return string.IsNullOrWhiteSpace(fromEnvironment) ? null : fromEnvironment;
+        return string.IsNullOrWhiteSpace(fromEnvironment) ? null : RegularOrAbsent(fromEnvironment, "$" + EnvironmentVariable);
     }
 
     /// <summary>The file the player's game uses: the chosen one, else the default under the data directory.</summary>
     public static string ChosenOrDefault(ParseResult parse, Option<string?> option) =>
-        Chosen(parse, option) ?? PreferenceStore.DefaultPath();
+        Chosen(parse, option) ?? RegularOrAbsent(PreferenceStore.DefaultPath(), "the preference file");
+
+    /// <summary>A preference file is a regular file, or none yet: a folder or a device is refused before anything opens it.</summary>
+    private static string RegularOrAbsent(string path, string source) => FileKinds.Of(path) switch
+    {
+        FileKind.Directory => throw new CommandException($"{source} {TextExcerpt.Of(path, 120)} is a folder; name a file"),
+        FileKind.Special => throw new CommandException($"{source} {TextExcerpt.Of(path, 120)} is a device or a pipe, not a regular file"),
+        _ => path,
+    };
 }

@@ -123,14 +123,14 @@ internal static class SimCommand
             throw new CommandException("give --frames or --seconds, not both");
         }
 
-        if (s.Frames is < 0)
+        if (s.Frames is < 0 or > SimSettings.MaxFrames)
         {
-            throw new CommandException($"--frames {s.Frames} is not a count of frames");
+            throw new CommandException($"--frames {s.Frames} is outside 0 to {SimSettings.MaxFrames}");
         }
 
-        if (s.Seconds is double seconds && !(seconds >= 0 && double.IsFinite(seconds)))
+        if (s.Seconds is double seconds && !(seconds >= 0 && seconds <= SimSettings.MaxSeconds))
         {
-            throw new CommandException($"--seconds {seconds.ToString(CultureInfo.InvariantCulture)} is not a length of time");
+            throw new CommandException($"--seconds {seconds.ToString(CultureInfo.InvariantCulture)} is outside 0 to {SimSettings.MaxSeconds.ToString(CultureInfo.InvariantCulture)}");
         }
 
         if (!(s.FrameTimeSeconds > 0f && s.FrameTimeSeconds <= Clamber.Platform.Input.Scripts.InputScriptReader.MaxFrameTimeSeconds))

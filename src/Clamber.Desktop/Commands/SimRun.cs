@@ -17,7 +17,7 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
     private const double EndToleranceSeconds = 1e-6;
 
     /// <summary>
-    /// After a level's script has played out, how long the run waits for the level to be decided:
+    /// After a level's route has played out, how long the run waits for the level to be decided:
     /// the finish wins only 8 s after it is reached.
     /// </summary>
     public const double LevelGraceSeconds = 12;
@@ -38,13 +38,13 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
             _level = LevelChoice.Parse(recordedOn.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        long? frameLimit = FrameLimit(script);
+        RequireLength(script);
         CreateEngine();
         LoadScene();
         AttachScript(script);
         using (_trace = OpenTrace())
         {
-            RunFrames(frameLimit);
+            RunFrames();
         }
 
         SimSummary summary = Summarise();
@@ -73,26 +73,13 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
     private string RouteFile() =>
         _level!.Levels.RouteFile(_level.Number) ?? throw new CommandException($"--route: level {settings.Level} names no route");
 
-    /// <summary>Frames to run, or null to run by seconds.</summary>
-    private long? FrameLimit(InputScript? script)
+    /// <summary>Refuses a run that is told neither how long to go nor a script to play to its end.</summary>
+    private void RequireLength(InputScript? script)
     {
-        if (settings.Frames is long frames)
-        {
-            return frames;
-        }
-
-        if (settings.Seconds is not null)
-        {
-            return null;
-        }
-
-        if (script is null)
+        if (settings.Frames is null && settings.Seconds is null && script is null)
         {
             throw new CommandException("say how long to run: --frames, --seconds, or an --input script to play to its end");
         }
-
-        long scripted = ScriptedInputSource.CountFrames(script, settings.FrameTimeSeconds);
-        return _level is null ? scripted : scripted + (long)Math.Ceiling(LevelGraceSeconds / settings.FrameTimeSeconds);
     }
 
     private void CreateEngine()
@@ -151,15 +138,21 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
         return trace;
     }
 
-    private void RunFrames(long? frameLimit)
+    private void RunFrames()
     {
         double elapsed = 0;
-        for (long frame = 0; KeepRunning(frame, elapsed, frameLimit); frame++)
+        double afterScript = 0;
+        for (long frame = 0; KeepRunning(frame, elapsed, afterScript); frame++)
         {
             float dt = _script?.NextFrameTimeSeconds ?? settings.FrameTimeSeconds;
             HoldRecordedAspect();
             _engine.RunFrame(dt);
             elapsed += dt;
+            if (_script is { IsFinished: true })
+            {
+                afterScript += dt;
+            }
+
             _outcome.Poll(_engine);
             if (_level is not null && _outcome.IsDecided)
             {
@@ -177,8 +170,25 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
         }
     }
 
-    private bool KeepRunning(long framesRun, double elapsed, long? frameLimit) =>
-        frameLimit is long limit ? framesRun < limit : elapsed < settings.Seconds!.Value - EndToleranceSeconds;
+    /// <summary>
+    /// --frames or --seconds bound the run; else it lasts as long as the script plays (a steering
+    /// segment as long as it took), and a route then waits for the level to be decided.
+    /// </summary>
+    private bool KeepRunning(long framesRun, double elapsed, double afterScript)
+    {
+        if (settings.Frames is long limit)
+        {
+            return framesRun < limit;
+        }
+
+        if (settings.Seconds is double seconds)
+        {
+            return elapsed < seconds - EndToleranceSeconds;
+        }
+
+        bool playing = !_script!.IsFinished || (settings.Route && afterScript < LevelGraceSeconds - EndToleranceSeconds);
+        return playing && framesRun < SimSettings.MaxFrames;
+    }
 
     private SimSummary Summarise() =>
         new(_engine.Time.FrameCount, _engine.Time.FixedStepCount, _engine.Scenes.CurrentName, _engine.Time.GameTime)

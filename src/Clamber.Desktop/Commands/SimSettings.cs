@@ -5,6 +5,12 @@ internal sealed record SimSettings
 {
     public const float DefaultFrameTimeSeconds = 1f / 60f;
 
+    /// <summary>Most frames one run may ask for: hours of play, minutes of computing.</summary>
+    public const long MaxFrames = 1_000_000;
+
+    /// <summary>Most seconds of frame time one run may ask for (five and a half hours).</summary>
+    public const double MaxSeconds = 20_000;
+
     public string Scene { get; init; } = Clamber.Game.Scenes.GameScenes.Sandbox;
 
     /// <summary>Frames to run; null with <see cref="Seconds"/> null runs the input script to its end.</summary>

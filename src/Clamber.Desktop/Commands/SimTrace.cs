@@ -16,10 +16,13 @@ internal sealed class SimTrace : IDisposable
     private readonly Utf8JsonWriter _json;
     private readonly IReadOnlyList<SimTrackedObject> _tracked;
     private readonly IReadOnlyList<SimWatch> _watches;
+    private readonly string _path;
+    private bool _failed;
 
     public SimTrace(string path, Engine engine, IReadOnlyList<SimTrackedObject> tracked, IReadOnlyList<SimWatch> watches)
     {
         _engine = engine;
+        _path = path;
         _tracked = tracked;
         _watches = watches;
         try
@@ -34,7 +37,20 @@ internal sealed class SimTrace : IDisposable
         _json = new Utf8JsonWriter(_file);
     }
 
+    /// <exception cref="CommandException">The file cannot take the line (a full disk, a device that refuses writes): the run fails with exit code 1.</exception>
     public void WriteStep()
+    {
+        try
+        {
+            WriteLine();
+        }
+        catch (IOException e)
+        {
+            throw Failed(e);
+        }
+    }
+
+    private void WriteLine()
     {
         _json.WriteStartObject();
         _json.WriteNumber("step", _engine.Time.FixedStepCount);
@@ -48,10 +64,34 @@ internal sealed class SimTrace : IDisposable
         _json.Reset(_file);
     }
 
+    /// <exception cref="CommandException">The last lines cannot be written.</exception>
     public void Dispose()
     {
-        _json.Dispose();
-        _file.Dispose();
+        try
+        {
+            try
+            {
+                _json.Dispose();
+            }
+            finally
+            {
+                _file.Dispose();
+            }
+        }
+        catch (IOException e) when (!_failed)
+        {
+            throw Failed(e);
+        }
+        catch (IOException)
+        {
+            // Already reported: the run is ending on the first failure.
+        }
+    }
+
+    private CommandException Failed(IOException e)
+    {
+        _failed = true;
+        return new CommandException($"--trace {_path}: the trace cannot be written ({e.Message})", CommandException.FailureExitCode);
     }
 
     private void WriteObjects()

@@ -55,9 +55,30 @@ public partial class AdsManager : Component
 
     private OrbexNetwork Orbex => Engine.Ads.Orbex;
 
+    /// <summary>How many times this manager's handlers are on the shared rewarded video: one per start-up run.</summary>
+    private int _rewardedRegistrations;
+
     protected override void OnCreated() => StartUp();
 
     protected override void OnStart() => StartUp();
+
+    /// <summary>
+    /// The rewarded video outlives the scenes: a manager that goes with its scene takes its
+    /// handlers along, so the next scene's manager does not hear every event once more.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        for (; _rewardedRegistrations > 0 && rewardBasedVideo is not null; _rewardedRegistrations--)
+        {
+            rewardBasedVideo.AdLoaded -= HandleRewardBasedVideoLoaded;
+            rewardBasedVideo.AdFailedToLoad -= HandleRewardBasedVideoFailedToLoad;
+            rewardBasedVideo.AdOpened -= HandleRewardBasedVideoOpened;
+            rewardBasedVideo.AdStarted -= HandleRewardBasedVideoStarted;
+            rewardBasedVideo.AdRewarded -= HandleRewardBasedVideoRewarded;
+            rewardBasedVideo.AdClosed -= HandleRewardBasedVideoClosed;
+            rewardBasedVideo.AdLeftApplication -= HandleRewardBasedVideoLeftApplication;
+        }
+    }
 
     public void requestads()
     {
@@ -96,5 +117,6 @@ public partial class AdsManager : Component
         rewardBasedVideo.AdRewarded += HandleRewardBasedVideoRewarded;
         rewardBasedVideo.AdClosed += HandleRewardBasedVideoClosed;
         rewardBasedVideo.AdLeftApplication += HandleRewardBasedVideoLeftApplication;
+        _rewardedRegistrations++;
     }
 }

@@ -35,9 +35,17 @@ public sealed partial class PreferenceStore
         }
 
         RemoveStrayTemporaryFiles();
-        if (!File.Exists(FilePath))
+        switch (FileKinds.Of(FilePath))
         {
-            return;
+            case FileKind.Missing:
+                return;
+            case FileKind.Directory or FileKind.Special:
+                // A folder or a device is no preference file: reading it could hang, and moving it
+                // aside or renaming a file over it would break what it is.
+                _readOnlyForRun = true;
+                LastSaveError = "not a regular file";
+                _log?.Write($"{_kind} in {FilePath} cannot be used (it is not a regular file); starting from defaults, and this run saves nothing.");
+                return;
         }
 
         try
@@ -81,7 +89,7 @@ public sealed partial class PreferenceStore
             ValidateKey(p.Name);
             if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
             {
-                throw new FormatException($"the value of '{p.Name}' is not a 32-bit integer");
+                throw new FormatException($"the value of '{TextExcerpt.Of(p.Name)}' is not a 32-bit integer");
             }
 
             read[p.Name] = v;
@@ -96,13 +104,14 @@ public sealed partial class PreferenceStore
     /// </summary>
     private void RemoveStrayTemporaryFiles()
     {
-        string dir = Path.GetDirectoryName(FilePath!)!;
+        string target = TargetPath();
+        string dir = Path.GetDirectoryName(target)!;
         if (!Directory.Exists(dir))
         {
             return;
         }
 
-        string prefix = $".{Path.GetFileName(FilePath)}.";
+        string prefix = $".{Path.GetFileName(target)}.";
         foreach (string temp in Directory.EnumerateFiles(dir, prefix + "*" + TemporarySuffix))
         {
             string middle = Path.GetFileName(temp)[prefix.Length..^TemporarySuffix.Length];
@@ -143,18 +152,20 @@ public sealed partial class PreferenceStore
         }
     }
 
-    private void MoveAside(string reason)
+    private void MoveAside(string why)
     {
+        string reason = TextExcerpt.Of(why, 160);
+        string target = TargetPath();
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{FilePath}.damaged-{stamp}";
+        string aside = $"{target}.damaged-{stamp}";
         for (int n = 1; File.Exists(aside); n++)
         {
-            aside = $"{FilePath}.damaged-{stamp}-{n}";
+            aside = $"{target}.damaged-{stamp}-{n}";
         }
 
         try
         {
-            File.Move(FilePath!, aside);
+            File.Move(target, aside);
             _log?.Write($"{_kind} in {FilePath} could not be read ({reason}); moved to {aside}, starting from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -173,7 +184,7 @@ public sealed partial class PreferenceStore
         try
         {
             string temp = WriteTemporary();
-            File.Move(temp, FilePath, overwrite: true);
+            File.Move(temp, TargetPath(), overwrite: true);
             LastSaveError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -183,12 +194,30 @@ public sealed partial class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// The file that holds the preferences: the file itself, or where its symbolic links lead, so
+    /// that a save renames over the target (on the target's own disk, atomically) and keeps the link.
+    /// </summary>
+    private string TargetPath()
+    {
+        try
+        {
+            return new FileInfo(FilePath!).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? FilePath!;
+        }
+        catch (IOException)
+        {
+            // A loop of links: the path itself is all there is.
+            return FilePath!;
+        }
+    }
+
     /// <summary>The first half of a save: the new state, complete and on disk, beside the real file.</summary>
     internal string WriteTemporary()
     {
-        string dir = Path.GetDirectoryName(FilePath!)!;
+        string target = TargetPath();
+        string dir = Path.GetDirectoryName(target)!;
         Directory.CreateDirectory(dir);
-        string temp = TemporaryPathFor(FilePath!, Environment.ProcessId);
+        string temp = TemporaryPathFor(target, Environment.ProcessId);
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(Serialize());

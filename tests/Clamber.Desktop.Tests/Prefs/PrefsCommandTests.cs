@@ -29,6 +29,29 @@ public sealed class PrefsCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("list")]
+    [InlineData("reset")]
+    public void A_folder_or_a_pipe_named_by_prefs_is_refused_and_left_as_it_is(string verb)
+    {
+        string folder = Path.Combine(_dir, "folder");
+        Directory.CreateDirectory(folder);
+        string pipe = Path.Combine(_dir, "pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        Cli.Result onFolder = Cli.Run(["prefs", "--prefs", folder, verb]);
+        Cli.Result onPipe = Cli.Run(["prefs", "--prefs", pipe, verb]);
+
+        Assert.Equal(2, onFolder.ExitCode);
+        Assert.Equal($"clamber prefs: --prefs {folder} is a folder; name a file\n", onFolder.Error);
+        Assert.Equal(2, onPipe.ExitCode);
+        Assert.Contains("is a device or a pipe, not a regular file", onPipe.Error);
+        Assert.Equal(["folder", "pipe"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
     [InlineData("12x")]
     [InlineData("1.5")]
     [InlineData("2147483648")]

@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Clamber.Desktop.Commands;
 
 namespace Clamber.Desktop.Tests.Sim;
@@ -13,15 +12,9 @@ internal static class Cli
 
     public static Result Run(params string[] args)
     {
-        var root = new RootCommand();
-        foreach (Command command in CommandCatalog.All())
-        {
-            root.Subcommands.Add(command);
-        }
-
         var output = new StringWriter { NewLine = "\n" };
         var error = new StringWriter { NewLine = "\n" };
-        int exit = root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+        int exit = ClamberCommandLine.Run(args, output, error);
         return new Result(exit, output.ToString(), error.ToString());
     }
 }

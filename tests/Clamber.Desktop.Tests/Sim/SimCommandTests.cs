@@ -112,12 +112,32 @@ public sealed class SimCommandTests : IDisposable
     [InlineData(new[] { "--frames", "1", "--seconds", "1" }, "not both")]
     [InlineData(new[] { "--frames", "1", "--dt", "0" }, "--dt 0 is not a frame time")]
     [InlineData(new[] { "--frames", "1", "--track", "Player" }, "give --trace FILE too")]
+    [InlineData(new[] { "--frames", "abc" }, "clamber sim: --frames 'abc' is not a whole number")]
+    [InlineData(new[] { "--seconds", "soon" }, "clamber sim: --seconds 'soon' is not a number")]
+    [InlineData(new[] { "--frames" }, "clamber sim: Required argument missing for option: '--frames'")]
+    [InlineData(new[] { "--frames", "1", "--bogus" }, "clamber sim: Unrecognized command or argument '--bogus'")]
+    [InlineData(new[] { "--frames", "1000001" }, "--frames 1000001 is outside 0 to 1000000")]
+    [InlineData(new[] { "--seconds", "1e9" }, "--seconds 1000000000 is outside 0 to 20000")]
+    [InlineData(new[] { "--seconds", "NaN" }, "--seconds NaN is outside")]
     public void Impossible_requests_are_refused_with_a_reason_and_exit_code_2(string[] options, string reason)
     {
         Cli.Result run = Cli.Run(["sim", .. options]);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(reason, run.Error);
+        // A plain message, never the runtime's type names.
+        Assert.DoesNotContain("System.", run.Error, StringComparison.Ordinal);
+        Assert.Empty(run.Output);
+    }
+
+    [Fact]
+    public void A_trace_that_cannot_be_written_ends_the_run_with_a_clear_message_and_exit_code_1()
+    {
+        Cli.Result run = Cli.Run(["sim", "--frames", "120", "--trace", "/dev/full", "--track", "Player"]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("clamber sim: --trace /dev/full: the trace cannot be written (", run.Error, StringComparison.Ordinal);
+        Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Theory]

@@ -54,13 +54,36 @@ public sealed class SimLevelTests : IDisposable
     {
         string level = Write("straight.json", Course);
         string script = Write("run.json", $$"""
-            { "segments": [ { "seconds": 4, "axes": { "Vertical": 1, "Horizontal": {{sideways}} }, "analog": true } ] }
+            { "segments": [
+              { "seconds": 4, "axes": { "Vertical": 1, "Horizontal": {{sideways}} }, "analog": true },
+              { "seconds": 9, "comment": "the win comes 8 s after the finish is reached" }
+            ] }
             """);
 
         Cli.Result run = Cli.Run("sim", "--level", level, "--input", script);
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Equal(outcome, Summary(run).GetProperty("outcome").GetString());
+    }
+
+    [Fact]
+    public void A_run_with_a_script_ends_when_the_script_does_and_steering_counts_as_it_ran()
+    {
+        string level = Write("straight.json", Course);
+        // The player already stands at the first point: that steering segment ends after its first frame, not after 5 s.
+        string script = Write("short.json", """
+            { "frameTime": 0.02, "segments": [
+              { "kind": "steer", "to": [0, 0, 0], "within": 0.5, "seconds": 5 },
+              { "seconds": 1, "axes": { "Vertical": 1 }, "analog": true }
+            ] }
+            """);
+
+        Cli.Result run = Cli.Run("sim", "--level", level, "--input", script);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        JsonElement summary = Summary(run);
+        Assert.InRange(summary.GetProperty("frames").GetInt64(), 51, 52);
+        Assert.Equal("undecided", summary.GetProperty("outcome").GetString());
     }
 
     [Theory]

@@ -29,6 +29,25 @@ public class AdsManagerStartUpTests
     }
 
     [Fact]
+    public void A_manager_gone_with_its_scene_hears_no_more_so_the_count_stays_at_two_per_event()
+    {
+        var rig = new AdsRig();
+        rig.Frames(2);
+
+        // The scene goes and the next one brings its own manager, as every scene load does.
+        rig.Engine.Destroy(rig.Manager.GameObject);
+        rig.Frames(1);
+        using (rig.Engine.BuildScope())
+        {
+            AdsSetup.CreateManager(rig.Engine, AdsRig.LiveIds);
+        }
+
+        rig.Frames(2);
+
+        Assert.Equal(2 + 2, rig.Logged("HandleRewardBasedVideoLoaded event received"));
+    }
+
+    [Fact]
     public void The_second_run_replaces_the_first_interstitial_before_it_answers()
     {
         var rig = new AdsRig();

@@ -103,7 +103,7 @@ public sealed class LevelOverrideTests
     [Fact]
     public void Every_number_a_level_can_change_has_a_range_and_docs_list_them_all()
     {
-        string docs = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "levels.md"));
+        string docs = File.ReadAllText(Repository.File("docs", "levels.md"));
         var missing = SettingPaths.All
             .Select(s => $"| `{s.Path}` | {s.Allowed} |")
             .Where(row => !docs.Contains(row, StringComparison.Ordinal))
@@ -149,18 +149,5 @@ public sealed class LevelOverrideTests
         var error = Assert.Throws<InvalidOperationException>(() => SettingPaths.Catalogue([component]));
 
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Clamber.slnx")))
-            {
-                return d.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("The tests run outside the repository.");
     }
 }

@@ -56,6 +56,8 @@ public class InputScriptReaderTests
     [InlineData("""{"segments": [{"frames": 0}]}""", "$.segments[0].frames", "not a count of frames")]
     [InlineData("""{"segments": [{"frames": 1.5}]}""", "$.segments[0].frames", "not a whole number")]
     [InlineData("""{"segments": [{"seconds": -1}]}""", "$.segments[0].seconds", "not a length of time")]
+    [InlineData("""{"segments": [{"seconds": 1e30}]}""", "$.segments[0].seconds", "at most 3600")]
+    [InlineData("""{"segments": [{"kind": "steer", "to": [0, 0, 0], "frames": 2000000000}]}""", "$.segments[0].frames", "1 to 216000")]
     [InlineData("""{"segments": [{"seconds": "1"}]}""", "$.segments[0].seconds", "expected a number, found a string")]
     [InlineData("""{"segments": [{"frames": 1, "axes": {"Vertical": 1.5}}]}""", "$.segments[0].axes.Vertical", "outside the axis range")]
     [InlineData("""{"segments": [{"frames": 1, "axes": {"Vertical": true}}]}""", "$.segments[0].axes.Vertical", "expected a number")]

@@ -71,6 +71,25 @@ public class ScriptedInputSourceTests
         Assert.Equal(8, source.FramesPlayed);
     }
 
+    [Fact]
+    public void An_analog_segment_lets_go_at_once_of_an_axis_it_leaves_out()
+    {
+        var (engine, source, probe) = Play("""
+            {"segments": [
+              {"frames": 2, "axes": {"Vertical": 1}, "analog": true},
+              {"frames": 2, "axes": {"Horizontal": 1}, "analog": true},
+              {"frames": 1, "axes": {"Vertical": 1}, "analog": true},
+              {"frames": 2}
+            ]}
+            """);
+
+        RunUntilFinished(engine, source);
+
+        // A stick at rest is at 0 at once; only a segment of keys eases back (3 per second).
+        Assert.Equal(["1/-", "1/-", "0/-", "0/-", "1/-", "0.95/-", "0.9/-"], probe.Frames);
+        Assert.Equal(0f, engine.Input.GetAxis(InputLayer.Horizontal));
+    }
+
     [Theory]
     [InlineData(0.5f, 1f / 60f, 30)]
     [InlineData(0.1f, 0.1f, 1)]

@@ -41,11 +41,15 @@ public sealed partial class InputScriptReader
         if (hasFrames)
         {
             int count = ReadInt(frames, path + ".frames");
-            return count >= 1 ? SegmentLength.OfFrames(count) : throw Fail(path + ".frames", $"{count} is not a count of frames (1 or more)");
+            return count is >= 1 and <= MaxSegmentFrames
+                ? SegmentLength.OfFrames(count)
+                : throw Fail(path + ".frames", $"{count} is not a count of frames (1 to {MaxSegmentFrames})");
         }
 
         float s = ReadFloat(seconds, path + ".seconds");
-        return s > 0f ? SegmentLength.OfSeconds(s) : throw Fail(path + ".seconds", $"{Format(s)} is not a length of time (more than 0)");
+        return s > 0f && s <= MaxSegmentSeconds
+            ? SegmentLength.OfSeconds(s)
+            : throw Fail(path + ".seconds", $"{Format(s)} is not a length of time (more than 0, at most {Format(MaxSegmentSeconds)})");
     }
 
     private float? ReadOptionalFrameTime(JsonElement owner, string path)

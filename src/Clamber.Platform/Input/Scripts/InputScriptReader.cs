@@ -12,6 +12,12 @@ public sealed partial class InputScriptReader
     /// <summary>Longest frame time a script may ask for, in seconds: longer frames are no frames.</summary>
     public const float MaxFrameTimeSeconds = 1f;
 
+    /// <summary>Longest segment in seconds (an hour): a longer one would never end, as float time stops growing.</summary>
+    public const float MaxSegmentSeconds = 3600f;
+
+    /// <summary>Longest segment in frames: an hour at 60 frames a second.</summary>
+    public const int MaxSegmentFrames = 216_000;
+
     /// <summary>Narrowest and widest view shapes (width over height) a script may name: a window's own limits.</summary>
     public const float MinAspect = 0.1f, MaxAspect = 10f;
 

@@ -156,6 +156,18 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
             input.PushAxis(segment.Axes[i].Name, segment.Axes[i].Value, segment.IsAnalog(segment.Axes[i].Name));
         }
 
+        if (segment.Analog)
+        {
+            // An analog segment is a stick: an axis it leaves out rests at 0 at once, where a key would ease back.
+            foreach (InputAxis axis in input.AxisStates)
+            {
+                if (!Names(segment.Axes, axis.Name))
+                {
+                    input.PushAxis(axis.Name, 0f, analog: true);
+                }
+            }
+        }
+
         for (int i = 0; i < segment.Hold.Count; i++)
         {
             input.PushButton(segment.Hold[i], true);
@@ -165,6 +177,19 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
         {
             input.PushButton(_pressed[i], true);
         }
+    }
+
+    private static bool Names(IReadOnlyList<AxisSetting> axes, string name)
+    {
+        for (int i = 0; i < axes.Count; i++)
+        {
+            if (axes[i].Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ClickButton(string objectName)
