@@ -14,6 +14,7 @@ internal static class BenchCommand
         bench.Subcommands.Add(StepBench.Create());
         bench.Subcommands.Add(StartBench.Create());
         bench.Subcommands.Add(LedgeBench.Create());
+        bench.Subcommands.Add(AudioBench.Create());
         return bench;
     }
 }
