@@ -12,6 +12,7 @@ internal static class BenchCommand
         bench.Subcommands.Add(PhysicsBench.Create());
         bench.Subcommands.Add(RenderBench.Create());
         bench.Subcommands.Add(StepBench.Create());
+        bench.Subcommands.Add(LedgeBench.Create());
         return bench;
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
 
 namespace Clamber.Desktop.Commands;
@@ -6,7 +7,9 @@ namespace Clamber.Desktop.Commands;
 /// <summary>
 /// One watched value, Object.Component.field[.field...]: any field (private ones too) or
 /// property, nested through settings objects. The reflection lookups happen once, when the watch
-/// is resolved; each step only reads along the resolved chain.
+/// is resolved; each step only reads along the resolved chain. On an Animator, a single name
+/// that is no member reads the animation parameter of that name, and "currentState" the name of
+/// the state playing on the first layer.
 /// </summary>
 internal sealed class SimWatch
 {
@@ -29,6 +32,9 @@ internal sealed class SimWatch
         _component = component;
         _chain = ResolveChain(component.GetType(), component, memberNames, watchPath);
     }
+
+    /// <summary>The watched name on an Animator that reads the state playing on its first layer.</summary>
+    public const string CurrentStateName = "currentState";
 
     /// <summary>The text the watch was given as; its key in the trace.</summary>
     public string WatchPath { get; }
@@ -64,6 +70,11 @@ internal sealed class SimWatch
         if (!Refind(engine))
         {
             return null;
+        }
+
+        if (_chain.Length == 0 && _component is Animator animator)
+        {
+            return ReadAnimator(animator, _memberNames[0]);
         }
 
         object? value = _component;
@@ -116,8 +127,36 @@ internal sealed class SimWatch
         return true;
     }
 
+    private static object? ReadAnimator(Animator animator, string name)
+    {
+        if (name == CurrentStateName)
+        {
+            return animator.GetCurrentState(0).Name;
+        }
+
+        foreach (AnimatorParameter parameter in animator.Controller?.Parameters ?? [])
+        {
+            if (parameter.Name == name)
+            {
+                return parameter.Type == AnimatorParameterType.Bool ? animator.GetBool(name) : animator.GetFloat(name);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>An Animator's parameter or current state, named alone after the component.</summary>
+    private static bool NamesAnimatorValue(object? instance, string[] names) =>
+        instance is Animator animator && names.Length == 1 && FindMember(typeof(Animator), names[0]) is null &&
+        (names[0] == CurrentStateName || (animator.Controller?.Parameters.Any(p => p.Name == names[0]) ?? false));
+
     private static MemberInfo[] ResolveChain(Type type, object? instance, string[] names, string watchPath)
     {
+        if (NamesAnimatorValue(instance, names))
+        {
+            return [];
+        }
+
         var chain = new MemberInfo[names.Length];
         for (int i = 0; i < names.Length; i++)
         {

@@ -48,6 +48,38 @@ public sealed class CharacterMotor
         }
     }
 
+    /// <summary>
+    /// The bottom of the character's body: its capsule mover when it has one, else its first
+    /// solid collider. Trigger volumes are skipped: a companion's wider touch volume reaches
+    /// below its feet and would sink the probes into the ground.
+    /// </summary>
+    public float FeetHeight()
+    {
+        Transform transform = _owner.Transform;
+        CharacterMover? mover = _owner.GetComponent<CharacterMover>();
+        if (mover is not null)
+        {
+            return transform.TransformPoint(mover.Center).Y - mover.Height * 0.5f * transform.LossyScale.Y;
+        }
+
+        IReadOnlyList<Component> components = _owner.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsTrigger: false } body)
+            {
+                return body.Bounds.Min.Y;
+            }
+        }
+
+        return transform.Position.Y;
+    }
+
+    /// <summary>
+    /// After the position was set directly: a capsule mover pushes itself out of anything it was
+    /// placed into (a rigid body is pushed out by the physics step).
+    /// </summary>
+    public void PushOutOfWalls() => ActiveMover?.Move(Vector3.Zero);
+
     /// <summary>Moves by a displacement: through the capsule mover, else kinematically through the rigid body.</summary>
     public void MoveBy(Vector3 displacement)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Climbing;
 using Clamber.Game.Level;
 using Clamber.Game.Player;
 using Clamber.Platform.Core;
@@ -30,6 +31,12 @@ public sealed record CharacterOptions
 
     /// <summary>The rig's colour set (any number picks one).</summary>
     public int ColorSet { get; init; }
+
+    /// <summary>
+    /// The character carries a <see cref="LedgeClimbController"/>. Companions do not: one waiting
+    /// for the player would climb under the shared input and switch its own controller on.
+    /// </summary>
+    public bool ClimbsLedges { get; init; } = true;
 }
 
 /// <summary>
@@ -79,7 +86,47 @@ public static class PlayerFactory
         controller.jumping.jumpLandingEffect = CreatePuffTemplate(engine, "Landing Puff", new Color(0.85f, 0.8f, 0.7f));
         controller.jumping.doubleJumpEffect = CreatePuffTemplate(engine, "Double Jump Puff", new Color(0.6f, 0.85f, 1f));
         character.AddComponent(controller);
+        if (options.ClimbsLedges)
+        {
+            character.AddComponent(CreateLedgeClimbing(engine));
+        }
+
         return controller;
+    }
+
+    /// <summary>
+    /// The ledge climbing for the player: its probes skip the characters' layer (as the movement
+    /// component's do), it switches the movement component off while hanging, and its probe
+    /// layout fits the capsule.
+    /// </summary>
+    public static LedgeClimbController CreateLedgeClimbing(Engine engine)
+    {
+        var climbing = new LedgeClimbController
+        {
+            collisionLayers = LayerMask.Default,
+            scriptsToDisableOnGrab = [nameof(PlayerController)],
+            scriptsToEnableOnGrab = [],
+            dustEffect = CreatePuffTemplate(engine, "Climb Dust", new Color(0.8f, 0.75f, 0.65f)),
+        };
+        climbing.walkingOffLedgeDetectors.jumpLandingEffect = CreatePuffTemplate(engine, "Edge Landing Puff", new Color(0.85f, 0.8f, 0.7f));
+        FitLedgeClimbing(climbing);
+        // Turning back to hang from every edge walked off with the stick held would stop a runner
+        // from ever dropping down: levels built for it switch it on (docs/levels.md).
+        climbing.walkingOffLedgeDetectors.allowGrabbingBackOnToLedges = false;
+        return climbing;
+    }
+
+    /// <summary>
+    /// The probe layout for the capsule (0.4 m radius, 1.8 m tall), whose surface stands 0.42 m off
+    /// a wall it touches. The layout's own step detectors reach only 0.31 m (mid) and 0.34 m (high)
+    /// ahead, inside that stand-off: against any wall they found nothing above the low detector, so
+    /// every wall read as a step and no ledge could be climbed from the ground. Extended by 0.3 F
+    /// (0.23 m) they reach 0.54 and 0.57 m, into a wall that is touched, while a step lower than
+    /// the mid detector (0.6 m) still reads as a step.
+    /// </summary>
+    public static void FitLedgeClimbing(LedgeClimbController climbing)
+    {
+        climbing.climbingDetectors.nonLedgeSurfaceDetectorsForward = 0.3f;
     }
 
     /// <summary>

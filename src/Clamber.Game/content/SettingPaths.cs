@@ -1,5 +1,6 @@
 using System.Reflection;
 using Clamber.Game.Cameras;
+using Clamber.Game.Climbing;
 using Clamber.Game.Player;
 using Clamber.Platform.Content;
 using Clamber.Platform.Core;
@@ -23,7 +24,7 @@ public static class SettingPaths
 
     /// <summary>The components a level file may change: those of its characters and its camera.</summary>
     public static readonly IReadOnlyList<Type> OverridableComponents =
-        [typeof(PlayerController), typeof(CharacterMover), typeof(CameraController), typeof(Camera)];
+        [typeof(PlayerController), typeof(LedgeClimbController), typeof(CharacterMover), typeof(CameraController), typeof(Camera)];
 
     private static readonly Dictionary<string, SettingSlot> Slots = Catalogue(OverridableComponents);
 

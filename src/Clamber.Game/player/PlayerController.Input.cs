@@ -99,32 +99,7 @@ public sealed partial class PlayerController
     private void SetProbeOrigin()
     {
         Vector3 position = Transform.Position;
-        pos = new Vector3(position.X, FeetHeight() + ProbeOriginLift, position.Z);
-    }
-
-    /// <summary>
-    /// The bottom of the character's body: its capsule mover when it has one, else its first
-    /// solid collider. Trigger volumes are skipped: a companion's wider touch volume reaches
-    /// below its feet and would sink the probe origin into the ground.
-    /// </summary>
-    private float FeetHeight()
-    {
-        CharacterMover? mover = GetComponent<CharacterMover>();
-        if (mover is not null)
-        {
-            return Transform.TransformPoint(mover.Center).Y - mover.Height * 0.5f * Transform.LossyScale.Y;
-        }
-
-        IReadOnlyList<Component> components = GameObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Collider { IsTrigger: false } body)
-            {
-                return body.Bounds.Min.Y;
-            }
-        }
-
-        return Transform.Position.Y;
+        pos = new Vector3(position.X, motor.FeetHeight() + ProbeOriginLift, position.Z);
     }
 
     private void DrawWallProbes()

@@ -242,7 +242,7 @@ public sealed partial class PlayerController
             return;
         }
 
-        float gap = MathF.Max(0f, FeetHeight() - hit.Point.Y);
+        float gap = MathF.Max(0f, motor.FeetHeight() - hit.Point.Y);
         moveDirection.Y = -gap / dt;
     }
 

@@ -42,7 +42,8 @@ public static class MyGamePlayer
     /// <summary>A companion waiting at <paramref name="position"/>, its controller off until the player touches it.</summary>
     public static GameObject BuildCompanion(Engine engine, GameObject root, Vector3 position, GameObject camera, int colorSet)
     {
-        PlayerController controller = Character(engine, root, "Companion", position, camera, colorSet);
+        PlayerController controller = PlayerFactory.Create(engine, position, camera,
+            new CharacterOptions { Name = "Companion", Parent = root, ColorSet = colorSet, ClimbsLedges = false });
         controller.Enabled = false;
         GameObject companion = controller.GameObject;
         CapsuleCollider reach = companion.AddComponent(new CapsuleCollider

@@ -23,13 +23,14 @@ public static partial class SandboxScene
         Solid(engine, "Floor", PrimitiveShape.Box, new Vector3(0f, -0.5f, 10f), new Vector3(48f, 1f, 60f), FloorMaterial);
         Ramp(engine, "Ramp 20", GentleRampDegrees, new Vector3(-6f, 0f, 8f), lengthMetres: 7f, RampMaterial);
         Ramp(engine, "Ramp 40", SteepRampDegrees, new Vector3(-11f, 0f, 8f), lengthMetres: 4f, SteepMaterial);
-        Steps(engine, new Vector3(5f, 0f, 5f), count: 6);
+        Steps(engine, new Vector3(5f, 0f, 5f), count: 6, StepRiseMetres);
         Solid(engine, "Wall East", PrimitiveShape.Box, new Vector3(11f, 2f, 12f), new Vector3(0.5f, 4f, 12f), WallMaterial);
         Solid(engine, "Wall North", PrimitiveShape.Box, new Vector3(2f, 1.5f, 24f), new Vector3(10f, 3f, 0.5f), WallMaterial);
         Solid(engine, "Ledge", PrimitiveShape.Box, new Vector3(0f, LedgeHeightMetres / 2f, 14f), new Vector3(4f, LedgeHeightMetres, 2f), LedgeMaterial);
         MovingPlatform(engine);
         Fountain(engine, new Vector3(-3f, 0f, 3f));
         GlassPane(engine);
+        BuildLedgeStations(engine);
     }
 
     /// <summary>A see-through pane: shows translucent drawing over what stands behind it; it still blocks.</summary>
@@ -68,13 +69,15 @@ public static partial class SandboxScene
         Solid(engine, name, PrimitiveShape.Wedge, centre, new Vector3(3f, height, lengthMetres), material);
     }
 
-    private static void Steps(Engine engine, Vector3 frontFoot, int count)
+    /// <summary>A flight of steps rising from <paramref name="frontFoot"/> along +z, or along −z.</summary>
+    private static void Steps(Engine engine, Vector3 frontFoot, int count, float rise, bool towardNegativeZ = false)
     {
         const float depth = 0.6f;
+        float direction = towardNegativeZ ? -1f : 1f;
         for (int i = 0; i < count; i++)
         {
-            float top = StepRiseMetres * (i + 1);
-            var centre = new Vector3(frontFoot.X, top / 2f, frontFoot.Z + depth * (i + 0.5f));
+            float top = rise * (i + 1);
+            var centre = new Vector3(frontFoot.X, top / 2f, frontFoot.Z + direction * depth * (i + 0.5f));
             Solid(engine, $"Step {i + 1}", PrimitiveShape.Box, centre, new Vector3(3f, top, depth), StepMaterial);
         }
     }

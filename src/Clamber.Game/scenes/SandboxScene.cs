@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Game.Characters;
+using Clamber.Game.Climbing;
 using Clamber.Game.Cameras;
 using Clamber.Platform.Audio;
 using Clamber.Game.Player;
@@ -63,6 +64,8 @@ public static partial class SandboxScene
         // Turned toward the east wall, so the probe ahead has something to hit.
         player.Transform.Rotation = Rotations.FromEuler(0f, PlayerYawDegrees, 0f);
         player.GameObject.AddComponent(new GroundProbe { LengthMetres = 14f });
+        // The walk-off station's edge turns the character back to hang from it.
+        player.GetComponent<LedgeClimbController>()!.walkingOffLedgeDetectors.allowGrabbingBackOnToLedges = true;
         camera.GetComponent<CameraController>()!.player = player.Transform;
         return player;
     }

@@ -19,7 +19,8 @@ internal sealed class PlayerWorld
             buildCourse(Engine);
             Camera = Engine.CreateObject("Camera");
             Camera.Transform.Position = spawn + new Vector3(0f, 3f, -6f);
-            Player = PlayerFactory.Create(Engine, spawn, Camera, new CharacterOptions { Body = body });
+            // The movement component alone: ledge climbing has tests of its own.
+            Player = PlayerFactory.Create(Engine, spawn, Camera, new CharacterOptions { Body = body, ClimbsLedges = false });
             configure?.Invoke(Player);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Climbing;
 using Clamber.Game.Level;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
@@ -92,6 +93,8 @@ public sealed class SandboxSceneTests
         GameObject player = engine.Find("Player")!;
         player.Transform.Position = new Vector3(22f, 0f, 0f);
         player.Transform.Teleported();
+        // Otherwise the character turns back at the edge and hangs from it.
+        player.GetComponent<LedgeClimbController>()!.walkingOffLedgeDetectors.allowGrabbingBackOnToLedges = false;
         engine.Find("Main Camera")!.Transform.Position = new Vector3(19f, 2f, 0f);
         engine.Input.AddSource(HoldForward());
         Run(engine, 3f);

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Clamber.Platform.Numerics;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Game.Climbing;
+
+// The cast helpers every probe family uses, and small shared arithmetic.
+public sealed partial class LedgeClimbController
+{
+    private readonly ProbeLog probes = new();
+
+    // The family the next casts belong to, and their colour when drawn.
+    private ProbeGroup probeGroup;
+    private Color probeColor;
+
+    /// <summary>The casts that follow belong to this family and are drawn in this colour.</summary>
+    private void Probing(ProbeGroup group, Color color)
+    {
+        probeGroup = group;
+        probeColor = color;
+    }
+
+    /// <summary>Line cast into the probe record.</summary>
+    private bool Line(Vector3 from, Vector3 to) => Line(from, to, ref hit);
+
+    /// <summary>Line cast into the given record.</summary>
+    private bool Line(Vector3 from, Vector3 to, ref RayHit record)
+    {
+        probes.Add(from, to, probeGroup, probeColor);
+        return motor.Linecast(from, to, ref record);
+    }
+
+    /// <summary>Ray cast into the probe record.</summary>
+    private bool Ray(Vector3 origin, Vector3 direction, float distance) => Ray(origin, direction, distance, ref hit);
+
+    /// <summary>Ray cast into the given record.</summary>
+    private bool Ray(Vector3 origin, Vector3 direction, float distance, ref RayHit record)
+    {
+        probes.Add(origin, origin + Unit(direction) * distance, probeGroup, probeColor);
+        return motor.Raycast(origin, direction, ref record, distance);
+    }
+
+    /// <summary>Ray cast that only tells whether it hits.</summary>
+    private bool RayHits(Vector3 origin, Vector3 direction, float distance)
+    {
+        probes.Add(origin, origin + Unit(direction) * distance, probeGroup, probeColor);
+        return motor.Raycast(origin, direction, distance);
+    }
+
+    /// <summary>Surface angle of the probe record (degrees); a cleared record reads 90.</summary>
+    private float RecordAngle => MathUtil.Steepness(hit.Normal);
+
+    private bool RecordIsSteep => RecordAngle >= SteepDegrees;
+
+    /// <summary>Faces at least this steep (degrees) count as walls for the facing and edge searches.</summary>
+    private const float SteepDegrees = 45f;
+
+    /// <summary>a / b, or 0 where b is (almost) 0: settings and distances may well be 0.</summary>
+    private static float SafeRatio(float a, float b) => MathF.Abs(b) < 1e-6f ? 0f : a / b;
+
+    private static bool IsZero(Vector3 v) => v == Vector3.Zero;
+
+    private static Vector3 Unit(Vector3 v) => MathUtil.NormalizedOrZero(v);
+}
