@@ -29,6 +29,16 @@ internal sealed partial class GameHost
     /// <summary>Textures the UI has put on the GPU, for checks that nothing piles up.</summary>
     internal int GpuTextureCount => _textures.Count;
 
+    /// <summary>Whether the frame-time overlay shows (F2 switches it).</summary>
+    internal bool ShowFrameTimes
+    {
+        get => _frameTimes.Shown;
+        set => _frameTimes.Shown = value;
+    }
+
+    /// <summary>The short notes at the bottom of the window.</summary>
+    internal ToastLayer Toasts => _toasts;
+
     /// <summary>The game's font as loaded now (it grows when new characters are shown), for layers that draw text.</summary>
     public Raylib_cs.Font Font => _font.Font;
 
