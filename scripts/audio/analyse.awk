@@ -2,6 +2,7 @@
 # column per channel, samples in -1..1. Prints one line of measures of what the game played:
 #   peak, fullscale   the largest |sample| (1 is full scale) and the samples at full scale
 #   start, end        seconds of the first and the last audible sample
+#   length            seconds recorded
 #   gap_ms, gap_at    the longest run of digital silence between them, and where it begins
 #   end_step          the largest step between neighbouring samples in the last 2 ms before the
 #                     end and into the silence after it (a cut shows as a step as large as the sound)
@@ -37,6 +38,6 @@ function loudest(   c, v, m) {
     return m
 }
 END {
-    printf "peak=%.4f fullscale=%d start=%.3f end=%.3f gap_ms=%.2f gap_at=%.3f end_step=%.4f\n",
-        peak, fullscale + 0, first / rate, last / rate, gap * 1000 / rate, gap_at / rate, end_step + 0
+    printf "peak=%.4f fullscale=%d start=%.3f end=%.3f length=%.3f gap_ms=%.2f gap_at=%.3f end_step=%.4f\n",
+        peak, fullscale + 0, first / rate, last / rate, n2 / rate, gap * 1000 / rate, gap_at / rate, end_step + 0
 }

@@ -6,25 +6,28 @@ using Raylib_cs;
 namespace Clamber.Desktop.Audio;
 
 /// <summary>
-/// Plays the audio model through the <see cref="Mixer"/>: every one-shot the game asks for starts
-/// a voice, every looping source that plays keeps its layer sounding (a loop that carries on from
-/// one scene into the next goes on seamlessly), one-shot sources are reported finished when their
-/// length has passed, and the listener volume is the mixer's master volume. Without an audio
-/// device everything runs the same, silently.
+/// Plays the audio model: every one-shot the game asks for through the <see cref="EffectPlayer"/>;
+/// every looping clip a live source plays as a layer of the music's <see cref="Mixer"/>, which a
+/// thread of its own keeps queued ahead (<see cref="BufferedStream"/>), so the music never
+/// stutters and a loop that carries on from one scene into the next goes on seamlessly. One-shot
+/// sources are reported finished when their length has passed; the listener volume ramps the
+/// music at the sample and the effects over a few frames. Without an audio device everything
+/// runs the same, silently.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
     /// <summary>Clips made while the game starts; the rest are made when first asked for.</summary>
     private static readonly string[] MadeAtStart = [.. AudioClips.Effects, AudioClips.BackgroundTune];
 
-    private readonly Mixer? _mixer;
-    private readonly MixerStream? _stream;
+    private readonly Mixer? _music;
+    private readonly BufferedStream? _musicStream;
+    private readonly EffectPlayer? _effects;
     private readonly ClipLibrary _clips;
     private readonly AudioModel _model;
     private readonly Log _log;
     private readonly Dictionary<AudioSource, Playback> _playing = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _ended = [];
-    private readonly List<SoundRequest> _requested = new(Mixer.MaxPendingPlays);
+    private readonly List<SoundRequest> _requested = new(64);
     private readonly (float[] Samples, float Volume)[] _loops = new (float[], float)[Mixer.MaxLoops];
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private double _clockSeconds;
@@ -37,17 +40,22 @@ internal sealed class AudioOutput : IDisposable
         public long SeenFrame;
     }
 
-    private AudioOutput(Mixer? mixer, ClipLibrary clips, AudioModel model, Log log)
+    private AudioOutput(bool audible, ClipLibrary clips, AudioModel model, Log log)
     {
-        _mixer = mixer;
         _clips = clips;
         _model = model;
         _log = log;
-        _stream = mixer is null ? null : new MixerStream(mixer, SoundSynth.SampleRate);
+        if (audible)
+        {
+            _effects = new EffectPlayer(AudioClips.Effects.Select(clips.Get));
+            _music = new Mixer(SoundSynth.SampleRate);
+            _musicStream = new BufferedStream(_music, SoundSynth.SampleRate);
+        }
+
         model.Played += _requested.Add;
     }
 
-    public bool Silent => _mixer is null;
+    public bool Silent => _effects is null;
 
     /// <summary>Makes the clips and, when asked and available, opens the audio device.</summary>
     public static AudioOutput Open(bool useDevice, AudioModel model, Log log)
@@ -55,24 +63,25 @@ internal sealed class AudioOutput : IDisposable
         var clips = new ClipLibrary(MadeAtStart);
         if (!useDevice)
         {
-            return new AudioOutput(null, clips, model, log);
+            return new AudioOutput(false, clips, model, log);
         }
 
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             Console.Error.WriteLine("clamber: no audio device; the game runs silent.");
-            return new AudioOutput(null, clips, model, log);
+            return new AudioOutput(false, clips, model, log);
         }
 
-        return new AudioOutput(new Mixer(SoundSynth.SampleRate), clips, model, log);
+        return new AudioOutput(true, clips, model, log);
     }
 
     public void Update(List<AudioSource> liveSources, float listenerVolume, float unscaledDeltaSeconds)
     {
         _clockSeconds += unscaledDeltaSeconds;
         _frame++;
-        _mixer?.SetListenerVolume(listenerVolume);
+        _music?.SetListenerVolume(listenerVolume);
+        _effects?.FollowListener(listenerVolume, unscaledDeltaSeconds);
         StartRequested();
         foreach (AudioSource source in liveSources)
         {
@@ -86,9 +95,10 @@ internal sealed class AudioOutput : IDisposable
     public void Dispose()
     {
         _model.Played -= _requested.Add;
-        if (_stream is not null)
+        if (_musicStream is not null)
         {
-            _stream.Dispose();
+            _musicStream.Dispose();
+            _effects!.Dispose();
             Raylib.CloseAudioDevice();
         }
     }
@@ -97,18 +107,18 @@ internal sealed class AudioOutput : IDisposable
     {
         foreach (SoundRequest request in _requested)
         {
-            if (Known(request.Clip, request.Source?.Name, out float[] samples))
+            if (Known(request.Clip, request.Source?.Name, out _))
             {
-                _mixer?.Play(samples, request.Volume * _model.EffectsVolume);
+                _effects?.Play(request.Clip, request.Volume * _model.EffectsVolume);
             }
         }
 
         _requested.Clear();
     }
 
-    private bool Known(string clip, string? owner, out float[] samples)
+    private bool Known(string clip, string? owner, out SynthClip found)
     {
-        if (_clips.TryGet(clip, out samples))
+        if (_clips.TryGet(clip, out found))
         {
             return true;
         }
@@ -132,7 +142,7 @@ internal sealed class AudioOutput : IDisposable
         }
 
         playback.PlayCount = source.PlayCount;
-        playback.EndsAtSeconds = _clockSeconds + (Known(source.Clip, source.GameObject.Name, out _) ? _clips.DurationSeconds(source.Clip) : 0.0);
+        playback.EndsAtSeconds = _clockSeconds + (Known(source.Clip, source.GameObject.Name, out SynthClip clip) ? clip.DurationSeconds : 0.0);
     }
 
     /// <summary>One-shots past their end are reported finished; sources switched off or destroyed are forgotten.</summary>
@@ -161,7 +171,7 @@ internal sealed class AudioOutput : IDisposable
     /// <summary>Every looping clip that a live source plays, once, at the loudest volume asked for it.</summary>
     private void SoundLoops(List<AudioSource> liveSources)
     {
-        if (_mixer is null)
+        if (_music is null)
         {
             return;
         }
@@ -169,7 +179,7 @@ internal sealed class AudioOutput : IDisposable
         int count = 0;
         foreach (AudioSource source in liveSources)
         {
-            if (!source.Loop || !source.IsPlaying || !Known(source.Clip, source.GameObject.Name, out float[] samples))
+            if (!source.Loop || !source.IsPlaying || !_clips.TryGetFloats(source.Clip, out float[] samples))
             {
                 continue;
             }
@@ -186,7 +196,7 @@ internal sealed class AudioOutput : IDisposable
             }
         }
 
-        _mixer.SetLoops(_loops.AsSpan(0, count));
+        _music.SetLoops(_loops.AsSpan(0, count));
     }
 
     private int IndexOfLoop(float[] samples, int count)

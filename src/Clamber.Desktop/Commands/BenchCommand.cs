@@ -12,7 +12,9 @@ internal static class BenchCommand
         bench.Subcommands.Add(PhysicsBench.Create());
         bench.Subcommands.Add(RenderBench.Create());
         bench.Subcommands.Add(StepBench.Create());
+        bench.Subcommands.Add(StartBench.Create());
         bench.Subcommands.Add(LedgeBench.Create());
+        bench.Subcommands.Add(AudioBench.Create());
         return bench;
     }
 }

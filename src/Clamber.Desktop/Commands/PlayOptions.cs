@@ -40,6 +40,8 @@ internal static class PlayOptions
         var replay = new Option<FileInfo?>("--replay") { Description = "Play an input script in the window (a recorded run, a route); the level is the one the script was recorded on, or --level.", HelpName = "FILE" };
         var edit = new Option<bool>("--edit") { Description = "With --level FILE: rebuild the level whenever the file (or its route) is saved; F5 restarts, F6 plays the route, F7 writes your attempt as the route." };
         Option<string?> prefs = PrefsOption.Create();
+        Option<string?> log = LogOption.Create();
+        log.Description = "Write the log lines to FILE, made anew, instead of the player's own log (a screenshot run: as well as stderr).";
         Option<string?> level = LevelChoice.CreateOption();
         level.Description += " Progress made there stays out of the saved game.";
         root.Options.Add(scene);
@@ -52,6 +54,7 @@ internal static class PlayOptions
         root.Options.Add(replay);
         root.Options.Add(edit);
         root.Options.Add(prefs);
+        root.Options.Add(log);
         root.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "", () => Run(
             parse.GetValue(scene) ?? GameScenes.MainMenu,
             parse.GetValue(screenshot),
@@ -61,10 +64,11 @@ internal static class PlayOptions
             parse.GetValue(level),
             WatchChoice.From(parse.GetValue(route), parse.GetValue(replay)),
             parse.GetValue(edit),
-            PrefsOption.ChosenOrDefault(parse, prefs))));
+            PrefsOption.ChosenOrDefault(parse, prefs),
+            parse.GetValue(log))));
     }
 
-    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, WatchChoice? watch, bool edit, string prefsPath)
+    private static int Run(string scene, FileInfo? screenshot, int frames, string? size, bool debugView, string? levelOption, WatchChoice? watch, bool edit, string prefsPath, string? logPath)
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
@@ -107,18 +111,18 @@ internal static class PlayOptions
             return 3;
         }
 
-        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level, edit ? levels : null);
+        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level, edit ? levels : null, logPath);
         return screenshot is null
             ? Play(engine, view, new WindowOptions { Width = width, Height = height, FollowSettings = true })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
-    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level, LevelSource? Edited);
+    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level, LevelSource? Edited, string? LogPath);
 
     private static int Play(Engine engine, HostView view, WindowOptions options)
     {
-        using GameLogSinks logs = GameLogSinks.AttachForUser(engine.Log);
+        using GameLogSinks logs = view.LogPath is string logPath ? GameLogSinks.AttachToFile(engine.Log, Console.Error, logPath) : GameLogSinks.AttachForUser(engine.Log);
         if (view.PrefsPath is not null)
         {
             engine.Preferences = PreferenceStore.Open(view.PrefsPath, engine.Log);
@@ -145,6 +149,7 @@ internal static class PlayOptions
     private static int Shoot(Engine engine, HostView view, string path, int frames, WindowOptions options)
     {
         engine.Log.LineWritten += line => Console.Error.WriteLine(line.Text);
+        using GameLogSinks? logFile = view.LogPath is string logPath ? GameLogSinks.AttachToFile(engine.Log, null, logPath) : null;
         // A picture of a given progress (times, coins, open levels) reads a named file; the
         // player's own file is never touched by a screenshot run.
         if (view.PrefsPath is not null && view.PrefsPath != PreferenceStore.DefaultPath())

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Clamber.Desktop.Logging;
 using Clamber.Platform.Core;
 using Clamber.Platform.Storage;
 
@@ -17,18 +18,22 @@ internal static class PrefsCommand
     {
         Option<string?> prefs = PrefsOption.Create();
         prefs.Recursive = true;
+        Option<string?> log = LogOption.Create();
+        log.Recursive = true;
+        var options = new PrefsOptions(prefs, log);
         var command = new Command(Verb, "Look at, change or reset the saved preferences (progress, sound, vibration).")
         {
             prefs,
-            CreateList(prefs),
-            CreateGet(prefs),
-            CreateSet(prefs),
-            CreateReset(prefs),
+            log,
+            CreateList(options),
+            CreateGet(options),
+            CreateSet(options),
+            CreateReset(options),
         };
         return command;
     }
 
-    private static Command CreateList(Option<string?> prefs)
+    private static Command CreateList(PrefsOptions prefs)
     {
         var list = new Command("list", "Print every saved key and its value, one `KEY=VALUE` a line, in key order.");
         list.SetAction(parse => Run(parse, prefs, (store, output) =>
@@ -43,7 +48,7 @@ internal static class PrefsCommand
         return list;
     }
 
-    private static Command CreateGet(Option<string?> prefs)
+    private static Command CreateGet(PrefsOptions prefs)
     {
         Argument<string> key = KeyArgument();
         var get = new Command("get", "Print the value saved under KEY (0 when nothing is).") { key };
@@ -55,7 +60,7 @@ internal static class PrefsCommand
         return get;
     }
 
-    private static Command CreateSet(Option<string?> prefs)
+    private static Command CreateSet(PrefsOptions prefs)
     {
         Argument<string> key = KeyArgument();
         var value = new Argument<string>("VALUE") { Description = "A 32-bit signed integer (-2147483648 to 2147483647)." };
@@ -69,7 +74,7 @@ internal static class PrefsCommand
         return set;
     }
 
-    private static Command CreateReset(Option<string?> prefs)
+    private static Command CreateReset(PrefsOptions prefs)
     {
         var reset = new Command("reset", "Forget every saved preference: progress, choices and settings.");
         reset.SetAction(parse => Run(parse, prefs, (store, _) =>
@@ -85,7 +90,7 @@ internal static class PrefsCommand
         Description = $"1 to {PreferenceStore.MaxKeyLength} letters, digits, '_', '-' or '.', for example LevelSelected or Level2.",
     };
 
-    private static int Run(ParseResult parse, Option<string?> prefs, Func<PreferenceStore, TextWriter, int> body)
+    private static int Run(ParseResult parse, PrefsOptions options, Func<PreferenceStore, TextWriter, int> body)
     {
         TextWriter error = parse.InvocationConfiguration.Error;
         return CommandException.Guard(error, Verb, () =>
@@ -93,10 +98,14 @@ internal static class PrefsCommand
             // A store that had to be repaired says so on stderr, where a script's output stays clean.
             var engine = new Engine();
             engine.Log.LineWritten += line => error.WriteLine(line.Text);
-            PreferenceStore store = PreferenceStore.Open(PrefsOption.ChosenOrDefault(parse, prefs), engine.Log);
+            using GameLogSinks? logFile = LogOption.Attach(parse, options.Log, engine.Log, null);
+            PreferenceStore store = PreferenceStore.Open(PrefsOption.ChosenOrDefault(parse, options.Prefs), engine.Log);
             return body(store, parse.InvocationConfiguration.Output);
         });
     }
+
+    /// <summary>The options every sub-verb shares.</summary>
+    private sealed record PrefsOptions(Option<string?> Prefs, Option<string?> Log);
 
     private static string CheckedKey(string key)
     {

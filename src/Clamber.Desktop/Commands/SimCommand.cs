@@ -70,6 +70,8 @@ internal static class SimCommand
 
         public Option<string?> Level { get; } = LevelChoice.CreateOption();
 
+        public Option<string?> Log { get; } = LogOption.Create();
+
         public Option<bool> Route { get; } = new("--route")
         {
             Description = "With --level N: play the level's own route, the input script that wins it. The summary says whether the level was won or failed and when.",
@@ -85,7 +87,7 @@ internal static class SimCommand
             "level, outcome and outcomeTime). With --level the game scene plays that level, and the run ends once it is won or failed. " +
             "Preferences stay in memory unless --prefs or $CLAMBER_PREFS names a file.")
         {
-            o.Scene, o.Frames, o.Seconds, o.FrameTime, o.Input, o.Trace, o.Track, o.Watch, o.Prefs, o.Level, o.Route,
+            o.Scene, o.Frames, o.Seconds, o.FrameTime, o.Input, o.Trace, o.Track, o.Watch, o.Prefs, o.Level, o.Route, o.Log,
         };
         command.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, Verb, () =>
         {
@@ -108,6 +110,7 @@ internal static class SimCommand
             Track = SplitList(parse.GetValue(o.Track)),
             Watch = SplitList(parse.GetValue(o.Watch)),
             PrefsPath = PrefsOption.Chosen(parse, o.Prefs),
+            LogPath = parse.GetValue(o.Log),
             Level = parse.GetValue(o.Level),
             Route = parse.GetValue(o.Route),
             SceneGiven = parse.GetResult(o.Scene) is { Implicit: false },

@@ -1,3 +1,4 @@
+using Clamber.Desktop.Logging;
 using Clamber.Game.Level;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Content;
@@ -40,6 +41,7 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
 
         RequireLength(script);
         CreateEngine();
+        using GameLogSinks? logFile = settings.LogPath is string logPath ? GameLogSinks.AttachToFile(_engine.Log, null, logPath) : null;
         LoadScene();
         AttachScript(script);
         using (_trace = OpenTrace())

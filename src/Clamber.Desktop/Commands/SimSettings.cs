@@ -32,6 +32,9 @@ internal sealed record SimSettings
     /// <summary>Values that go into the trace, as Object.Component.field[.field...].</summary>
     public IReadOnlyList<string> Watch { get; init; } = [];
 
+    /// <summary>A file that takes the log lines too (--log); null writes them to the output only.</summary>
+    public string? LogPath { get; init; }
+
     /// <summary>The preference file; null keeps the run's preferences in memory.</summary>
     public string? PrefsPath { get; init; }
 

@@ -23,9 +23,6 @@ internal sealed class ToastLayer(UiDrawer drawer) : IHostLayer
 
     public bool CapturesInput => false;
 
-    /// <summary>The note showing now; empty when none is.</summary>
-    public string Text => _secondsLeft > 0f ? _text : "";
-
     public void Show(string text)
     {
         _text = text;

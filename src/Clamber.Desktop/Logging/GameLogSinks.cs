@@ -17,10 +17,10 @@ internal sealed class GameLogSinks : IDisposable
     public const string PreviousFileName = "clamber.previous.log";
 
     private readonly Log _log;
-    private readonly TextWriter _stderr;
+    private readonly TextWriter? _stderr;
     private readonly StreamWriter? _file;
 
-    private GameLogSinks(Log log, TextWriter stderr, StreamWriter? file)
+    private GameLogSinks(Log log, TextWriter? stderr, StreamWriter? file)
     {
         _log = log;
         _stderr = stderr;
@@ -34,8 +34,25 @@ internal sealed class GameLogSinks : IDisposable
     /// <summary>Starts copying every line of <paramref name="log"/> to stderr and the log file in <paramref name="directory"/>.</summary>
     public static GameLogSinks Attach(Log log, TextWriter stderr, string directory) => new(log, stderr, OpenFile(directory, stderr));
 
-    /// <summary>The sinks of the game: the process's stderr and the user's state directory.</summary>
+    /// <summary>The sinks of the game window: the process's stderr and the user's state directory. Nothing else writes or rotates that log.</summary>
     public static GameLogSinks AttachForUser(Log log) => Attach(log, Console.Error, UserDirectories.State());
+
+    /// <summary>
+    /// Every line of <paramref name="log"/> to <paramref name="stderr"/> (when given) and to the file
+    /// named by --log, made anew; nothing is rotated. A file that cannot be made refuses the command line.
+    /// </summary>
+    /// <exception cref="Commands.CommandException">The file cannot be written.</exception>
+    public static GameLogSinks AttachToFile(Log log, TextWriter? stderr, string path)
+    {
+        try
+        {
+            return new GameLogSinks(log, stderr, new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new Commands.CommandException($"--log {Platform.Content.TextExcerpt.Of(path, 120)}: the log cannot be written ({e.Message})");
+        }
+    }
 
     public void Dispose()
     {
@@ -69,7 +86,7 @@ internal sealed class GameLogSinks : IDisposable
     private void Write(LogLine line)
     {
         string text = $"frame {line.Frame}: {line.Text}";
-        _stderr.WriteLine(text);
+        _stderr?.WriteLine(text);
         try
         {
             _file?.WriteLine(text);

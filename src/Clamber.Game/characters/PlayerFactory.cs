@@ -148,7 +148,8 @@ public static class PlayerFactory
 
     /// <summary>
     /// An inactive template of a small puff: a burst of particles that spreads and slows, with a
-    /// swelling sphere to show it; copies are active and remove themselves once the particles die.
+    /// swelling sphere to show it; copies are spawned through the engine's pool and go back to rest
+    /// there once the particles die.
     /// </summary>
     public static GameObject CreatePuffTemplate(Engine engine, string name, Color color)
     {
@@ -167,6 +168,8 @@ public static class PlayerFactory
         template.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Material = new Material(color.WithAlpha(0.8f)), CastsShadows = false });
         template.AddComponent(new PuffEffect { LifetimeSeconds = PuffLifetimeSeconds });
         template.SetActive(false);
+        // A puff lives shorter than the time between two landings: one copy at rest covers play.
+        engine.Pool.Prepare(template, 1);
         return template;
     }
 

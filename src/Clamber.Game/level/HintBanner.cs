@@ -7,7 +7,8 @@ namespace Clamber.Game.Level;
 
 /// <summary>
 /// Keeps a hint's text banner clear of the hint's sign in the world: each frame it sits at the top
-/// of the screen, or at the bottom while the sign shows in the upper half of the view.
+/// of the screen, or at the bottom while the sign shows in the upper half of the view; and it
+/// steps aside while the celebration's banner shows.
 /// </summary>
 public sealed class HintBanner : Component
 {
@@ -16,6 +17,9 @@ public sealed class HintBanner : Component
 
     /// <summary>The sign the banner must not cover.</summary>
     public Transform? sign;
+
+    /// <summary>The banner: a panel with the hint's text, on this object's canvas.</summary>
+    public GameObject? panel;
 
     public Vector2 Size { get; set; } = new(640f, 64f);
 
@@ -40,16 +44,22 @@ public sealed class HintBanner : Component
 
     protected override void OnLateFrame()
     {
-        if (sign is null || Engine.FindComponent<Camera>() is not Camera camera)
+        if (sign is null || panel is null || Engine.FindComponent<Camera>() is not Camera camera)
         {
             return;
         }
 
+        bool celebrating = Engine.FindComponent<CelebrationBanner>() is not null;
+        if (panel.ActiveSelf == celebrating)
+        {
+            panel.SetActive(!celebrating);
+        }
+
         bool bottom = ViewportHeight(camera, sign.Position) is float height && height > 0.5f;
-        if (bottom != AtBottom || GetComponent<UiRect>() is null)
+        if (bottom != AtBottom || panel.GetComponent<UiRect>() is null)
         {
             AtBottom = bottom;
-            UiRect.Place(GameObject, new Vector2(0.5f, bottom ? 1f : 0f), new Vector2(0f, bottom ? -EdgeDistanceUnits : EdgeDistanceUnits), Size);
+            UiRect.Place(panel, new Vector2(0.5f, bottom ? 1f : 0f), new Vector2(0f, bottom ? -EdgeDistanceUnits : EdgeDistanceUnits), Size);
         }
     }
 }

@@ -26,8 +26,6 @@ public sealed class LevelRun : Component
     /// <summary>Bit i set once coin i was picked up in this attempt.</summary>
     public int TakenCoins => _takenCoins;
 
-    public bool IsClockStopped => _clockStopped;
-
     /// <summary>Time on the clock, in whole centiseconds.</summary>
     public int ElapsedCentiseconds => (int)MathF.Round(_steps * Time.FixedDeltaTime * 100f);
 

@@ -193,7 +193,8 @@ public sealed partial class PlayerController
     {
         if (template is not null)
         {
-            Instantiate(template, Transform.Position + new Vector3(0f, lift, 0f));
+            // Pooled: a landing puff every few seconds would otherwise make a new object each time.
+            Engine.Pool.Spawn(template, Transform.Position + new Vector3(0f, lift, 0f));
         }
     }
 

@@ -104,7 +104,7 @@ public static class LevelParts
             canvas.AddComponent<Canvas>();
             GameObject panel = engine.CreateObject("Hint Panel", canvas);
             panel.AddComponent(new Image { Color = HintPanel, CornerRadius = 16f });
-            panel.AddComponent(new HintBanner { sign = hint.Transform });
+            canvas.AddComponent(new HintBanner { sign = hint.Transform, panel = panel });
             GameObject label = engine.CreateObject("Hint Text", panel);
             UiRect.Stretch(label);
             label.AddComponent(new Text { Value = text, Size = 30f });

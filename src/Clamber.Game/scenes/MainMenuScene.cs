@@ -37,8 +37,8 @@ public static class MainMenuScene
         BuildLinks(engine, canvas, menu);
         LoadingScreens.CoinDisplay(engine, canvas);
         // After everything they cover, so nothing of the menu is drawn over the dialogs.
-        BuildQuit(engine, canvas, menu);
         BuildSettings(engine, canvas, menu);
+        BuildQuit(engine, canvas, menu);
         LinkPanelParts.Build(engine, canvas);
         // Built last, so it is drawn over the menu while the character screen loads.
         play.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);

@@ -9,6 +9,9 @@ public static partial class SoundSynth
     /// <summary>The last stretch of an ambience, in seconds, blends into its start, so the loop's seam cannot be heard.</summary>
     private const float AmbienceSeamSeconds = 0.5f;
 
+    /// <summary>Samples between two looks at an ambience's shape (about 1.5 ms).</summary>
+    private const int ShapeEverySamples = 64;
+
     /// <summary>Wind: noise through a low-pass that opens and closes with the gusts, louder as it opens.</summary>
     private static float[] Wind()
     {
@@ -39,10 +42,17 @@ public static partial class SoundSynth
         var noise = new Noise(seed);
         float first = 0f;
         float second = 0f;
+        float gain = 0f;
+        float a = 0f;
         for (int i = 0; i < made.Length; i++)
         {
-            (float gain, float cutoff) = shape((i % length) / (float)length);
-            float a = LowPassFactor(cutoff);
+            // The shape moves slowly: asking it every few milliseconds is as good as every sample.
+            if (i % ShapeEverySamples == 0)
+            {
+                (gain, float cutoff) = shape((i % length) / (float)length);
+                a = LowPassFactor(cutoff);
+            }
+
             first += a * (noise.Next() - first);
             second += a * (first - second);
             made[i] = second * gain;

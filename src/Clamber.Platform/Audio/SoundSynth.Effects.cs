@@ -37,7 +37,7 @@ public static partial class SoundSynth
             double hz = fromHz * Math.Pow(toHz / fromHz, t);
             if (vibratoHz > 0f)
             {
-                hz *= 1.0 + 0.04 * Math.Sin(Math.Tau * vibratoHz * i / SampleRate);
+                hz *= 1.0 + 0.04 * Sine(vibratoHz * i / (double)SampleRate);
             }
 
             double step = hz / SampleRate;
@@ -61,7 +61,7 @@ public static partial class SoundSynth
             float t = i / (float)samples.Length;
             phase += hz * (1.0 - 0.55 * t) / SampleRate;
             filtered += smooth * (noise.Next() - filtered);
-            float body = (float)Math.Sin(phase * Math.Tau);
+            float body = Sine(phase);
             samples[i] = (body * 0.8f + filtered * hiss * 2f * (1f - t)) * MathF.Exp(-t * 6f);
         }
 

@@ -221,7 +221,7 @@ public static partial class SoundSynth
         for (int i = 0; i < length + swell; i++)
         {
             float envelope = i < swell ? i / (float)swell : i < length ? 1f : 1f - (i - length) / (float)swell;
-            into[(start + i) % into.Length] += (float)Math.Sin(Math.Tau * step * i) * level * envelope;
+            into[(start + i) % into.Length] += Sine(step * i) * level * envelope;
         }
     }
 

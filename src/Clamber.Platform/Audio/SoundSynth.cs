@@ -18,7 +18,7 @@ public static partial class SoundSynth
     /// Peak of an effect: 7 dB under the music's peak, which is where effects sit against a tune
     /// playing at half volume without drowning it.
     /// </summary>
-    private const float EffectPeakLevel = 0.36f;
+    private const float EffectPeakLevel = 0.33f;
 
     /// <summary>Fade at both ends of every one-shot clip, in seconds: a clip that starts or stops off zero clicks.</summary>
     private const float EdgeFadeSeconds = 0.004f;
@@ -64,11 +64,39 @@ public static partial class SoundSynth
         double p = phase - Math.Floor(phase);
         return wave switch
         {
-            Wave.Sine => (float)Math.Sin(p * Math.Tau),
+            Wave.Sine => Sine(p),
             Wave.Square => (float)((p < 0.5 ? 1.0 : -1.0) + PolyBlep(p, step) - PolyBlep((p + 0.5) % 1.0, step)),
             Wave.Saw => (float)(p * 2.0 - 1.0 - PolyBlep(p, step)),
             _ => (float)(1.0 - 4.0 * Math.Abs(p - 0.5)),
         };
+    }
+
+    /// <summary>Entries of the sine table over one cycle; with straight lines between them a sine is off by less than 1e-6.</summary>
+    private const int SineTableSize = 4096;
+
+    private static readonly float[] SineTable = MakeSineTable();
+
+    private static float[] MakeSineTable()
+    {
+        var table = new float[SineTableSize + 1];
+        for (int i = 0; i <= SineTableSize; i++)
+        {
+            table[i] = (float)Math.Sin(Math.Tau * i / SineTableSize);
+        }
+
+        return table;
+    }
+
+    /// <summary>
+    /// sin(2π·<paramref name="phase"/>) from the table: making the tunes and pads calls it some
+    /// millions of times, and the table is several times faster than the library's sine.
+    /// </summary>
+    private static float Sine(double phase)
+    {
+        double p = (phase - Math.Floor(phase)) * SineTableSize;
+        int i = (int)p;
+        float f = (float)(p - i);
+        return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * f;
     }
 
     /// <summary>A steady tone of <paramref name="count"/> samples, for measuring the oscillators.</summary>

@@ -35,10 +35,14 @@ public sealed partial class Engine
         Preferences = preferences ?? PreferenceStore.InMemory(Log);
         Settings = PreferenceStore.InMemory(Log);
         Application = new AppServices(Log);
+        Pool = new ObjectPool(this);
     }
 
     /// <summary>Frame and fixed-step time.</summary>
     public Time Time { get; }
+
+    /// <summary>Copies of templates kept for reuse: effects spawned in play allocate nothing once made.</summary>
+    public ObjectPool Pool { get; }
 
     /// <summary>The named axes and buttons, fed by the sources the host adds.</summary>
     public InputLayer Input { get; }

@@ -18,8 +18,25 @@ public sealed class ParticleSystem : Component
     private float _emitClockSeconds;
     private uint _random;
 
-    /// <summary>Particles emitted by one play.</summary>
-    public int Count { get; set; } = 100;
+    private int _count = 100;
+
+    /// <summary>
+    /// Particles emitted by one play. The buffer is sized here while the system is idle, so that
+    /// playing (a coin's sparkle, in the middle of a run) allocates nothing; a count changed while
+    /// particles live waits for the next <see cref="Play"/>.
+    /// </summary>
+    public int Count
+    {
+        get => _count;
+        set
+        {
+            _count = value;
+            if (!IsAlive && _particles.Length != Math.Max(0, value))
+            {
+                _particles = new Particle[Math.Max(0, value)];
+            }
+        }
+    }
 
     /// <summary>Scaled seconds over which the particles are emitted, evenly; 0 emits them all at once.</summary>
     public float EmissionSeconds { get; set; }
@@ -72,7 +89,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Starts a fresh emission, dropping any particles still live.</summary>
     public void Play()
     {
-        if (_particles.Length != Count)
+        if (_particles.Length != Math.Max(0, Count))
         {
             _particles = new Particle[Math.Max(0, Count)];
         }

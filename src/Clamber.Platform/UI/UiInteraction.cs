@@ -158,7 +158,7 @@ public sealed partial class UiInteraction : IInputSource
     }
 
     /// <summary>The control on top under the point: a button, an interactable slider, an on-screen stick or button.</summary>
-    private static Component? TopmostControl(UiScreen screen, Vector2 point)
+    internal static Component? TopmostControl(UiScreen screen, Vector2 point)
     {
         IReadOnlyList<UiNode> nodes = screen.Nodes;
         for (int i = nodes.Count - 1; i >= 0; i--)

@@ -184,6 +184,25 @@ public sealed class SimCommandTests : IDisposable
     }
 
     [Fact]
+    public void Watches_read_the_ledge_climbing_s_groups_and_the_animator_s_parameters_and_state_by_name()
+    {
+        var engine = GameSetup.CreateEngine();
+        engine.Scenes.LoadNow("Sandbox");
+        engine.RunFrame(0.02f);
+
+        var speed = Clamber.Desktop.Commands.SimWatch.Resolve("Player.LedgeClimbController.climbingDetectors.pullUpSpeed", engine);
+        var onLedge = Clamber.Desktop.Commands.SimWatch.Resolve("Player.Animator.onLedge", engine);
+        var ledgeState = Clamber.Desktop.Commands.SimWatch.Resolve("Player.Animator.ledgeState", engine);
+        var state = Clamber.Desktop.Commands.SimWatch.Resolve("Player.Animator.currentState", engine);
+
+        Assert.Equal(4f, speed.Read(engine));
+        Assert.Equal(false, onLedge.Read(engine));
+        Assert.Equal(0f, ledgeState.Read(engine));
+        Assert.Equal("Movement", state.Read(engine));
+        Assert.Throws<Clamber.Desktop.Commands.CommandException>(() => Clamber.Desktop.Commands.SimWatch.Resolve("Player.Animator.noSuchParameter", engine));
+    }
+
+    [Fact]
     public void The_preference_file_chosen_by_prefs_is_the_one_the_run_reads()
     {
         string prefs = Write("prefs.json", "{ damaged");

@@ -12,7 +12,7 @@ public class AllocationTests
     [Theory]
     [InlineData(CharacterBody.CapsuleMover)]
     [InlineData(CharacterBody.Rigidbody)]
-    public void Running_turning_jumping_and_sliding_allocate_nothing(CharacterBody body)
+    public void Running_turning_jumping_landing_and_sliding_allocate_nothing_puffs_included(CharacterBody body)
     {
         // A first run of the whole course compiles and loads everything the measured run reaches.
         RunCourse(CreateWorld(body), 260);
@@ -33,9 +33,7 @@ public class AllocationTests
             Course.Wall(e, -4f, 0f, 6f);
         }, Vector3.Zero, body, p =>
         {
-            // Creating effect copies is an allocation by design, not a per-step cost.
-            p.jumping.jumpLandingEffect = null;
-            p.jumping.doubleJumpEffect = null;
+            // The landing and double-jump puffs stay: they come from the engine's pool.
             p.grounded.showGroundDetectionRays = true;
             p.wallJumping.showWallJumpDetectors = true;
         });

@@ -30,5 +30,8 @@ public sealed class RouteCoinTests
         Assert.Equal(run.TakenCoins, engine.Preferences.GetInt(ProgressKeys.Coins(number)));
         Assert.Equal(taken, engine.Preferences.GetInt(ProgressKeys.Coincount));
         Assert.Equal(run.ElapsedCentiseconds, engine.Preferences.GetInt(ProgressKeys.BestTime(number)));
+        // The clock stopped when the player reached the finish, not when the panel came 8 s later.
+        double finishCentiseconds = (outcome.DecidedAtSeconds - LevelComplete.WinDelaySeconds) * 100.0;
+        Assert.InRange(run.ElapsedCentiseconds, finishCentiseconds - 4.0, finishCentiseconds + 4.0);
     }
 }

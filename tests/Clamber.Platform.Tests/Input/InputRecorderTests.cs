@@ -98,7 +98,11 @@ public sealed class InputRecorderTests
         static (Engine Engine, Button Button) Scene()
         {
             var engine = new Engine();
+            // On a canvas, as the window's buttons are: a replayed click lands through the pointer's hit test.
+            GameObject canvas = engine.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
             GameObject o = engine.CreateObject("PauseButton");
+            o.Transform.SetParent(canvas.Transform);
             Button button = o.AddComponent<Button>();
             button.Bind(o.AddComponent<Pauser>(), nameof(Pauser.Pause));
             return (engine, button);

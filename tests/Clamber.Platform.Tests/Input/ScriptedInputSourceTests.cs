@@ -1,3 +1,4 @@
+using Clamber.Platform.Ads;
 using Clamber.Platform.Core;
 using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Input;
@@ -131,16 +132,39 @@ public class ScriptedInputSourceTests
         Assert.Equal(["0.05/-", "0.1/-"], probe.Frames);
     }
 
+    /// <summary>A button of <paramref name="size"/> canvas units at <paramref name="centre"/>, on <paramref name="canvas"/>.</summary>
+    private static Button OnCanvas(Engine engine, GameObject canvas, string name, System.Numerics.Vector2 centre, float size = 100f)
+    {
+        GameObject obj = engine.CreateObject(name);
+        obj.Transform.SetParent(canvas.Transform);
+        obj.AddComponent(new UiRect
+        {
+            AnchorMin = System.Numerics.Vector2.Zero,
+            AnchorMax = System.Numerics.Vector2.Zero,
+            OffsetMin = centre - new System.Numerics.Vector2(size / 2f),
+            OffsetMax = centre + new System.Numerics.Vector2(size / 2f),
+        });
+        return obj.AddComponent<Button>();
+    }
+
+    private static GameObject Canvas(Engine engine, int sortOrder = 0)
+    {
+        GameObject canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas { SortOrder = sortOrder });
+        return canvas;
+    }
+
     [Fact]
     public void A_click_presses_the_active_button_of_that_name_and_a_missing_one_is_logged()
     {
         var (engine, source, _) = Play("""{"segments": [{"frames": 1, "click": ["PauseButton", "Nowhere"]}, {"frames": 1, "click": "Locked"}]}""");
         Menu menu = engine.CreateObject("Menu").AddComponent<Menu>();
-        GameObject hidden = engine.CreateObject("PauseButton");
-        hidden.AddComponent<Button>().Bind(menu, nameof(Menu.LevelPaused));
-        hidden.SetActive(false);
-        engine.CreateObject("PauseButton").AddComponent<Button>().Bind(menu, nameof(Menu.LevelPaused));
-        Button locked = engine.CreateObject("Locked").AddComponent<Button>();
+        GameObject canvas = Canvas(engine);
+        Button hidden = OnCanvas(engine, canvas, "PauseButton", new(100f, 100f));
+        hidden.Bind(menu, nameof(Menu.LevelPaused));
+        hidden.GameObject.SetActive(false);
+        OnCanvas(engine, canvas, "PauseButton", new(300f, 100f)).Bind(menu, nameof(Menu.LevelPaused));
+        Button locked = OnCanvas(engine, canvas, "Locked", new(500f, 100f));
         locked.Interactable = false;
 
         RunUntilFinished(engine, source);
@@ -155,11 +179,49 @@ public class ScriptedInputSourceTests
     {
         var (engine, source, _) = Play("""{"segments": [{"frames": 1, "click": "ShowControls"}, {"frames": 1}]}""");
         SourceAdder adder = engine.CreateObject("Menu").AddComponent<SourceAdder>();
-        engine.CreateObject("ShowControls").AddComponent<Button>().Bind(adder, nameof(SourceAdder.ShowControls));
+        OnCanvas(engine, Canvas(engine), "ShowControls", new(640f, 360f)).Bind(adder, nameof(SourceAdder.ShowControls));
 
         RunUntilFinished(engine, source);
 
         Assert.Equal(2, engine.Input.Sources.Count);
+    }
+
+    [Fact]
+    public void A_click_goes_through_the_pointer_hit_test_so_a_covered_or_unshown_button_is_not_pressed()
+    {
+        var (engine, source, _) = Play("""
+            {"segments": [{"frames": 1, "click": "PauseButton"}, {"frames": 1, "click": "Offscreen"},
+                          {"frames": 1, "click": "PauseButton"}, {"frames": 3}, {"frames": 1, "click": "PauseButton"}]}
+            """);
+        Menu menu = engine.CreateObject("Menu").AddComponent<Menu>();
+        OnCanvas(engine, Canvas(engine), "PauseButton", new(640f, 360f)).Bind(menu, nameof(Menu.LevelPaused));
+        // A panel on a canvas above, whose button lies over the centre of the pause button.
+        GameObject panel = Canvas(engine, sortOrder: 1);
+        OnCanvas(engine, panel, "Resume", new(650f, 350f));
+        engine.CreateObject("Offscreen").AddComponent<Button>().Bind(menu, nameof(Menu.LevelPaused));
+
+        engine.RunFrame(Frame);
+        engine.RunFrame(Frame);
+        Assert.Equal(0, menu.Pauses);
+        Assert.True(engine.Log.Contains("Input script: button 'PauseButton' is covered by 'Resume'; not pressed."));
+        Assert.True(engine.Log.Contains("Input script: button 'Offscreen' is not on the screen; not pressed."));
+
+        // The panel gone, the same click lands.
+        panel.SetActive(false);
+        engine.RunFrame(Frame);
+        Assert.Equal(1, menu.Pauses);
+
+        // Under a full-screen ad nothing of the game is pressed.
+        engine.Ads.Configure(Ads.AdRig.Instant with { VideoSeconds = 1000f }, Ads.AdRig.Instant);
+        engine.Ads.Kelvo.Initialize(KelvoTestIds.ApplicationId);
+        engine.Ads.Kelvo.RewardedVideo.LoadAd(Ads.AdRig.Request(), KelvoTestIds.RewardedVideoUnitId);
+        engine.RunFrame(Frame);
+        engine.RunFrame(Frame);
+        engine.Ads.Kelvo.RewardedVideo.Show();
+        RunUntilFinished(engine, source);
+        Assert.NotNull(engine.Ads.Showing);
+        Assert.Equal(1, menu.Pauses);
+        Assert.True(engine.Log.Contains("Input script: button 'PauseButton' is under a full-screen ad; not pressed."));
     }
 
     private sealed class SourceAdder : Component

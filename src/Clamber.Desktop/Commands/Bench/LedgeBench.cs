@@ -118,13 +118,18 @@ internal static class LedgeBench
             using (_engine.BuildScope())
             {
                 Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
-                // A long ledge to hang from, deep enough to climb onto.
-                Box("Ledge", new Vector3(0f, LedgeTop - 0.25f, LedgeFaceZ + 3f), new Vector3(20f, 0.5f, 6f));
                 if (c == Case.Worst)
                 {
-                    // Ledges beside and above, within the switching sets' reach on both sides.
-                    Box("Left Ledge", new Vector3(-3.2f, LedgeTop + 0.5f - 0.25f, LedgeFaceZ + 0.5f), new Vector3(2f, 0.5f, 1f));
-                    Box("Right Ledge", new Vector3(3.2f, LedgeTop + 0.5f - 0.25f, LedgeFaceZ + 0.5f), new Vector3(2f, 0.5f, 1f));
+                    // A short ledge between two higher ones reaching from 0.9 m to 3.7 m out on
+                    // either side: the switching sets find tops on both sides.
+                    Box("Ledge", new Vector3(0f, LedgeTop - 0.25f, LedgeFaceZ + 0.8f), new Vector3(1.6f, 0.5f, 1.6f));
+                    Box("Left Ledge", new Vector3(-2.3f, LedgeTop + 0.4f - 0.25f, LedgeFaceZ + 0.8f), new Vector3(2.8f, 0.5f, 1.6f));
+                    Box("Right Ledge", new Vector3(2.3f, LedgeTop + 0.4f - 0.25f, LedgeFaceZ + 0.8f), new Vector3(2.8f, 0.5f, 1.6f));
+                }
+                else
+                {
+                    // A long ledge to hang from, deep enough to climb onto.
+                    Box("Ledge", new Vector3(0f, LedgeTop - 0.25f, LedgeFaceZ + 3f), new Vector3(20f, 0.5f, 6f));
                 }
 
                 GameObject camera = _engine.CreateObject("Camera");

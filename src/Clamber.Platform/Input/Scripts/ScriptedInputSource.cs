@@ -13,7 +13,13 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
     /// <summary>Seconds short of a segment's length that still end it: float frame times leave crumbs.</summary>
     private const float EndToleranceSeconds = 1e-5f;
 
+    /// <summary>Height in pixels of the screen a click is hit-tested on; the width follows the view's shape.</summary>
+    private const float ClickScreenHeight = 720f;
+
+    private const float DefaultAspect = 16f / 9f;
+
     private readonly List<string> _pressed = [];
+    private readonly UiScreen _screen = new();
     private int _segmentIndex;
     private int _framesInSegment;
     private float _secondsInSegment;
@@ -199,10 +205,41 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
         {
             engine.Log.Write($"Input script: no active button named '{TextExcerpt.Of(objectName)}' to click.");
         }
-        else if (!button.Click())
+        else if (!button.Interactable)
         {
             engine.Log.Write($"Input script: button '{TextExcerpt.Of(objectName)}' is not interactable.");
         }
+        else if (WhatHides(button) is string cover)
+        {
+            engine.Log.Write($"Input script: button '{TextExcerpt.Of(objectName)}' is {cover}; not pressed.");
+        }
+        else
+        {
+            button.Click();
+        }
+    }
+
+    /// <summary>
+    /// A script's click lands where a pointer at the button's centre would: through the same hit
+    /// test as the mouse, on the screen laid out at the script's view shape. Null when it lands.
+    /// </summary>
+    private string? WhatHides(Button button)
+    {
+        if (engine.Ads.Showing is not null)
+        {
+            return "under a full-screen ad";
+        }
+
+        float aspect = Script.Aspect ?? engine.MainCamera?.Aspect ?? DefaultAspect;
+        _screen.Build(engine, ClickScreenHeight * aspect, ClickScreenHeight);
+        if (!_screen.TryFind(button.GameObject, out UiNode node))
+        {
+            return "not on the screen";
+        }
+
+        var centre = new System.Numerics.Vector2(node.ScreenRect.X + node.ScreenRect.Width / 2f, node.ScreenRect.Y + node.ScreenRect.Height / 2f);
+        Component? hit = UiInteraction.TopmostControl(_screen, centre);
+        return hit == button ? null : hit is null ? "not under the pointer at its centre" : $"covered by '{TextExcerpt.Of(hit.GameObject.Name)}'";
     }
 
     private Button? FindButton(string objectName)

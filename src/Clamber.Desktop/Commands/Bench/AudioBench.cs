@@ -1,0 +1,46 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+using Clamber.Platform.Audio;
+
+namespace Clamber.Desktop.Commands.Bench;
+
+/// <summary>
+/// `clamber bench audio`: what making the sounds costs, in milliseconds, one JSON line per case:
+/// the clips made while the game starts (the effects and the menu tune), what a level adds when
+/// it starts (its tune and an ambience), and every clip. Each case is made a few times; the first
+/// time (with the runtime still compiling) and the best are both printed.
+/// </summary>
+internal static class AudioBench
+{
+    private const int Rounds = 5;
+
+    public static Command Create()
+    {
+        var command = new Command("audio", "Cost of making the sounds: at start-up, when a level starts, and every clip.");
+        command.SetAction(_ =>
+        {
+            Print("startup", [.. AudioClips.Effects, AudioClips.BackgroundTune]);
+            Print("level-start", [AudioClips.LevelTune(7), AudioClips.WindAmbience]);
+            Print("all", [.. AudioClips.All]);
+        });
+        return command;
+    }
+
+    private static void Print(string name, string[] clips)
+    {
+        var times = new double[Rounds];
+        for (int round = 0; round < Rounds; round++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            foreach (string clip in clips)
+            {
+                SoundSynth.Make(clip);
+            }
+
+            times[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Console.WriteLine(JsonSerializer.Serialize(new { bench = "audio", @case = name, clips = clips.Length, firstMs = Math.Round(times[0], 1), bestMs = Math.Round(times.Min(), 1) }));
+    }
+}
