@@ -103,6 +103,45 @@ public sealed class SandboxSceneTests
         Assert.True(player.Transform.Position.Y > SandboxHud.FallLimitMetres);
     }
 
+    [Fact]
+    public void The_ledge_stations_climb_the_block_and_turn_back_at_the_platform_s_edge()
+    {
+        // Walking into the 1 m climb block (face at z 2) climbs onto it.
+        Engine engine = LoadSandbox();
+        GameObject player = engine.Find("Player")!;
+        LedgeClimbController climbing = player.GetComponent<LedgeClimbController>()!;
+        player.Transform.Position = new Vector3(-18f, 0f, 0f);
+        player.Transform.Teleported();
+        // The camera held looking along +z, so that forward on the stick is +z.
+        GameObject camera = engine.Find("Main Camera")!;
+        camera.GetComponent<Clamber.Game.Cameras.CameraController>()!.Enabled = false;
+        camera.Transform.Rotation = Rotations.FromEuler(0f, 0f, 0f);
+        engine.Input.AddSource(HoldForward());
+        bool climbed = false;
+        for (int i = 0; i < Frames.In(2f) && !climbed; i++)
+        {
+            Frames.Step(engine);
+            climbed = climbing.IsClimbingOver;
+        }
+
+        Assert.True(climbed, $"at {player.Transform.Position}");
+        Run(engine, 0.6f);
+        Assert.Equal(SandboxScene.ClimbBlockHeightMetres, player.Transform.Position.Y, 1);
+
+        // From the walk-off platform's top (edge at z 21), walking toward −z turns back to hang.
+        player.Transform.Position = new Vector3(-18f, SandboxScene.WalkOffPlatformHeightMetres, 23f);
+        player.Transform.Teleported();
+        camera.Transform.Rotation = Rotations.FromEuler(0f, 180f, 0f);
+        bool turned = false;
+        for (int i = 0; i < Frames.In(3f) && !climbing.IsHanging; i++)
+        {
+            Frames.Step(engine);
+            turned |= climbing.IsTurningBack;
+        }
+
+        Assert.True(turned && climbing.IsHanging, $"at {player.Transform.Position}");
+    }
+
     /// <summary>The stick held forward: the character runs the way the camera looks.</summary>
     private static HeldInput HoldForward()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Clamber.Game.Content;
 using Clamber.Platform.Input.Scripts;
@@ -8,9 +9,10 @@ namespace Clamber.Desktop.Commands.Bench;
 /// <summary>
 /// Level files made up for `clamber bench step`, and the laps run on them: a floor with the player
 /// at its middle, and either companions in rows behind it or static boxes strewn at a fixed density
-/// beyond the laps (so that only the count changes, not what the player meets). Made as level file
-/// and input script text and read by the game's own readers, so they play exactly as a shipped
-/// level and its route would.
+/// beyond the laps (so that only the count changes, not what the player meets). The floor and one
+/// of each piece are level file text read by the game's own reader, so they build as a shipped
+/// level would; the rest are copies of those, as many as a case asks for, past the limits a level
+/// file is held to. The laps are input script text read by the game's own reader.
 /// </summary>
 internal static class BenchCourse
 {
@@ -37,11 +39,18 @@ internal static class BenchCourse
 
     private const int CompanionsPerRow = 10;
 
-    public static LevelDefinition WithCompanions(int companions) =>
-        Read($"bench: {companions} companions", Text(MinFloorMetres, boxes: 0, companions));
+    public static LevelDefinition WithCompanions(int companions)
+    {
+        LevelDefinition level = Read($"bench: {companions} companions", Text(MinFloorMetres, box: false, companion: companions > 0));
+        return level with { Companions = [.. Companions(level, companions)] };
+    }
 
-    public static LevelDefinition WithBoxes(int boxes) =>
-        Read($"bench: {boxes} boxes", Text(MathF.Max(MinFloorMetres, MathF.Sqrt(boxes * SquareMetresPerBox)), boxes, companions: 0));
+    public static LevelDefinition WithBoxes(int boxes)
+    {
+        float floor = MathF.Max(MinFloorMetres, MathF.Sqrt(boxes * SquareMetresPerBox));
+        LevelDefinition level = Read($"bench: {boxes} boxes", Text(floor, box: boxes > 0, companion: false));
+        return level with { Primitives = [level.Primitives[0], .. Boxes(level, floor, boxes)] };
+    }
 
     /// <summary>Laps around the spawn, enough to last at least <paramref name="seconds"/> of play.</summary>
     public static InputScript Laps(double seconds)
@@ -64,7 +73,8 @@ internal static class BenchCourse
 
     private static LevelDefinition Read(string name, string text) => LevelFileReader.Read(name, text);
 
-    private static string Text(float floor, int boxes, int companions)
+    /// <summary>The floor, and one box and one companion to copy from when asked for.</summary>
+    private static string Text(float floor, bool box, bool companion)
     {
         var json = new StringBuilder();
         json.Append("{\n  \"name\": \"Bench\",\n  \"spawn\": { \"position\": [0, 0, 0], \"yaw\": 0 },\n");
@@ -72,15 +82,30 @@ internal static class BenchCourse
         Line(json, $"  \"finish\": {{ \"position\": [{floor / 2f - 2f}, 1, {floor / 2f - 2f}], \"size\": [2, 2, 2] }},");
         json.Append("  \"primitives\": [\n");
         Line(json, $"    {{ \"name\": \"Floor\", \"shape\": \"box\", \"position\": [0, -0.5, 0], \"size\": [{floor}, 1, {floor}], \"material\": \"floor\" }}");
-        AppendBoxes(json, floor, boxes);
+        if (box)
+        {
+            json.Append("    ,{ \"name\": \"Box\", \"shape\": \"box\", \"position\": [0, 0.5, 0], \"size\": [1, 1, 1] }\n");
+        }
+
         json.Append("  ],\n  \"companions\": [\n");
-        AppendCompanions(json, companions);
+        if (companion)
+        {
+            json.Append("    { \"position\": [0, 0, -2], \"yaw\": 0 }\n");
+        }
+
         json.Append("  ]\n}\n");
         return json.ToString();
     }
 
-    private static void AppendBoxes(StringBuilder json, float floor, int count)
+    /// <summary>Boxes strewn over the floor outside the clear ring, each a copy of the file's box with its own place, size and turn.</summary>
+    private static IEnumerable<PrimitiveDefinition> Boxes(LevelDefinition level, float floor, int count)
     {
+        if (count == 0)
+        {
+            yield break;
+        }
+
+        PrimitiveDefinition box = level.Primitives[1];
         // Seeded, so every run strews the same boxes.
         var random = new Random(1);
         float half = floor / 2f - 1f;
@@ -93,23 +118,21 @@ internal static class BenchCourse
                 continue;
             }
 
-            float width = Range(random, 0.5f, 1.5f);
-            float height = Range(random, 0.3f, 2f);
-            float depth = Range(random, 0.5f, 1.5f);
+            var size = new Vector3(Range(random, 0.5f, 1.5f), Range(random, 0.3f, 2f), Range(random, 0.5f, 1.5f));
             float yaw = Range(random, 0f, 360f);
-            Line(json, $"    ,{{ \"name\": \"Box\", \"shape\": \"box\", \"position\": [{x}, {height / 2f}, {z}], \"rotation\": [0, {yaw}, 0], \"size\": [{width}, {height}, {depth}] }}");
+            yield return box with { Position = new Vector3(x, size.Y / 2f, z), Rotation = new Vector3(0f, yaw, 0f), Size = size };
             placed++;
         }
     }
 
-    private static void AppendCompanions(StringBuilder json, int count)
+    /// <summary>Companions in rows of ten behind the spawn, copies of the file's one with their own place and look.</summary>
+    private static IEnumerable<CompanionDefinition> Companions(LevelDefinition level, int count)
     {
         for (int i = 0; i < count; i++)
         {
             float x = (i % CompanionsPerRow - (CompanionsPerRow - 1) / 2f) * CompanionSpacingMetres;
             float z = -(1 + i / CompanionsPerRow) * CompanionSpacingMetres;
-            string comma = i == 0 ? " " : ",";
-            Line(json, $"    {comma}{{ \"position\": [{x}, 0, {z}], \"yaw\": 0, \"look\": {1 + i % 4} }}");
+            yield return level.Companions[0] with { Position = new Vector3(x, 0f, z), Look = 1 + i % 4 };
         }
     }
 

@@ -96,8 +96,11 @@ public sealed partial class ScriptedInputSource
 
     private GameObject? FindActive(string name)
     {
-        foreach (GameObject o in engine.Objects)
+        // By index: a foreach over the read-only list would box its enumerator at every segment.
+        IReadOnlyList<GameObject> objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            GameObject o = objects[i];
             if (o.Name == name && o.ActiveInHierarchy)
             {
                 return o;
