@@ -138,7 +138,8 @@ internal static class PlayOptions
         using GameHost host = GameHost.Open(engine, options, bindings);
         // A file that was refused stays as the player wrote it: nothing is saved over it this run.
         host.ControlsPath = controlsError is null ? ControlsFile.DefaultPath() : null;
-        host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File);
+        // An editing session reloads the level at every save: those are no attempts of the player's.
+        host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File, write: view.Edited is null);
         Prepare(host, view);
         host.Run();
         return 0;
