@@ -73,14 +73,12 @@ internal static class PlayOptions
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
-            Console.Error.WriteLine($"clamber: --size must look like 1280x720 (each side 64 to 8192), not '{TextExcerpt.Of(size ?? "")}'.");
-            return 2;
+            throw new CommandException($"--size must look like 1280x720 (each side 64 to 8192), not '{TextExcerpt.Of(size ?? "")}'");
         }
 
         if (screenshot is not null && frames is < 1 or > MaxScreenshotFrames)
         {
-            Console.Error.WriteLine($"clamber: --frames {frames} is outside 1 to {MaxScreenshotFrames}.");
-            return 2;
+            throw new CommandException($"--frames {frames} is outside 1 to {MaxScreenshotFrames}");
         }
 
         InputScript? replayScript = watch?.ReadReplay();
@@ -102,8 +100,7 @@ internal static class PlayOptions
 
         if (engine.Scenes.Registry.Find(scene) is null)
         {
-            Console.Error.WriteLine($"clamber: no scene is named '{TextExcerpt.Of(scene)}'. Known: {string.Join(", ", engine.Scenes.Registry.All.Select(s => s.Name))}.");
-            return 2;
+            throw new CommandException($"no scene is named '{TextExcerpt.Of(scene)}'. Known: {string.Join(", ", engine.Scenes.Registry.All.Select(s => s.Name))}");
         }
 
         if (DisplayCheck.Problem() is string problem)
