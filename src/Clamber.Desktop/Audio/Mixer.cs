@@ -1,25 +1,19 @@
 namespace Clamber.Desktop.Audio;
 
 /// <summary>
-/// The game's sound, mixed sample by sample on the audio device's own thread: one-shot voices,
-/// a few looping layers (music, ambience) that fade in and out, and the listener volume, which
+/// The music, mixed sample by sample on a thread of its own (<see cref="BufferedStream"/>): a few
+/// looping layers (the tune, an ambience) that fade in and out, and the listener volume, which
 /// ramps to every new value instead of jumping. The main thread only leaves wishes under a short
-/// lock (<see cref="Play"/>, <see cref="SetLoops"/>, <see cref="SetListenerVolume"/>), so however
-/// long one of its frames takes, the device is never kept waiting for music.
+/// lock (<see cref="SetLoops"/>, <see cref="SetListenerVolume"/>), so however long one of its
+/// frames takes, the mixing never waits for it.
 /// </summary>
 internal sealed class Mixer
 {
     /// <summary>Interleaved output channels (left, right).</summary>
     public const int Channels = 2;
 
-    /// <summary>One-shots sounding at once; a new one past this replaces the one nearest its end.</summary>
-    public const int MaxVoices = 24;
-
     /// <summary>Looping layers at once, counting those still fading out.</summary>
     public const int MaxLoops = 6;
-
-    /// <summary>Wishes the main thread may leave between two device callbacks; more are dropped.</summary>
-    public const int MaxPendingPlays = 64;
 
     /// <summary>A change of the listener volume takes this long, in seconds, at the output: long enough not to click, short enough to feel instant.</summary>
     public const float ListenerRampSeconds = 0.008f;
@@ -39,37 +33,21 @@ internal sealed class Mixer
     private readonly object _gate = new();
     private readonly int _sampleRate;
 
-    // Left by the main thread, taken by the device thread (under _gate).
-    private readonly PendingPlay[] _pendingPlays = new PendingPlay[MaxPendingPlays];
+    // Left by the main thread, taken by the mixing thread (under _gate).
     private readonly LoopWish[] _wishes = new LoopWish[MaxLoops];
-    private int _pendingPlayCount;
     private int _wishCount;
     private bool _wishesChanged;
     private float _wantedListenerVolume = 1f;
 
-    // The device thread's own.
-    private readonly Voice[] _voices = new Voice[MaxVoices];
+    // The mixing thread's own.
     private readonly Layer[] _layers = new Layer[MaxLoops];
     private readonly LoopWish[] _takenWishes = new LoopWish[MaxLoops];
     private float _listenerVolume = 1f;
     private float _listenerTarget = 1f;
 
-    private struct PendingPlay
-    {
-        public float[] Samples;
-        public float Volume;
-    }
-
     private struct LoopWish
     {
         public float[] Samples;
-        public float Volume;
-    }
-
-    private struct Voice
-    {
-        public float[]? Samples;
-        public int Position;
         public float Volume;
     }
 
@@ -85,21 +63,6 @@ internal sealed class Mixer
     public Mixer(int sampleRate)
     {
         _sampleRate = sampleRate;
-    }
-
-    /// <summary>The listener volume as it sounds now, partway through a ramp; for tests.</summary>
-    internal float CurrentListenerVolume => _listenerVolume;
-
-    /// <summary>Starts a one-shot at <paramref name="volume"/>.</summary>
-    public void Play(float[] samples, float volume)
-    {
-        lock (_gate)
-        {
-            if (_pendingPlayCount < MaxPendingPlays)
-            {
-                _pendingPlays[_pendingPlayCount++] = new PendingPlay { Samples = samples, Volume = volume };
-            }
-        }
     }
 
     /// <summary>
@@ -137,7 +100,7 @@ internal sealed class Mixer
         float rampStep = 1f / (ListenerRampSeconds * _sampleRate);
         for (int f = 0; f < frames; f++)
         {
-            float sum = MixVoices() + MixLayers();
+            float sum = MixLayers();
             _listenerVolume = Approach(_listenerVolume, _listenerTarget, rampStep);
             float sample = Limit(sum * _listenerVolume);
             output[f * Channels] = sample;
@@ -147,19 +110,10 @@ internal sealed class Mixer
 
     private void TakeWishes()
     {
-        int plays;
         int wishes = -1;
         lock (_gate)
         {
             _listenerTarget = _wantedListenerVolume;
-            plays = _pendingPlayCount;
-            for (int i = 0; i < plays; i++)
-            {
-                StartVoice(_pendingPlays[i]);
-                _pendingPlays[i] = default;
-            }
-
-            _pendingPlayCount = 0;
             if (_wishesChanged)
             {
                 wishes = _wishCount;
@@ -172,30 +126,6 @@ internal sealed class Mixer
         {
             FollowWishes(wishes);
         }
-    }
-
-    private void StartVoice(PendingPlay play)
-    {
-        int chosen = 0;
-        int mostLeft = int.MaxValue;
-        for (int i = 0; i < _voices.Length; i++)
-        {
-            if (_voices[i].Samples is null)
-            {
-                chosen = i;
-                break;
-            }
-
-            // No voice free: the one with the least left to play is missed least.
-            int left = _voices[i].Samples!.Length - _voices[i].Position;
-            if (left < mostLeft)
-            {
-                mostLeft = left;
-                chosen = i;
-            }
-        }
-
-        _voices[chosen] = new Voice { Samples = play.Samples, Position = 0, Volume = play.Volume };
     }
 
     private void FollowWishes(int count)
@@ -267,27 +197,6 @@ internal sealed class Mixer
         }
 
         return null;
-    }
-
-    private float MixVoices()
-    {
-        float sum = 0f;
-        for (int i = 0; i < _voices.Length; i++)
-        {
-            ref Voice voice = ref _voices[i];
-            if (voice.Samples is null)
-            {
-                continue;
-            }
-
-            sum += voice.Samples[voice.Position] * voice.Volume;
-            if (++voice.Position >= voice.Samples.Length)
-            {
-                voice = default;
-            }
-        }
-
-        return sum;
     }
 
     private float MixLayers()

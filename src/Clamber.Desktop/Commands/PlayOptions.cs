@@ -9,6 +9,7 @@ using Clamber.Platform.Input.Scripts;
 using Clamber.Desktop.Window;
 using Clamber.Game.Scenes;
 using Clamber.Game.Settings;
+using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Storage;
 
@@ -72,14 +73,12 @@ internal static class PlayOptions
     {
         if (!WindowSize.TryParse(size, out int width, out int height))
         {
-            Console.Error.WriteLine($"clamber: --size must look like 1280x720 (each side 64 to 8192), not '{size}'.");
-            return 2;
+            throw new CommandException($"--size must look like 1280x720 (each side 64 to 8192), not '{TextExcerpt.Of(size ?? "")}'");
         }
 
         if (screenshot is not null && frames is < 1 or > MaxScreenshotFrames)
         {
-            Console.Error.WriteLine($"clamber: --frames {frames} is outside 1 to {MaxScreenshotFrames}.");
-            return 2;
+            throw new CommandException($"--frames {frames} is outside 1 to {MaxScreenshotFrames}");
         }
 
         InputScript? replayScript = watch?.ReadReplay();
@@ -101,8 +100,7 @@ internal static class PlayOptions
 
         if (engine.Scenes.Registry.Find(scene) is null)
         {
-            Console.Error.WriteLine($"clamber: no scene is named '{scene}'. Known: {string.Join(", ", engine.Scenes.Registry.All.Select(s => s.Name))}.");
-            return 2;
+            throw new CommandException($"no scene is named '{TextExcerpt.Of(scene)}'. Known: {string.Join(", ", engine.Scenes.Registry.All.Select(s => s.Name))}");
         }
 
         if (DisplayCheck.Problem() is string problem)
@@ -140,7 +138,8 @@ internal static class PlayOptions
         using GameHost host = GameHost.Open(engine, options, bindings);
         // A file that was refused stays as the player wrote it: nothing is saved over it this run.
         host.ControlsPath = controlsError is null ? ControlsFile.DefaultPath() : null;
-        host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File);
+        // An editing session reloads the level at every save: those are no attempts of the player's.
+        host.RecordAttempts(RunsFolder.Default(), view.Level?.Levels ?? LevelSet.Shipped, view.Level?.File, write: view.Edited is null);
         Prepare(host, view);
         host.Run();
         return 0;

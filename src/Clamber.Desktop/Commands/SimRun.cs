@@ -1,6 +1,7 @@
 using Clamber.Desktop.Logging;
 using Clamber.Game.Level;
 using Clamber.Game.Scenes;
+using Clamber.Game.Settings;
 using Clamber.Platform.Content;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input.Scripts;
@@ -42,6 +43,12 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
         RequireLength(script);
         CreateEngine();
         using GameLogSinks? logFile = settings.LogPath is string logPath ? GameLogSinks.AttachToFile(_engine.Log, null, logPath) : null;
+        if (script?.Settings.Count > 0)
+        {
+            // A recorded run plays with the settings it was made with.
+            _engine.Settings = GameSettings.ForRecording(_engine, script.Settings);
+        }
+
         LoadScene();
         AttachScript(script);
         using (_trace = OpenTrace())
@@ -64,7 +71,7 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
 
         try
         {
-            return InputScriptReader.ReadFile(path);
+            return RecordedSettings.Checked(InputScriptReader.ReadFile(path));
         }
         catch (ContentException e)
         {
@@ -100,6 +107,7 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
 
     private void LoadScene()
     {
+
         if (_level is not null)
         {
             _level.Select(_engine);
@@ -110,7 +118,7 @@ internal sealed class SimRun(SimSettings settings, TextWriter output)
         if (_engine.Scenes.Registry.Find(settings.Scene) is null)
         {
             string known = string.Join(", ", _engine.Scenes.Registry.All.Select(s => s.Name));
-            throw new CommandException($"--scene '{settings.Scene}' is not a registered scene (known: {known})");
+            throw new CommandException($"--scene '{TextExcerpt.Of(settings.Scene)}' is not a registered scene (known: {known})");
         }
 
         _engine.Scenes.LoadNow(settings.Scene);

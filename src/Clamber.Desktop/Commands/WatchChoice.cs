@@ -48,7 +48,7 @@ internal sealed record WatchChoice(bool Route, FileInfo? ReplayFile)
     {
         try
         {
-            return InputScriptReader.ReadFile(path);
+            return RecordedSettings.Checked(InputScriptReader.ReadFile(path));
         }
         catch (ContentException e)
         {

@@ -20,8 +20,15 @@ internal static class GamepadMappings
     /// <summary>Hands the file to the gamepad layer; one log line says what came of it. Call after the window opened.</summary>
     public static void Load(string path, Log log)
     {
-        if (!File.Exists(path))
+        FileKind kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing)
         {
+            return;
+        }
+
+        if (kind != FileKind.Regular)
+        {
+            log.Write($"{path}: not a regular file; gamepad mappings not loaded.");
             return;
         }
 

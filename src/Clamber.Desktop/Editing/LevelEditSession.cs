@@ -286,10 +286,6 @@ internal sealed class LevelEditSession : IHostLayer
     }
 
     /// <summary>A refusal can quote a long value: cut it to what fits on one line of the window.</summary>
-    private static string Fit(string text, int screenWidth, float textSize)
-    {
-        int chars = Math.Max(20, (int)(screenWidth / (textSize * 0.55f)));
-        string line = text.ReplaceLineEndings(" ");
-        return line.Length <= chars ? line : line[..(chars - 3)] + "...";
-    }
+    private static string Fit(string text, int screenWidth, float textSize) =>
+        TextExcerpt.Of(text, Math.Max(20, (int)(screenWidth / (textSize * 0.55f))));
 }

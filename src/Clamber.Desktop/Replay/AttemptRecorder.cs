@@ -1,5 +1,8 @@
 using System.Numerics;
+using System.Globalization;
 using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
 using Clamber.Desktop.Commands;
 using Clamber.Game.Characters;
 using Clamber.Game.Content;
@@ -79,6 +82,14 @@ internal sealed class AttemptRecorder : IDisposable
             return;
         }
 
+        if (_replaying())
+        {
+            // A replay started on this scene: what plays now is the script, not the player.
+            _attempt = null;
+            _engine.Input.Recorder = null;
+            return;
+        }
+
         attempt.Outcome.Poll(_engine);
         if (attempt.Outcome.IsDecided)
         {
@@ -86,7 +97,7 @@ internal sealed class AttemptRecorder : IDisposable
         }
     }
 
-    /// <summary>Ends the attempt now (the window closes, a replay takes over).</summary>
+    /// <summary>Ends the attempt now and writes it (the window closes, the level is left).</summary>
     public void Stop()
     {
         if (_attempt is not null)
@@ -115,10 +126,24 @@ internal sealed class AttemptRecorder : IDisposable
     private void Begin()
     {
         int number = _engine.Preferences.GetInt(ProgressKeys.LevelSelected);
-        string key = _levelFile is null ? number.ToString("00", System.Globalization.CultureInfo.InvariantCulture) : Path.GetFileNameWithoutExtension(_levelFile);
-        _attempt = new Attempt(number, key, _levels.Level(number)?.Name ?? $"Level {number}", _engine.Time.GameTime, _aspect());
+        string key = _levelFile is null ? number.ToString("00", CultureInfo.InvariantCulture) : LevelFileKey(_levelFile);
+        _attempt = new Attempt(number, key, _levels.Level(number)?.Name ?? $"Level {number}", _engine.Time.GameTime, _aspect())
+        {
+            Settings = GameSettings.PlaySettings(_engine),
+            Assisted = GameSettings.AnyAssistOn(_engine),
+        };
         _engine.Input.Recorder = _attempt.Recorder;
         ShowGhost(key);
+    }
+
+    /// <summary>
+    /// A level file's key among the best runs: its name for people, a hash of its full path so
+    /// that two files of one name, or a file named like a level of the game, never share a best run.
+    /// </summary>
+    internal static string LevelFileKey(string levelFile)
+    {
+        byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(levelFile)));
+        return $"file-{Path.GetFileNameWithoutExtension(levelFile)}-{Convert.ToHexStringLower(hash, 0, 4)}";
     }
 
     private void ShowGhost(string key)
@@ -176,7 +201,8 @@ internal sealed class AttemptRecorder : IDisposable
         string text = InputScriptWriter.Write(script);
         try
         {
-            LastPath = _runs.SaveAttempt(text, DateTime.Now, $"{attempt.Key}-{outcome}");
+            // Universal time: names must sort in order across a change of the clocks.
+            LastPath = _runs.SaveAttempt(text, DateTime.UtcNow, $"{attempt.Key}-{outcome}");
             _engine.Log.Write($"Attempt recorded in {LastPath}");
             if (outcome == "won")
             {
@@ -191,6 +217,12 @@ internal sealed class AttemptRecorder : IDisposable
 
     private void KeepIfBest(Attempt attempt, string text, double seconds)
     {
+        // A run made with assists is not the best run; one too long for a ghost file is no ghost.
+        if (attempt.Assisted || attempt.Track.Count > GhostFile.MaxPoses)
+        {
+            return;
+        }
+
         string ghost = _runs.BestGhostPath(attempt.Key);
         if (File.Exists(ghost) && TryReadSeconds(ghost) is double best && best <= seconds)
         {
@@ -243,8 +275,14 @@ internal sealed class AttemptRecorder : IDisposable
 
         public string Result { get; set; } = "still playing";
 
+        /// <summary>The settings that change play, as they were when the attempt began.</summary>
+        public IReadOnlyDictionary<string, int> Settings { get; init; } = new Dictionary<string, int>();
+
+        /// <summary>Whether any assist was on when the attempt began.</summary>
+        public bool Assisted { get; init; }
+
         public InputScript Script(AttemptRecorder owner) => Recorder.ToScript(
             $"{Name}: an attempt played in the window, {Result}; Clamber {GameVersion()}" + (owner._levelFile is { } file ? $"; level file {file}" : ""),
-            Aspect) with { Level = owner._levelFile is null ? Number : null };
+            Aspect) with { Level = owner._levelFile is null ? Number : null, Settings = Settings };
     }
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Clamber.Desktop.Hosting;
+using Clamber.Game.Settings;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input.Scripts;
+using Clamber.Platform.Storage;
 using Raylib_cs;
 
 namespace Clamber.Desktop.Replay;
@@ -33,6 +35,7 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font) : IHostLaye
     private double _owedSeconds;
     private bool _stepRequested;
     private bool _adsClosedThemselves;
+    private PreferenceStore? _playersSettings;
 
     /// <summary>Raised when the player leaves the replay with Esc.</summary>
     public event Action? Left;
@@ -52,10 +55,17 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font) : IHostLaye
     /// <summary>Nothing is captured: the host ignores the devices itself while a replay plays, and reads no UI clicks.</summary>
     public bool CapturesInput => false;
 
-    /// <summary>Starts <paramref name="script"/> on the scene as it is now (the caller has just loaded it).</summary>
+    /// <summary>
+    /// Starts <paramref name="script"/> on the scene as it is now (the caller has just loaded it),
+    /// with the play settings it was recorded with in place of the player's while it plays.
+    /// </summary>
+    /// <exception cref="ArgumentException">The script names a setting the game does not know, or a value out of its choices.</exception>
     public void Start(InputScript script, string title)
     {
         Stop();
+        PreferenceStore recorded = GameSettings.ForRecording(engine, script.Settings);
+        _playersSettings = engine.Settings;
+        engine.Settings = recorded;
         _source = new ScriptedInputSource(script, engine);
         engine.Input.AddSource(_source);
         engine.Input.Reset();
@@ -78,6 +88,8 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font) : IHostLaye
         engine.Input.RemoveSource(_source);
         engine.Input.Reset();
         engine.Ads.AutoClose = _adsClosedThemselves;
+        engine.Settings = _playersSettings!;
+        _playersSettings = null;
         _source = null;
     }
 

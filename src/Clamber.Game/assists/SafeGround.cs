@@ -4,6 +4,8 @@ using Clamber.Game.Settings;
 using Clamber.Platform.Core;
 using Clamber.Platform.Physics;
 
+using Clamber.Game.Level;
+
 namespace Clamber.Game.Assists;
 
 /// <summary>
@@ -64,6 +66,7 @@ public sealed class SafeGround : Component
     {
         Transform.Position = lastGround;
         controller?.StartUp();
+        GetComponent<HitReaction>()?.Rearm();
         Log.Write("Knocked back");
     }
 

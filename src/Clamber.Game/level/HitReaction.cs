@@ -9,7 +9,8 @@ namespace Clamber.Game.Level;
 /// <summary>
 /// What the player sees and feels when a hurdle strikes a character: a flash and a burst of
 /// sparks where it was hit, and for the player a kick of the camera and a gamepad rumble (when
-/// "Vibration" is on). Only the first strike shows; the death itself is <see cref="FailedP"/>'s
+/// "Vibration" is on). Only the first strike shows, unless the character lived through it
+/// (<see cref="Rearm"/>); the death itself is <see cref="FailedP"/>'s
 /// and <see cref="Companion"/>'s business.
 /// </summary>
 public sealed class HitReaction : Component
@@ -35,6 +36,9 @@ public sealed class HitReaction : Component
     public bool rumble;
 
     public bool HasReacted { get; private set; }
+
+    /// <summary>A strike the character lived through (the knock-back assist): the next one shows again.</summary>
+    public void Rearm() => HasReacted = false;
 
     protected override void OnTriggerEntered(Collider other)
     {

@@ -28,7 +28,8 @@ public static class MyGamePlayer
 
     public static GameObject Build(Engine engine, GameObject root, Vector3 position, GameObject camera)
     {
-        PlayerController controller = Character(engine, root, TriggerNames.Player, position, camera, ChosenColorSet(engine));
+        PlayerController controller = Character(engine, position, camera,
+            new CharacterOptions { Name = TriggerNames.Player, Parent = root, ColorSet = ChosenColorSet(engine) });
         GameObject player = controller.GameObject;
         player.AddComponent(new FailedP { Playeroff = player, sound = DeathSound(player), scripttt = controller });
         (GameObject flash, GameObject burst) = HitEffects.Build(engine, root, TriggerNames.Player);
@@ -42,7 +43,7 @@ public static class MyGamePlayer
     /// <summary>A companion waiting at <paramref name="position"/>, its controller off until the player touches it.</summary>
     public static GameObject BuildCompanion(Engine engine, GameObject root, Vector3 position, GameObject camera, int colorSet)
     {
-        PlayerController controller = PlayerFactory.Create(engine, position, camera,
+        PlayerController controller = Character(engine, position, camera,
             new CharacterOptions { Name = "Companion", Parent = root, ColorSet = colorSet, ClimbsLedges = false });
         controller.Enabled = false;
         GameObject companion = controller.GameObject;
@@ -76,9 +77,10 @@ public static class MyGamePlayer
         return dancer;
     }
 
-    private static PlayerController Character(Engine engine, GameObject root, string name, Vector3 position, GameObject camera, int colorSet)
+    /// <summary>A character from the factory with the sounds of its moves, heard from the camera.</summary>
+    private static PlayerController Character(Engine engine, Vector3 position, GameObject camera, CharacterOptions options)
     {
-        PlayerController controller = PlayerFactory.Create(engine, position, camera, new CharacterOptions { Name = name, Parent = root, ColorSet = colorSet });
+        PlayerController controller = PlayerFactory.Create(engine, position, camera, options);
         controller.GameObject.AddComponent(new CharacterSounds { controller = controller, listener = camera.Transform });
         return controller;
     }

@@ -29,6 +29,48 @@ public static class GameSettings
         return false;
     }
 
+    /// <summary>The settings that change play (<see cref="SettingKeys.Play"/>) as they are now, by key: what a recording carries.</summary>
+    public static Dictionary<string, int> PlaySettings(Engine engine) =>
+        SettingKeys.Play.ToDictionary(s => s.Key, s => Get(engine, s), StringComparer.Ordinal);
+
+    /// <summary>
+    /// A settings store for playing a recording: the player's own settings with the recorded
+    /// play settings over them, in memory, so the player's file is never touched. A key that is no
+    /// play setting, or a value that is no choice of its setting, is refused with the reason.
+    /// </summary>
+    /// <exception cref="ArgumentException">A recorded setting is unknown or out of its choices.</exception>
+    public static PreferenceStore ForRecording(Engine engine, IReadOnlyDictionary<string, int> recorded)
+    {
+        PreferenceStore store = PreferenceStore.InMemory(engine.Log);
+        foreach ((string key, int value) in engine.Settings.Values)
+        {
+            store.SetInt(key, value);
+        }
+
+        CheckRecorded(recorded);
+        foreach ((string key, int value) in recorded)
+        {
+            store.SetInt(key, value);
+        }
+
+        return store;
+    }
+
+    /// <summary>Refuses a recorded setting that is no play setting, or a value that is no choice of its setting.</summary>
+    /// <exception cref="ArgumentException">The first such setting, with the reason.</exception>
+    public static void CheckRecorded(IReadOnlyDictionary<string, int> recorded)
+    {
+        foreach ((string key, int value) in recorded)
+        {
+            Setting setting = SettingKeys.Play.FirstOrDefault(s => s.Key == key)
+                ?? throw new ArgumentException($"'{key}' is not a setting that changes play (known: {string.Join(", ", SettingKeys.Play.Select(s => s.Key))})");
+            if (!setting.IsChoice(value))
+            {
+                throw new ArgumentException($"{key}: {value} is not one of {string.Join(", ", setting.Choices)}");
+            }
+        }
+    }
+
     /// <summary>Stores the value at once (the store writes its file atomically) and applies it.</summary>
     public static void Set(Engine engine, Setting setting, int value)
     {

@@ -50,6 +50,12 @@ public static class SettingKeys
     /// <summary>The assists, off by default: while any is on, a best time is kept apart.</summary>
     public static readonly IReadOnlyList<Setting> Assists = [GameSpeed, WallRefillsDoubleJump, HurdlesKnockBack];
 
+    /// <summary>
+    /// The settings that change what happens in a level, not only how it looks or sounds: a
+    /// recorded run carries them, so that it replays the same anywhere.
+    /// </summary>
+    public static readonly IReadOnlyList<Setting> Play = [CameraTurning, CameraSensitivity, CameraInvertY, .. Assists];
+
     /// <summary>Every setting, in the order the settings screen lists them.</summary>
     public static readonly IReadOnlyList<Setting> All =
     [

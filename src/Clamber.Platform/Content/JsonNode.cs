@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Clamber.Platform.Storage;
 
 namespace Clamber.Platform.Content;
 
@@ -56,19 +57,40 @@ public readonly struct JsonNode(string file, string path, JsonElement element)
         return new JsonNode(file, "$", document.RootElement);
     }
 
-    /// <summary>Reads a whole file; one that cannot be read, is larger than <paramref name="maxBytes"/> or is not valid text is refused like a bad one.</summary>
-    public static string ReadText(string file, long maxBytes = long.MaxValue)
+    /// <summary>Most bytes a data file is read to when its reader names no smaller limit: far past any level, route or recording.</summary>
+    public const long DefaultMaxBytes = 64L * 1024 * 1024;
+
+    /// <summary>
+    /// Reads a whole file; one that cannot be read, is not a regular file (a device or a pipe
+    /// never ends or never answers), is larger than <paramref name="maxBytes"/> or is not valid
+    /// text is refused like a bad one.
+    /// </summary>
+    public static string ReadText(string file, long maxBytes = DefaultMaxBytes)
     {
+        FileKind kind = FileKinds.Of(file);
+        if (kind is FileKind.Directory or FileKind.Special)
+        {
+            throw new ContentException(file, "$", kind == FileKind.Directory ? "this is a folder, not a file" : "this is a device or a pipe, not a file");
+        }
+
         try
         {
             // The content layer: data files are read here and nowhere else in the engine.
 #pragma warning disable RS0030
-            if (new FileInfo(file).Length > maxBytes)
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // Read up to one byte past the limit: a file that grows while it is read is still caught.
+            var buffer = new MemoryStream();
+            var chunk = new byte[81920];
+            for (int read; (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1 - buffer.Length))) > 0;)
             {
-                throw new ContentException(file, "$", $"the file is larger than {maxBytes} bytes");
+                buffer.Write(chunk, 0, read);
+                if (buffer.Length > maxBytes)
+                {
+                    throw new ContentException(file, "$", $"the file is larger than {maxBytes} bytes");
+                }
             }
 
-            return JsonText.Decode(file, System.IO.File.ReadAllBytes(file));
+            return JsonText.Decode(file, buffer.ToArray());
 #pragma warning restore RS0030
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

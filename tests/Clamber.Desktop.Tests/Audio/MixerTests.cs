@@ -78,21 +78,18 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void One_shots_sum_over_the_loops_and_the_sum_never_reaches_full_scale()
+    public void Layers_sum_and_the_sum_never_reaches_full_scale()
     {
+        // Four loud loops at once, well past full scale in sum.
         var mixer = new Mixer(Rate);
+        mixer.SetLoops([(Constant(0.6f, 100), 1f), (Constant(0.5f, 100), 1f), (Constant(0.4f, 100), 1f), (Constant(0.3f, 100), 1f)]);
+        float[] loud = Render(mixer, Rate);
+        Assert.All(loud, s => Assert.True(s < Mixer.Ceiling + 1e-6f && s >= 0f));
+        Assert.True(loud[^1] > Mixer.LimiterKnee, "past the knee once they have faded in");
+
+        // One left: below the knee it passes as it is.
         mixer.SetLoops([(Constant(0.6f, 100), 1f)]);
-        Render(mixer, Rate);
-        for (int i = 0; i < 4; i++)
-        {
-            mixer.Play(Constant(0.9f, 200), 1f);
-        }
-
-        float[] loud = Render(mixer, 300);
-
-        Assert.All(loud, s => Assert.True(s < Mixer.Ceiling + 1e-6f && s > 0f));
-        Assert.True(loud[0] > Mixer.LimiterKnee, "four one-shots over the loop push it past the knee");
-        Assert.Equal(0.6f, loud[^1], 3);
+        Assert.Equal(0.6f, Render(mixer, 2 * Rate)[^1], 3);
         Assert.Equal(0.3f, Mixer.Limit(0.3f));
         Assert.Equal(-Mixer.Limit(0.9f), Mixer.Limit(-0.9f));
     }

@@ -9,6 +9,7 @@ using Clamber.Game.Content;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Game.Scenes;
+using Clamber.Game.Settings;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.Input.Scripts;
@@ -48,6 +49,8 @@ public sealed class RecordedAttemptTests : IDisposable
         LevelSet levels = LevelSet.Single(level);
         Engine live = GameSetup.CreateEngine(levels: levels);
         live.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        // An assist is on: it changes play, so the recording must carry it.
+        GameSettings.Set(live, SettingKeys.GameSpeed, 80);
         using GameHost host = OpenSmallWindow(live);
         host.RecordAttempts(new RunsFolder(_folder), levels, level);
         List<Vector3> livePath = PlayerPath(live);
@@ -75,10 +78,12 @@ public sealed class RecordedAttemptTests : IDisposable
         Assert.Equal("failed", host.Attempts.LastResult?.Outcome);
         InputScript recorded = InputScriptReader.ReadFile(host.Attempts.LastPath!);
         Assert.Contains("Test: the short run", recorded.Description);
+        Assert.Equal(80, recorded.Settings[SettingKeys.GameSpeed.Key]);
 
-        // Played headless, as `clamber sim --level FILE --input RUN` does.
+        // Played headless, as `clamber sim --level FILE --input RUN` does, with the recorded settings.
         Engine replayed = GameSetup.CreateEngine(levels: levels);
         replayed.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        replayed.Settings = GameSettings.ForRecording(replayed, recorded.Settings);
         List<Vector3> replayedPath = PlayerPath(replayed);
         replayed.Scenes.LoadNow(GameScenes.MyGame);
         var source = new ScriptedInputSource(recorded, replayed);
@@ -98,6 +103,49 @@ public sealed class RecordedAttemptTests : IDisposable
         Assert.Equal(LevelResult.Failed, outcome.Result);
         Assert.Equal(host.Attempts.LastResult!.Value.Seconds, outcome.DecidedAtSeconds, 9);
         Assert.Equal(livePath, replayedPath);
+    }
+
+    [WindowFact]
+    public void Watching_a_replay_records_no_attempt_and_keeps_no_best_run()
+    {
+        string level = Path.Combine(_folder, "short.json");
+        File.WriteAllText(level, ShortCourse);
+        LevelSet levels = LevelSet.Single(level);
+        Engine engine = GameSetup.CreateEngine(levels: levels);
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        using GameHost host = OpenSmallWindow(engine);
+        var runs = new RunsFolder(_folder);
+        host.RecordAttempts(runs, levels, level);
+
+        // A script that runs into the wall, watched as a replay from the level's first frame.
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        host.Replay.Start(InputScriptReader.Parse("""{ "segments": [ { "seconds": 4, "axes": { "Vertical": 1 } } ] }""", "run.json"), "run");
+        var outcome = new LevelOutcome();
+        for (int i = 0; !outcome.IsDecided && i < 900; i++)
+        {
+            host.RunFrame(1f / 60f);
+            outcome.Poll(engine);
+        }
+
+        Assert.Equal(LevelResult.Failed, outcome.Result);
+        Assert.Null(host.Attempts!.LastResult);
+        Assert.Empty(runs.Attempts());
+        Assert.False(Directory.Exists(runs.BestFolder));
+    }
+
+    [Fact]
+    public void Level_files_of_one_name_in_two_folders_or_named_like_a_level_never_share_a_best_run()
+    {
+        string[] keys =
+        [
+            AttemptRecorder.LevelFileKey("/home/a/course.json"),
+            AttemptRecorder.LevelFileKey("/home/b/course.json"),
+            AttemptRecorder.LevelFileKey("/home/a/01.json"),
+        ];
+
+        Assert.Equal(keys.Length, keys.Distinct().Count());
+        Assert.DoesNotContain("01", keys);
+        Assert.All(keys, key => Assert.Equal(key, RunsFolder.SafeName(key)));
     }
 
     [WindowFact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Level;
 using Clamber.Game.Assists;
 using Clamber.Game.Menus;
 using Clamber.Game.Scenes;

@@ -50,6 +50,28 @@ public sealed class SoundEventTests
     }
 
     [Fact]
+    public void A_woken_companion_jumps_with_its_own_sound_quieter_with_distance_and_one_far_off_is_not_heard()
+    {
+        // Both companions of level 1 woken, as the player's touch wakes them: one some 10 m
+        // ahead of the player, the other across the course.
+        GameObject[] companions = [.. _engine.Objects.Where(o => o.Name == "Companion" && o.ActiveInHierarchy).OrderBy(o => o.Transform.Position.Z)];
+        Assert.Equal(2, companions.Length);
+        foreach (GameObject companion in companions)
+        {
+            companion.GetComponent<Clamber.Game.Player.PlayerController>()!.Enabled = true;
+        }
+
+        Frames.Run(_engine, 0.5f);
+        _input.Tap(InputLayer.Jump);
+        Frames.Run(_engine, 0.2f);
+
+        float player = _heard.Single(h => h.Sound.Source == Player && h.Sound.Clip == AudioClips.Jump).Sound.Volume;
+        float near = _heard.Single(h => h.Sound.Source == companions[0] && h.Sound.Clip == AudioClips.Jump).Sound.Volume;
+        Assert.InRange(near, player * 0.2f, player * 0.9f);
+        Assert.DoesNotContain(_heard, h => h.Sound.Source == companions[1]);
+    }
+
+    [Fact]
     public void Running_steps_at_a_steady_cadence_and_standing_makes_no_step()
     {
         // Standing still for a second: silence.

@@ -5,6 +5,7 @@ using Clamber.Game.Menus;
 using Clamber.Game.Tests.Flow;
 using Clamber.Game.Tests.Records;
 using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
 using Clamber.Platform.Rendering;
 
 namespace Clamber.Game.Tests.Feel;
@@ -53,6 +54,32 @@ public sealed class HitReactionTests : IDisposable
         Assert.InRange(hit.Y, 0f, 1f);
         Assert.True(reaction.shake!.Strength > 0.5f);
         Assert.Equal(rumbles, engine.Input.Rumble.IsPending);
+    }
+
+    [Fact]
+    public void With_the_knock_back_assist_every_strike_the_player_lives_through_kicks_the_camera_again()
+    {
+        var input = new HeldInput();
+        Engine engine = GameBoot.Registered(_level.Levels);
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        engine.Settings.SetInt(Clamber.Game.Settings.SettingKeys.HurdlesKnockBack.Key, 1);
+        engine.Input.AddSource(input);
+        engine.Scenes.LoadNow(Clamber.Game.Scenes.GameScenes.MyGame);
+        Frames.Step(engine);
+        HitReaction reaction = engine.FindComponent<HitReaction>()!;
+
+        // Struck twice, the kick left to die away in between: the player lives through both.
+        Collider bar = engine.FindWithTag(TriggerNames.Hurdle)!.GetComponent<Collider>()!;
+        Collider player = engine.Find(TriggerNames.Player)!.GetComponent<CharacterMover>()!;
+        for (int strike = 1; strike <= 2; strike++)
+        {
+            Triggers.Enter(player, bar);
+            Assert.True(reaction.shake!.Strength > 0.5f, $"strike {strike} kicked the camera by {reaction.shake.Strength}");
+            Frames.Run(engine, 3f);
+            Assert.True(reaction.shake.Strength < 0.1f);
+        }
+
+        Assert.Equal(2, engine.Log.Count("Knocked back"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Clamber.Platform.Core;
+using Clamber.Platform.Diagnostics;
 using Clamber.Platform.Input;
 using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.UI;
@@ -128,6 +129,31 @@ public sealed class InputRecorderTests
         Assert.Equal(["PauseButton"], ((InputSegment)script.Segments[1]).Click);
         Assert.Equal(live.Time.FixedStepCount, replayed.Time.FixedStepCount);
         Assert.Equal(live.Time.GameTime, replayed.Time.GameTime);
+    }
+
+    [Fact]
+    public void Recording_frames_of_uneven_length_allocates_nothing_per_frame()
+    {
+        // A window's frames differ in length, so every frame is one of its own in the recording.
+        var engine = new Engine();
+        var player = new HeldInput();
+        engine.Input.AddSource(player);
+        engine.Input.Recorder = new InputRecorder();
+        player.SetAxis(InputLayer.Vertical, 1f, analog: false);
+        player.Stick(0.3f, 1f);
+        player.Hold(InputLayer.Jump);
+        engine.RunFrame(1f / 60f);
+
+        int frame = 0;
+        long perRound = Allocations.LeastPerRound(() =>
+        {
+            for (int i = 0; i < 100; i++, frame++)
+            {
+                engine.RunFrame(frame % 2 == 0 ? 0.0166f : 0.0171f);
+            }
+        });
+
+        Assert.Equal(0, perRound);
     }
 
     [Theory]

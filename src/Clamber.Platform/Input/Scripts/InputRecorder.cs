@@ -3,16 +3,34 @@ namespace Clamber.Platform.Input.Scripts;
 /// <summary>
 /// Records what the input layer receives, frame by frame, as an <see cref="InputScript"/> that
 /// plays the same frames back: every axis value with whether it came from a stick or from keys,
-/// the buttons held and tapped, the UI buttons clicked and each frame's time. Frames that repeat
-/// the one before are counted into one segment. Set it as <see cref="InputLayer.Recorder"/>.
+/// the buttons held and tapped, the UI buttons clicked and each frame's time. A frame that repeats
+/// the one before is counted into it. Frames are kept in a few flat lists that only grow now and
+/// then, so recording costs no allocation per frame; the script is built on request. Set it as
+/// <see cref="InputLayer.Recorder"/>.
 /// </summary>
 public sealed class InputRecorder
 {
-    private readonly List<ScriptSegment> _segments = [];
-    private readonly List<string> _clicks = [];
-    private FrameInput _run = new();
-    private FrameInput _frame = new();
-    private int _runFrames;
+    /// <summary>Frames kept before the lists first grow: about a minute at 60 frames a second.</summary>
+    private const int ExpectedFrames = 4096;
+
+    private readonly List<Frame> _frames = new(ExpectedFrames);
+    private readonly List<AxisSample> _axes = new(ExpectedFrames * 2);
+    private readonly List<string> _names = new(ExpectedFrames);
+    private readonly List<string> _clicks = new(4);
+
+    /// <summary>One recorded frame, or a run of identical ones: where its axes and names sit in the flat lists.</summary>
+    private struct Frame
+    {
+        public float Seconds;
+        public int Repeats;
+        public int AxisStart, AxisCount;
+        public int NameStart, HeldCount, TapCount, ClickCount;
+
+        /// <summary>Taps and clicks happen once: a frame with any starts a segment of its own.</summary>
+        public readonly bool HappensOnce => TapCount > 0 || ClickCount > 0;
+    }
+
+    private readonly record struct AxisSample(string Name, float Value, bool Analog);
 
     /// <summary>Frames recorded so far.</summary>
     public long FramesRecorded { get; private set; }
@@ -26,11 +44,10 @@ public sealed class InputRecorder
     /// <summary>The recording so far as a script (the recorder goes on recording).</summary>
     public InputScript ToScript(string? description = null, float? aspect = null)
     {
-        var segments = new List<ScriptSegment>(_segments.Count + 1);
-        segments.AddRange(_segments);
-        if (_runFrames > 0)
+        var segments = new List<ScriptSegment>(_frames.Count);
+        foreach (Frame frame in _frames)
         {
-            segments.Add(_run.ToSegment(_runFrames));
+            segments.Add(ToSegment(frame));
         }
 
         return new InputScript(null, null, segments) { Description = description, Aspect = aspect };
@@ -39,102 +56,109 @@ public sealed class InputRecorder
     /// <summary>Called by the layer after its sources pushed and before its axes and buttons take the values.</summary>
     internal void RecordFrame(InputLayer layer, float unscaledDeltaSeconds)
     {
-        _frame.Capture(layer, unscaledDeltaSeconds, _clicks);
-        _clicks.Clear();
         FramesRecorded++;
         SecondsRecorded += unscaledDeltaSeconds;
-        if (_runFrames > 0 && _frame.Repeats(_run))
+        Frame frame = Capture(layer, unscaledDeltaSeconds);
+        _clicks.Clear();
+        if (_frames.Count > 0 && Repeats(_frames[^1], frame))
         {
-            _runFrames++;
+            // The same as the frame before: count it there and give back what it took in the lists.
+            Frame last = _frames[^1];
+            last.Repeats++;
+            _frames[^1] = last;
+            _axes.RemoveRange(frame.AxisStart, frame.AxisCount);
+            _names.RemoveRange(frame.NameStart, _names.Count - frame.NameStart);
             return;
         }
 
-        if (_runFrames > 0)
-        {
-            _segments.Add(_run.ToSegment(_runFrames));
-        }
-
-        (_run, _frame) = (_frame, _run);
-        _runFrames = 1;
+        _frames.Add(frame);
     }
 
-    /// <summary>One frame's input, kept in reusable lists so that a steady stretch allocates nothing.</summary>
-    private sealed class FrameInput
+    private Frame Capture(InputLayer layer, float seconds)
     {
-        private readonly List<AxisSetting> _axes = [];
-        private readonly List<string> _analogAxes = [];
-        private readonly List<string> _held = [];
-        private readonly List<string> _taps = [];
-        private readonly List<string> _clicks = [];
-        private float _frameTime;
-
-        public void Capture(InputLayer layer, float frameTime, List<string> clicks)
+        var frame = new Frame { Seconds = seconds, Repeats = 1, AxisStart = _axes.Count, NameStart = _names.Count };
+        foreach (InputAxis axis in layer.AxisStates)
         {
-            _axes.Clear();
-            _analogAxes.Clear();
-            _held.Clear();
-            _taps.Clear();
-            _clicks.Clear();
-            _frameTime = frameTime;
-            _clicks.AddRange(clicks);
-            foreach (InputAxis axis in layer.AxisStates)
+            // An analog 0 is kept: it sets the value at once where keys would ease it back.
+            if (axis.PendingRaw != 0f || axis.PendingAnalog)
             {
-                // An analog 0 is kept: it sets the value at once where keys would ease it back.
-                if (axis.PendingRaw != 0f || axis.PendingAnalog)
-                {
-                    _axes.Add(new AxisSetting(axis.Name, axis.PendingRaw));
-                    if (axis.PendingAnalog)
-                    {
-                        _analogAxes.Add(axis.Name);
-                    }
-                }
-            }
-
-            foreach (InputButton button in layer.ButtonStates)
-            {
-                if (button.PendingHeld)
-                {
-                    _held.Add(button.Name);
-                }
-                else if (button.PendingTap)
-                {
-                    _taps.Add(button.Name);
-                }
+                _axes.Add(new AxisSample(axis.Name, axis.PendingRaw, axis.PendingAnalog));
             }
         }
 
-        /// <summary>Whether this frame can join <paramref name="run"/>: the same held input and time, and nothing that happens once.</summary>
-        public bool Repeats(FrameInput run) =>
-            _taps.Count == 0 && _clicks.Count == 0 && run._taps.Count == 0 && run._clicks.Count == 0
-            && _frameTime == run._frameTime
-            && Same(_axes, run._axes) && Same(_analogAxes, run._analogAxes) && Same(_held, run._held);
-
-        public InputSegment ToSegment(int frames) => new(SegmentLength.OfFrames(frames), _frameTime)
+        frame.AxisCount = _axes.Count - frame.AxisStart;
+        foreach (InputButton button in layer.ButtonStates)
         {
-            Axes = [.. _axes],
-            AnalogAxes = [.. _analogAxes],
-            Hold = [.. _held],
-            Tap = [.. _taps],
-            Click = [.. _clicks],
-        };
+            if (button.PendingHeld)
+            {
+                _names.Add(button.Name);
+            }
+        }
 
-        private static bool Same<T>(List<T> a, List<T> b)
+        frame.HeldCount = _names.Count - frame.NameStart;
+        foreach (InputButton button in layer.ButtonStates)
         {
-            if (a.Count != b.Count)
+            if (button.PendingTap && !button.PendingHeld)
+            {
+                _names.Add(button.Name);
+            }
+        }
+
+        frame.TapCount = _names.Count - frame.NameStart - frame.HeldCount;
+        _names.AddRange(_clicks);
+        frame.ClickCount = _clicks.Count;
+        return frame;
+    }
+
+    private bool Repeats(Frame last, Frame frame)
+    {
+        if (last.HappensOnce || frame.HappensOnce || last.Seconds != frame.Seconds
+            || last.AxisCount != frame.AxisCount || last.HeldCount != frame.HeldCount)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < frame.AxisCount; i++)
+        {
+            if (_axes[last.AxisStart + i] != _axes[frame.AxisStart + i])
             {
                 return false;
             }
-
-            EqualityComparer<T> equal = EqualityComparer<T>.Default;
-            for (int i = 0; i < a.Count; i++)
-            {
-                if (!equal.Equals(a[i], b[i]))
-                {
-                    return false;
-                }
-            }
-
-            return true;
         }
+
+        for (int i = 0; i < frame.HeldCount; i++)
+        {
+            if (_names[last.NameStart + i] != _names[frame.NameStart + i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private InputSegment ToSegment(Frame frame)
+    {
+        var axes = new List<AxisSetting>(frame.AxisCount);
+        var analog = new List<string>();
+        for (int i = frame.AxisStart; i < frame.AxisStart + frame.AxisCount; i++)
+        {
+            axes.Add(new AxisSetting(_axes[i].Name, _axes[i].Value));
+            if (_axes[i].Analog)
+            {
+                analog.Add(_axes[i].Name);
+            }
+        }
+
+        int taps = frame.NameStart + frame.HeldCount;
+        int clicks = taps + frame.TapCount;
+        return new InputSegment(SegmentLength.OfFrames(frame.Repeats), frame.Seconds)
+        {
+            Axes = axes,
+            AnalogAxes = analog,
+            Hold = _names.GetRange(frame.NameStart, frame.HeldCount),
+            Tap = _names.GetRange(taps, frame.TapCount),
+            Click = _names.GetRange(clicks, frame.ClickCount),
+        };
     }
 }

@@ -24,6 +24,13 @@ public sealed record InputScript(string? SourceFile, float? FrameTimeSeconds, IR
 
     /// <summary>The number of the game's level the script was recorded on, or null: a recording says where it plays.</summary>
     public int? Level { get; init; }
+
+    /// <summary>
+    /// Settings of the player's that change what happens in a level (assists, camera turning), by
+    /// key, as they were while the script was recorded; the game checks and applies them when it
+    /// plays the script. Empty for a script that leaves the settings as they are.
+    /// </summary>
+    public IReadOnlyDictionary<string, int> Settings { get; init; } = new Dictionary<string, int>();
 }
 
 /// <summary>How long a segment lasts: a count of frames, or seconds of unscaled frame time.</summary>

@@ -21,7 +21,7 @@ public sealed partial class InputScriptReader
     /// <summary>Narrowest and widest view shapes (width over height) a script may name: a window's own limits.</summary>
     public const float MinAspect = 0.1f, MaxAspect = 10f;
 
-    private static readonly string[] RootFields = ["version", "description", "frameTime", "aspect", "level", "segments"];
+    private static readonly string[] RootFields = ["version", "description", "frameTime", "aspect", "level", "settings", "segments"];
 
     private readonly string _file;
 
@@ -69,6 +69,7 @@ public sealed partial class InputScriptReader
         float? frameTime = ReadOptionalFrameTime(root, path);
         float? aspect = ReadOptionalAspect(root);
         int? level = ReadOptionalLevel(root);
+        Dictionary<string, int> settings = ReadSettings(root);
         if (!root.TryGetProperty("segments", out JsonElement segments))
         {
             throw Fail(path, "the \"segments\" array is missing");
@@ -83,7 +84,25 @@ public sealed partial class InputScriptReader
             index++;
         }
 
-        return new InputScript(_file, frameTime, read) { Description = text, Aspect = aspect, Level = level };
+        return new InputScript(_file, frameTime, read) { Description = text, Aspect = aspect, Level = level, Settings = settings };
+    }
+
+    private Dictionary<string, int> ReadSettings(JsonElement root)
+    {
+        var settings = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (!root.TryGetProperty("settings", out JsonElement element))
+        {
+            return settings;
+        }
+
+        RequireKind(element, JsonValueKind.Object, "$.settings", "an object of setting names and whole numbers");
+        foreach (JsonProperty setting in element.EnumerateObject())
+        {
+            string path = $"$.settings.{setting.Name}";
+            settings[RequireName(setting.Name, path)] = ReadInt(setting.Value, path);
+        }
+
+        return settings;
     }
 
     private int? ReadOptionalLevel(JsonElement root)

@@ -29,6 +29,13 @@ public static class InputScriptWriter
             text.Append("  \"level\": ").Append(level.ToString(CultureInfo.InvariantCulture)).Append(",\n");
         }
 
+        if (script.Settings.Count > 0)
+        {
+            text.Append("  \"settings\": {");
+            text.Append(string.Join(", ", script.Settings.Select(s => $"{Quote(s.Key)}: {s.Value.ToString(CultureInfo.InvariantCulture)}")));
+            text.Append("},\n");
+        }
+
         if (script.FrameTimeSeconds is float frameTime)
         {
             text.Append("  \"frameTime\": ").Append(Number(frameTime)).Append(",\n");
