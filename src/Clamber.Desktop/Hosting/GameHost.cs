@@ -95,12 +95,18 @@ internal sealed partial class GameHost : IDisposable
     /// </summary>
     public const float MaxFrameSeconds = 0.25f;
 
+    /// <summary>
+    /// Shortest frame the game is given, in seconds: raylib reports 0 for its first frame, and a
+    /// recording can only hold frames that move time.
+    /// </summary>
+    public const float MinFrameSeconds = 1e-4f;
+
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Run()
     {
         while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
         {
-            RunFrame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            RunFrame(Math.Clamp(Raylib.GetFrameTime(), MinFrameSeconds, MaxFrameSeconds));
         }
     }
 
