@@ -82,15 +82,32 @@ public sealed partial class PlayerController
         slidingVector = collisionSlopeAngle >= slopeLimit && normal.Y != 0f ? normal : Vector3.Zero;
     }
 
-    /// <summary>Ground detection, slope measurement, the trough and uphill tests: before the velocity is built.</summary>
+    /// <summary>How far (m) the ground probes' cast region reaches past the farthest probe, so rounding never leaves one outside it.</summary>
+    private const float ProbeRegionMarginMetres = 0.1f;
+
+    /// <summary>
+    /// Ground detection, slope measurement, the trough and uphill tests: before the velocity is
+    /// built. Some forty casts around the character's feet share one cast region, so each tests
+    /// the few colliders there instead of walking the level's whole tree.
+    /// </summary>
     private void GroundStep()
     {
+        using CastRegion region = OpenProbeRegion();
         DrawGroundProbes();
         DetectGround();
         float shortRaySlope = CastShortDownRay();
         MeasureSlope(shortRaySlope);
         CheckIfInBetweenSlopes();
         CheckUphill();
+    }
+
+    /// <summary>A box around the feet holding every probe of the step but the one under the last contact, which may lie anywhere.</summary>
+    private CastRegion OpenProbeRegion()
+    {
+        float reach = MathF.Max(maxGroundedRadius2, HalfBodyLength) + ProbeRegionMarginMetres;
+        float above = MathF.Max(maxGroundedHeight2.Length(), ShortRayLength) + ProbeRegionMarginMetres;
+        float below = MathF.Max(MathF.Max(LongRayLength, maxGroundedDistance2), maxGroundedDistanceDown.Length()) + ProbeRegionMarginMetres;
+        return Physics.OpenCastRegion(pos - new Vector3(reach, below, reach), pos + new Vector3(reach, above, reach));
     }
 
     private Vector3 GroundProbeOffset(int index)

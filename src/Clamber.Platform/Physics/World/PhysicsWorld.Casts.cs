@@ -57,8 +57,22 @@ public sealed partial class PhysicsWorld
         // Jitter's limit is exclusive; a line that ends exactly on a surface should still find it.
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : MathF.BitIncrement(maxDistance);
         JVector dir = (direction / length).ToJitter();
-        if (!_world.DynamicTree.RayCast(origin.ToJitter(), dir, limit, _castPre, _castPost,
-                out IDynamicTreeProxy? proxy, out normal, out distance))
+        JVector from = origin.ToJitter();
+        IDynamicTreeProxy? proxy;
+        if (RegionHolds(from, dir, limit))
+        {
+            bool hitInRegion = NearestInRegion(from, dir, limit, out proxy, out normal, out distance, out bool settled);
+            if (settled && !hitInRegion)
+            {
+                return false;
+            }
+
+            if (!settled && !_world.DynamicTree.RayCast(from, dir, limit, _castPre, _castPost, out proxy, out normal, out distance))
+            {
+                return false;
+            }
+        }
+        else if (!_world.DynamicTree.RayCast(from, dir, limit, _castPre, _castPost, out proxy, out normal, out distance))
         {
             return false;
         }

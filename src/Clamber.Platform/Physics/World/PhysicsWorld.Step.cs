@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
         }
 
         EnsureSynced();
+        _poseChanges++;
         // Only rigid bodies need Jitter's solver. Kinematic colliders alone end the step where
         // their transforms put them and make no contacts with each other or with static ones, so
         // a level of characters and moving platforms skips the step, and its fixed cost of some

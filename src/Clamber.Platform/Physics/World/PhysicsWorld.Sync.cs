@@ -171,7 +171,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A rigid body without a collider has no collider to follow its transform; a script that moves it teleports it.</summary>
-    private static void SyncShapelessBody(Rigidbody rb)
+    private void SyncShapelessBody(Rigidbody rb)
     {
         if (rb.Shape is not null || rb.Body is not RigidBody body)
         {
@@ -181,14 +181,16 @@ public sealed partial class PhysicsWorld
         long stamp = PoseStampOf(rb.Transform);
         if (stamp != rb.PoseStamp)
         {
+            _poseChanges++;
             body.Position = rb.Transform.Position.ToJitter();
             body.Orientation = rb.Transform.Rotation.ToJitter();
             rb.PoseStamp = stamp;
         }
     }
 
-    private static void ReplaceShape(Collider collider, RigidBody body, Vector3 scale)
+    private void ReplaceShape(Collider collider, RigidBody body, Vector3 scale)
     {
+        _poseChanges++;
         RigidBodyShape? shape = collider.CreateShape(scale);
         if (shape is null)
         {

@@ -125,6 +125,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        _poseChanges++;
         // The rigid body lets go first: a removed Jitter body's state is gone.
         collider.Owner?.Release();
         _world.Remove(body);
@@ -161,6 +162,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddRigidbody(Rigidbody rigidbody)
     {
+        _poseChanges++;
         rigidbody.Transform.MarkCarriesColliders();
         _rigidbodies.Add(rigidbody);
         BindObject(rigidbody.GameObject);
@@ -168,14 +170,16 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveRigidbody(Rigidbody rigidbody)
     {
+        _poseChanges++;
         _rigidbodies.Remove(rigidbody);
         rigidbody.Detach(_world);
         BindObject(rigidbody.GameObject);
     }
 
     /// <summary>Puts a collider's body where its transform says, without touching its velocity.</summary>
-    private static void PlaceBody(Collider collider)
+    private void PlaceBody(Collider collider)
     {
+        _poseChanges++;
         RigidBody body = collider.Body!;
         body.Position = collider.WorldCenter.ToJitter();
         body.Orientation = collider.WorldOrientation.ToJitter();

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Clamber.Platform.Physics;
+
+/// <summary>
+/// A region for a burst of casts around one place, such as a character's ground probes: the
+/// colliders whose bounds meet it are gathered once, and every ray or line cast that lies wholly
+/// inside it while it is open tests those alone instead of walking the whole tree. The answers are
+/// the tree's own: each candidate is tested by the same shape test and filters, and where two are
+/// hit at the very same distance, or anything moved since the region opened, the cast goes
+/// through the tree, which settles such cases its own way.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Metres the candidates' bounds are widened by before a ray is tested against them: far more
+    /// than any rounding, so a box that misses the ray, or is entered past the nearest hit so far,
+    /// surely holds no hit that counts, and its shape need not be tested.
+    /// </summary>
+    private const float RegionBoundsMarginMetres = 1e-3f;
+
+    private readonly List<IDynamicTreeProxy> _regionCandidates = new(32);
+    private JBoundingBox _region;
+    private bool _regionOpen;
+    private long _regionPoses;
+
+    /// <summary>Rises whenever a body is placed, added, removed or reshaped, or Jitter steps: what a region gathered may be out of date.</summary>
+    private long _poseChanges;
+
+    /// <summary>
+    /// Opens a cast region over the box from <paramref name="min"/> to <paramref name="max"/>;
+    /// disposing the returned handle closes it. Casts that leave the box, or come after a body
+    /// moved, still work: they walk the tree as always.
+    /// </summary>
+    public CastRegion OpenCastRegion(Vector3 min, Vector3 max)
+    {
+        EnsureSynced();
+        _region = new JBoundingBox(min.ToJitter(), max.ToJitter());
+        _regionCandidates.Clear();
+        _world.DynamicTree.Query(_regionCandidates, _region);
+        _regionPoses = _poseChanges;
+        _regionOpen = true;
+        return new CastRegion(this);
+    }
+
+    internal void CloseCastRegion()
+    {
+        _regionOpen = false;
+        _regionCandidates.Clear();
+    }
+
+    /// <summary>Whether the segment from <paramref name="origin"/> along <paramref name="direction"/> for <paramref name="length"/> lies in the open, current region.</summary>
+    private bool RegionHolds(in JVector origin, in JVector direction, float length)
+    {
+        if (!_regionOpen || _regionPoses != _poseChanges || !float.IsFinite(length))
+        {
+            return false;
+        }
+
+        JVector end = origin + direction * length;
+        return _region.Contains(origin) && _region.Contains(end);
+    }
+
+    /// <summary>
+    /// The nearest hit among the region's candidates, with the tree's filters and limit. False with
+    /// <paramref name="settled"/> false when two candidates tie for nearest: the tree decides those.
+    /// </summary>
+    private bool NearestInRegion(in JVector origin, in JVector direction, float limit,
+        out IDynamicTreeProxy? proxy, out JVector normal, out float distance, out bool settled)
+    {
+        proxy = null;
+        normal = JVector.Zero;
+        distance = limit;
+        settled = true;
+        for (int i = 0; i < _regionCandidates.Count; i++)
+        {
+            IDynamicTreeProxy candidate = _regionCandidates[i];
+            if (candidate is not RigidBodyShape shape || !CastPreFilter(candidate) || !MayHoldHit(shape, origin, direction, distance)
+                || !shape.RayCast(origin, direction, out JVector n, out float lambda) || !(lambda < limit) || !(lambda > 0f))
+            {
+                continue;
+            }
+
+            if (lambda < distance)
+            {
+                proxy = candidate;
+                normal = n;
+                distance = lambda;
+                settled = true;
+            }
+            else if (lambda == distance && proxy is not null)
+            {
+                settled = false;
+            }
+        }
+
+        return proxy is not null && settled;
+    }
+
+    private static bool MayHoldHit(RigidBodyShape shape, in JVector origin, in JVector direction, float nearest)
+    {
+        JBoundingBox bounds = shape.WorldBoundingBox;
+        var margin = new JVector(RegionBoundsMarginMetres);
+        var wide = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
+        return wide.RayIntersect(origin, direction, out float enter) && enter <= nearest;
+    }
+}
+
+/// <summary>An open cast region of a <see cref="PhysicsWorld"/>; disposing it closes the region.</summary>
+public readonly struct CastRegion : IDisposable
+{
+    private readonly PhysicsWorld? _world;
+
+    internal CastRegion(PhysicsWorld world) => _world = world;
+
+    /// <summary>Closes the region: later casts walk the tree.</summary>
+    public void Dispose() => _world?.CloseCastRegion();
+}

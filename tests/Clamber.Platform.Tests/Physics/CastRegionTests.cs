@@ -1,0 +1,116 @@
+using System.Numerics;
+using Clamber.Platform.Core;
+using Clamber.Platform.Physics;
+
+namespace Clamber.Platform.Tests.Physics;
+
+/// <summary>Casts inside an open cast region give exactly the answers of casts through the whole tree.</summary>
+public sealed class CastRegionTests
+{
+    [Fact]
+    public void Casts_in_a_region_answer_bit_for_bit_as_casts_through_the_tree()
+    {
+        // A crowded patch: flush floor tiles (ties at their seams), turned blocks, a ramp, balls,
+        // a post, a trigger and a character, all within a few metres.
+        var engine = new Engine();
+        Crowd(engine);
+        var random = new Random(5);
+        int hits = 0;
+        for (int i = 0; i < 4000; i++)
+        {
+            // The first lines fall straight onto the seams between the tiles: two hits at one distance.
+            Vector3 from = i < 40
+                ? new Vector3(i % 2 == 0 ? 0f : -1f, 2f, (i / 2 % 5) - 2f)
+                : new Vector3(Range(random, -2.5f), Range(random, 0f, 3f), Range(random, -2.5f));
+            Vector3 to = i < 40 ? from - new Vector3(0f, 3f, 0f) : i % 3 == 0
+                ? from - new Vector3(0f, Range(random, 0.5f, 4f), 0f)
+                : from + new Vector3(Range(random, 1.5f), Range(random, -3f, 0.5f), Range(random, 1.5f));
+            LayerMask mask = i % 5 == 0 ? LayerMask.All : LayerMask.Default;
+
+            RayHit throughTree = Filled();
+            bool treeHit = engine.Physics.Linecast(from, to, ref throughTree, mask);
+            RayHit inRegion = Filled();
+            bool regionHit;
+            using (engine.Physics.OpenCastRegion(new Vector3(-3f, -1f, -3f), new Vector3(3f, 4f, 3f)))
+            {
+                regionHit = engine.Physics.Linecast(from, to, ref inRegion, mask);
+            }
+
+            Assert.Equal(treeHit, regionHit);
+            Assert.Equal(throughTree.Point, inRegion.Point);
+            Assert.Equal(throughTree.Normal, inRegion.Normal);
+            Assert.Equal(throughTree.Distance, inRegion.Distance);
+            Assert.Same(throughTree.Collider, inRegion.Collider);
+            hits += treeHit ? 1 : 0;
+        }
+
+        // Many lines meet something, so the agreement covers hits, not just misses.
+        Assert.InRange(hits, 1000, 4000);
+    }
+
+    [Fact]
+    public void A_region_sees_a_collider_moved_after_it_opened_and_casts_leaving_it_reach_past_it()
+    {
+        var engine = new Engine();
+        GameObject block = engine.CreateObject("Block");
+        block.AddComponent(new BoxCollider { Size = Vector3.One });
+        GameObject far = engine.CreateObject("Far");
+        far.Transform.Position = new Vector3(0f, 0f, 20f);
+        far.AddComponent(new BoxCollider { Size = Vector3.One });
+        var hit = new RayHit();
+
+        using (engine.Physics.OpenCastRegion(new Vector3(-2f), new Vector3(2f)))
+        {
+            // The block leaves the region's patch after it was gathered: a cast where it now is finds it.
+            block.Transform.Position = new Vector3(0f, 0f, 10f);
+            Assert.True(engine.Physics.Linecast(new Vector3(0f, 3f, 10f), new Vector3(0f, -3f, 10f), ref hit, LayerMask.Default));
+            Assert.Same(block.GetComponent<BoxCollider>(), hit.Collider);
+
+            // A line that runs out of the region meets what lies beyond it.
+            Assert.True(engine.Physics.Linecast(new Vector3(0f, 0f, 15f), new Vector3(0f, 0f, 25f), ref hit, LayerMask.Default));
+            Assert.Same(far.GetComponent<BoxCollider>(), hit.Collider);
+        }
+    }
+
+    private static void Crowd(Engine engine)
+    {
+        using (engine.BuildScope())
+        {
+            for (int x = -2; x <= 1; x++)
+            {
+                for (int z = -2; z <= 1; z++)
+                {
+                    Put(engine, new Vector3(x + 0.5f, -0.5f, z + 0.5f), Quaternion.Identity).AddComponent(new BoxCollider { Size = Vector3.One });
+                }
+            }
+
+            Put(engine, new Vector3(-1f, 0.4f, 1f), Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(1.2f, 0.8f, 0.6f) });
+            Put(engine, new Vector3(1.2f, 0.3f, -1.1f), Quaternion.CreateFromYawPitchRoll(-0.4f, 0f, 0.3f)).AddComponent(new BoxCollider { Size = new Vector3(0.9f, 0.6f, 0.9f) });
+            Put(engine, new Vector3(0.5f, 0f, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f)).AddComponent(new ConvexHullCollider
+            {
+                Points = [new(-0.6f, 0f, 0f), new(0.6f, 0f, 0f), new(-0.6f, 0f, 1.5f), new(0.6f, 0f, 1.5f), new(-0.6f, 0.7f, 1.5f), new(0.6f, 0.7f, 1.5f)],
+            });
+            Put(engine, new Vector3(-1.5f, 0.6f, -1.4f), Quaternion.Identity).AddComponent(new SphereCollider { Radius = 0.5f });
+            Put(engine, new Vector3(1.6f, 1f, 1.5f), Quaternion.Identity).AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 2f });
+            Put(engine, new Vector3(0f, 0.8f, -0.5f), Quaternion.Identity).AddComponent(new BoxCollider { Size = new Vector3(2f, 1.6f, 0.5f), IsTrigger = true });
+            GameObject character = Put(engine, new Vector3(-0.3f, 0f, -1f), Quaternion.Identity);
+            character.Layer = LayerMask.IgnoreCastsLayer;
+            character.AddComponent(new CharacterMover { Radius = 0.4f, Height = 1.8f });
+        }
+    }
+
+    private static GameObject Put(Engine engine, Vector3 at, Quaternion turn)
+    {
+        GameObject o = engine.CreateObject("Piece");
+        o.Transform.Position = at;
+        o.Transform.Rotation = turn;
+        return o;
+    }
+
+    /// <summary>A record holding something already, so that a miss that left it must leave it in both.</summary>
+    private static RayHit Filled() => new() { Point = new Vector3(9f), Normal = Vector3.UnitX, Distance = 99f };
+
+    private static float Range(Random random, float half) => (random.NextSingle() * 2f - 1f) * half;
+
+    private static float Range(Random random, float min, float max) => min + (max - min) * random.NextSingle();
+}
