@@ -32,9 +32,9 @@ public sealed class LevelRouteTests
     }
 
     [Fact]
-    public void Levels_one_to_five_ship_with_a_route()
+    public void Every_level_ships_with_a_route()
     {
-        for (int n = 1; n <= 5; n++)
+        for (int n = 1; n <= ProgressKeys.LevelCount; n++)
         {
             Assert.NotNull(LevelSet.Shipped.Level(n));
             Assert.True(File.Exists(LevelSet.Shipped.RouteFile(n)), $"level {n} has no route file");
