@@ -20,11 +20,22 @@ internal sealed unsafe class BufferedStream : IDisposable
     /// <summary>How often the feeding thread looks whether raylib has played a buffer out, in milliseconds.</summary>
     private const int PollMilliseconds = 5;
 
+    /// <summary>Longest the stream waits for its fade to be heard when it closes, in milliseconds.</summary>
+    private const int FadeOutLimitMilliseconds = 500;
+
+    /// <summary>
+    /// Buffers filled after the fade-out starts before the stream closes: the third can only be
+    /// filled once the first, which holds the ramp down, has been played.
+    /// </summary>
+    private const int FadeOutBuffers = 3;
+
     private readonly Mixer _mixer;
     private readonly AudioStream _stream;
     private readonly Thread _feeder;
     private readonly ManualResetEventSlim _stop = new();
     private readonly float[] _buffer = new float[BufferFrames * Mixer.Channels];
+    private readonly ManualResetEventSlim _faded = new();
+    private volatile int _buffersToFade = -1;
 
     public BufferedStream(Mixer mixer, int sampleRate)
     {
@@ -40,13 +51,18 @@ internal sealed unsafe class BufferedStream : IDisposable
         _feeder.Start();
     }
 
+    /// <summary>Ramps the music down and lets the ramp play out before the stream stops, so that quitting does not pop.</summary>
     public void Dispose()
     {
+        _mixer.SetListenerVolume(0f);
+        _buffersToFade = FadeOutBuffers;
+        _faded.Wait(FadeOutLimitMilliseconds);
         _stop.Set();
         _feeder.Join();
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         _stop.Dispose();
+        _faded.Dispose();
     }
 
     private void Feed()
@@ -56,6 +72,10 @@ internal sealed unsafe class BufferedStream : IDisposable
             if (Raylib.IsAudioStreamProcessed(_stream))
             {
                 FillOne();
+                if (_buffersToFade > 0 && --_buffersToFade == 0)
+                {
+                    _faded.Set();
+                }
             }
             else
             {

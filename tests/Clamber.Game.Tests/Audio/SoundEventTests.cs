@@ -146,10 +146,27 @@ public sealed class SoundEventTests
     [Fact]
     public void The_level_plays_its_own_tune_on_the_one_music_object_with_an_ambience_under_it()
     {
-        AudioSource[] loops = [.. _engine.Objects.Where(o => o.ActiveInHierarchy)
-            .SelectMany(o => o.Components.OfType<AudioSource>()).Where(s => s.Loop && s.IsPlaying)];
-
-        Assert.Equal([AudioClips.MeadowAmbience, AudioClips.LevelTune(1)], loops.Select(s => s.Clip).Order(StringComparer.Ordinal));
+        Assert.Equal([AudioClips.MeadowAmbience, AudioClips.LevelTune(1)], PlayingLoops(_engine));
         Assert.Single(_engine.Objects, o => o.GetComponent<Clamber.Game.Menus.Sound>() is not null && !o.IsDestroyPending);
     }
+
+    [Fact]
+    public void A_level_reached_from_the_menu_plays_the_same_music_on_the_menu_own_music_object()
+    {
+        // The main menu's music, then the game scene on level 1 as the level grid loads it.
+        Engine engine = GameBoot.Load(Clamber.Game.Scenes.GameScenes.MainMenu);
+        Frames.Run(engine, 0.5f);
+        GameObject menuMusic = engine.Objects.Single(o => o.GetComponent<Clamber.Game.Menus.Sound>() is not null);
+        engine.Preferences.SetInt(Clamber.Game.Menus.ProgressKeys.LevelSelected, 1);
+        engine.Scenes.LoadNow(Clamber.Game.Scenes.GameScenes.MyGame);
+        Frames.Run(engine, 0.5f);
+
+        // The same object plays on, now with the tune the level started on its own plays.
+        Assert.Same(menuMusic, engine.Objects.Single(o => o.GetComponent<Clamber.Game.Menus.Sound>() is not null && !o.IsDestroyPending));
+        Assert.Equal(PlayingLoops(_engine), PlayingLoops(engine));
+    }
+
+    private static string[] PlayingLoops(Engine engine) =>
+        [.. engine.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components.OfType<AudioSource>())
+            .Where(s => s.Loop && s.IsPlaying).Select(s => s.Clip).Order(StringComparer.Ordinal)];
 }
