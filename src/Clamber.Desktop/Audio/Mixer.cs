@@ -74,10 +74,14 @@ internal sealed class Mixer
     {
         lock (_gate)
         {
-            _wishCount = Math.Min(loops.Length, MaxLoops);
-            for (int i = 0; i < _wishCount; i++)
+            // An empty loop has nothing to play: taken, it would fail every stretch the stream asks for.
+            _wishCount = 0;
+            for (int i = 0; i < loops.Length && _wishCount < MaxLoops; i++)
             {
-                _wishes[i] = new LoopWish { Samples = loops[i].Samples, Volume = loops[i].Volume };
+                if (loops[i].Samples.Length > 0)
+                {
+                    _wishes[_wishCount++] = new LoopWish { Samples = loops[i].Samples, Volume = loops[i].Volume };
+                }
             }
 
             _wishesChanged = true;

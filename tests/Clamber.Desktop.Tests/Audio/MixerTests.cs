@@ -70,11 +70,38 @@ public sealed class MixerTests
         float[] next = Render(mixer, 10);
         Assert.InRange(next[0], 0.05f, 0.06f);
 
-        // Left out, it dies away over the fade-out, never stepping.
+        // Left out, it dies away over the fade-out.
         mixer.SetLoops([(other, 1f)]);
         float[] fading = Render(mixer, (int)(Mixer.LoopFadeOutSeconds * Rate) + 100);
         Assert.Equal(0.2f, fading[^1], 3);
-        Assert.True(LargestStep(fading) < 0.51f, "only the loop's own wrap from top to bottom may step");
+    }
+
+    [Fact]
+    public void An_empty_loop_beside_a_real_one_plays_nothing_and_breaks_nothing()
+    {
+        var mixer = new Mixer(Rate);
+        mixer.SetLoops([([], 1f), (Constant(0.3f, 200), 1f)]);
+
+        float[] sound = Render(mixer, Rate);
+
+        Assert.Equal(0.3f, sound[^1], 3);
+    }
+
+    [Fact]
+    public void A_loop_left_out_fades_away_in_steps_no_larger_than_its_fade_allows()
+    {
+        // A steady loop, so that every change of the sum is the fade's own.
+        var mixer = new Mixer(Rate);
+        mixer.SetLoops([(Constant(0.4f, 500), 1f)]);
+        Render(mixer, Rate);
+
+        mixer.SetLoops([]);
+        float[] fading = Render(mixer, (int)(Mixer.LoopFadeOutSeconds * Rate) + 100);
+
+        // 0.4 over the fade's length is the whole way down; a click would be a step many times one sample's share.
+        float perSample = 0.4f / (Mixer.LoopFadeOutSeconds * Rate);
+        Assert.True(LargestStep(fading) <= 4f * perSample, $"largest step {LargestStep(fading)}, a sample's share {perSample}");
+        Assert.Equal(0f, fading[^1], 4);
     }
 
     [Fact]
