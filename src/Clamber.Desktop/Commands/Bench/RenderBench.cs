@@ -3,14 +3,18 @@ using System.Diagnostics;
 using System.Globalization;
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Window;
+using Clamber.Game.Level;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input.Scripts;
 
 namespace Clamber.Desktop.Commands.Bench;
 
 /// <summary>
 /// `clamber bench render`: frame times of the sandbox at 1280×720 with the frame cap off, as one
-/// JSON line with the median and the 99th percentile.
+/// JSON line with the median and the 99th percentile. With `--level N`, every frame of level N's
+/// route played in the window from the level's first frame, with the slowest frame and how many
+/// took longer than <see cref="SlowFrameMs"/>.
 /// </summary>
 internal static class RenderBench
 {
@@ -19,11 +23,57 @@ internal static class RenderBench
     /// <summary>Frames drawn before measuring, so shader compiles and first uploads do not count.</summary>
     public const int WarmUpFrames = 30;
 
+    /// <summary>A frame slower than this, in milliseconds, drops below 30 frames a second.</summary>
+    public const double SlowFrameMs = 33.0;
+
+    /// <summary>Most frames a route is played for: a minute and a half at 60 Hz past any shipped route's end.</summary>
+    public const int MaxRouteFrames = 60 * 150;
+
     public static Command Create()
     {
-        var command = new Command("render", "Frame times of the sandbox at 1280x720, uncapped.");
-        command.SetAction(_ => Run());
+        var level = new Option<int?>("--level") { Description = "Play this level's route in the window and time every frame of it." };
+        var command = new Command("render", "Frame times of the sandbox at 1280x720, uncapped; with --level N, of level N's route.");
+        command.Options.Add(level);
+        command.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "bench render", () =>
+            parse.GetValue(level) is int n ? RunRoute(n) : Run()));
         return command;
+    }
+
+    private static int RunRoute(int number)
+    {
+        LevelChoice choice = LevelChoice.Parse(number.ToString(CultureInfo.InvariantCulture));
+        string route = choice.Levels.RouteFile(number) ?? throw new CommandException($"--level {number}: the level names no route");
+        InputScript script = InputScriptReader.ReadFile(route);
+        if (DisplayCheck.Problem() is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 3;
+        }
+
+        Engine engine = GameSetup.CreateEngine();
+        choice.Select(engine);
+        var options = new WindowOptions { FrameCap = 0, VSync = false, Resizable = false, Audio = false };
+        var frameMs = new List<double>(MaxRouteFrames);
+        var outcome = new LevelOutcome();
+        using (GameHost host = GameHost.Open(engine, options))
+        {
+            engine.Scenes.LoadNow(GameScenes.MyGame);
+            host.Replay.Start(script, "route");
+            var clock = new Stopwatch();
+            while (!outcome.IsDecided && frameMs.Count < MaxRouteFrames)
+            {
+                clock.Restart();
+                host.RunFrame(1f / 60f);
+                frameMs.Add(clock.Elapsed.TotalMilliseconds);
+                outcome.Poll(engine);
+            }
+        }
+
+        double[] sorted = [.. frameMs];
+        Array.Sort(sorted);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\":\"render\",\"level\":{number},\"width\":{options.Width},\"height\":{options.Height},\"frames\":{sorted.Length},\"median_ms\":{sorted[sorted.Length / 2]:F3},\"p99_ms\":{sorted[(int)(sorted.Length * 0.99)]:F3},\"max_ms\":{sorted[^1]:F3},\"slower_than_33ms\":{sorted.Count(ms => ms > SlowFrameMs)},\"outcome\":\"{outcome.Result.ToString().ToLowerInvariant()}\"}}"));
+        return 0;
     }
 
     private static int Run()
