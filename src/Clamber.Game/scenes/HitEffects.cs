@@ -1,4 +1,5 @@
 using System.Numerics;
+using Clamber.Game.Characters;
 using Clamber.Game.Level;
 using Clamber.Platform.Core;
 using Clamber.Platform.Effects;
@@ -16,13 +17,17 @@ public static class HitEffects
 {
     private const int SparkCount = 48;
 
+    /// <summary>How long the flash of a strike swells before it is gone, seconds.</summary>
+    private const float FlashSeconds = 0.16f;
+
     private static readonly Material FlashGlow = new(new Color(1f, 0.95f, 0.8f, 0.7f));
 
     public static (GameObject Flash, GameObject Burst) Build(Engine engine, GameObject root, string owner)
     {
         GameObject flash = engine.CreateObject(owner + " Hit Flash", root);
         flash.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Material = FlashGlow, CastsShadows = false });
-        flash.AddComponent<HitFlash>();
+        // A bright ball that swells where the hurdle struck and is gone a moment later.
+        flash.AddComponent(new PuffEffect { LifetimeSeconds = FlashSeconds, StartScale = 0.3f, EndScale = 1.3f, SwitchesOffAtEnd = true });
         flash.SetActive(false);
 
         GameObject burst = engine.CreateObject(owner + " Hit Burst", root);
