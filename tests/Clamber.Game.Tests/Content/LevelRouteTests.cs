@@ -55,13 +55,30 @@ public sealed class LevelRouteTests
         Assert.Equal(1, engine.Preferences.GetInt(ProgressKeys.LevelUnlocked(number + 1)));
     }
 
+    [Fact]
+    public void Level_one_is_won_on_the_keyboard_alone()
+    {
+        // Keys only: every axis eases as keys do, and no segment steers toward a point.
+        InputScript keys = InputScriptReader.ReadFile(Path.Combine(AppContext.BaseDirectory, "Content", "level01-keyboard.json"));
+        Assert.All(keys.Segments, s => Assert.True(s is InputSegment { Analog: false, AnalogAxes.Count: 0 }));
+        Assert.All(keys.Segments.OfType<InputSegment>().SelectMany(s => s.Axes), a => Assert.Contains(a.Value, new[] { -1f, 1f }));
+
+        (Engine engine, LevelOutcome outcome) = PlayScript(1, keys);
+
+        Assert.Equal(LevelResult.Won, outcome.Result);
+        Assert.Equal(0, engine.Log.Count("Level Failed"));
+    }
+
     /// <summary>Plays level <paramref name="number"/>'s route through the game scene until the level is decided or the route and a grace time are over.</summary>
-    public static (Engine Engine, LevelOutcome Outcome) PlayRoute(int number)
+    public static (Engine Engine, LevelOutcome Outcome) PlayRoute(int number) =>
+        PlayScript(number, InputScriptReader.ReadFile(LevelSet.Shipped.RouteFile(number)!));
+
+    /// <summary>Plays <paramref name="route"/> on level <paramref name="number"/> through the game scene, as <see cref="PlayRoute"/> does.</summary>
+    public static (Engine Engine, LevelOutcome Outcome) PlayScript(int number, InputScript route)
     {
         // The level is chosen on the grid as a player would, then the game scene starts it.
         Engine engine = GameBoot.Registered();
         engine.Preferences.SetInt(ProgressKeys.LevelSelected, number);
-        InputScript route = InputScriptReader.ReadFile(LevelSet.Shipped.RouteFile(number)!);
         var script = new ScriptedInputSource(route, engine);
         engine.Input.AddSource(script);
         engine.Scenes.LoadNow(GameScenes.MyGame);
