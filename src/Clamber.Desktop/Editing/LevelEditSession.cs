@@ -261,7 +261,8 @@ internal sealed class LevelEditSession : IHostLayer
         }
 
         _placeToKeep = null;
-        Vector3 center = feet + new Vector3(0f, mover.Height / 2f, 0f);
+        // The capsule's own offset from the feet, as the mover places it (characters stand upright).
+        Vector3 center = feet + mover.Center;
         if (Engine.Physics.CapsuleOverlapsSolid(player, center, mover.Radius, mover.Height))
         {
             Notice("The player's spot is inside a shape now: back at the spawn.");

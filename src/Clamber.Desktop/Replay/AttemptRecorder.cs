@@ -15,6 +15,7 @@ using Clamber.Platform.Core;
 using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Scenes;
+using Clamber.Platform.Storage;
 
 namespace Clamber.Desktop.Replay;
 
@@ -229,7 +230,7 @@ internal sealed class AttemptRecorder : IDisposable
             return;
         }
 
-        AtomicWrite(_runs.BestRunPath(attempt.Key), text);
+        AtomicFile.WriteAllText(_runs.BestRunPath(attempt.Key), text);
         GhostFile.Write(ghost, seconds, attempt.Track);
         _engine.Log.Write($"Best run of {attempt.Name} kept: {seconds:0.00} s");
     }
@@ -246,8 +247,6 @@ internal sealed class AttemptRecorder : IDisposable
             return null;
         }
     }
-
-    private static void AtomicWrite(string path, string text) => Platform.Storage.AtomicFile.WriteAllText(path, text);
 
     private static string GameVersion() =>
         typeof(AttemptRecorder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
