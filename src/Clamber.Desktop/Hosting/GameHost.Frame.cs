@@ -7,9 +7,17 @@ namespace Clamber.Desktop.Hosting;
 
 internal sealed partial class GameHost
 {
+    /// <summary>Times every phase of each frame when set; see <see cref="FrameProfile"/>.</summary>
+    internal FrameProfile? Profile
+    {
+        get => _world.Profile;
+        set => _world.Profile = value;
+    }
+
     /// <summary>One frame: window keys, layers, the engine's frame, then drawing; with a path, the frame is also written as a PNG.</summary>
     public bool RunFrame(float unscaledDeltaSeconds, string? capturePath = null)
     {
+        Profile?.BeginFrame();
         _lostInput.BeginFrame();
         HandleWindowKeys();
         if (Options.FollowSettings)
@@ -22,14 +30,17 @@ internal sealed partial class GameHost
         UpdateLayers(unscaledDeltaSeconds);
         // While a replay plays, the player's devices and clicks reach nothing.
         HandleUiInput(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), InputCaptured() || _replay.IsPlaying);
+        Profile?.End(FramePhase.Input);
         long stepsBefore = _engine.Time.FixedStepCount;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         RunEngineFrames(unscaledDeltaSeconds);
         _frameStats.Add(unscaledDeltaSeconds, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, _engine.Time.FixedStepCount - stepsBefore);
+        Profile?.End(FramePhase.Engine);
         FollowBindings();
         FollowPointerCapture();
         _contents.Gather(_engine);
         _audio.Update(_contents.AudioSources, _engine.Audio.ListenerVolume, unscaledDeltaSeconds);
+        Profile?.End(FramePhase.Gather);
         string? shot = capturePath is null ? TakePendingShotPath() : null;
         bool written = Draw(capturePath ?? shot);
         if (shot is not null)
@@ -69,9 +80,12 @@ internal sealed partial class GameHost
         Raylib.BeginDrawing();
         DrawWorld(width, height);
         DrawUi(width, height);
+        Profile?.End(FramePhase.Ui);
         DrawLayers(width, height);
+        Profile?.End(FramePhase.Layers);
         bool written = capturePath is not null && ScreenCapture.Write(capturePath);
         Raylib.EndDrawing();
+        Profile?.End(FramePhase.Present);
         return written;
     }
 
@@ -90,8 +104,10 @@ internal sealed partial class GameHost
         camera.Aspect = _replay.Aspect ?? _lastAspect;
         _world.Draw(_contents, camera, interpolation, width, height);
         ParticleDrawer.Draw(_contents.Particles, _world.View, interpolation);
+        Profile?.End(FramePhase.Particles);
         DrawDebugViews();
         WorldRenderer.EndView();
+        Profile?.End(FramePhase.Debug);
     }
 
     /// <summary>

@@ -31,6 +31,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public bool ShadowsEnabled { get; set; } = true;
 
+    /// <summary>Times the passes and counts the meshes drawn when set (`bench render --passes`).</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>The raylib camera of the last frame drawn, for the passes that follow (lines, particles).</summary>
     public Camera3D View { get; private set; }
 
@@ -41,15 +44,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (shadows)
         {
             DrawShadowPass(contents, interpolation);
+            Profile?.End(FramePhase.Shadow);
         }
 
         Raylib.ClearBackground(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(Lighting.SkyTop), RaylibConvert.ToRaylib(Lighting.SkyHorizon));
+        Profile?.End(FramePhase.Sky);
 
         BeginView(camera, width / (float)Math.Max(1, height));
         _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)Raylib.GetTime());
         DrawOpaque(contents, interpolation);
+        Profile?.End(FramePhase.World);
         DrawTranslucent(contents, interpolation);
+        Profile?.End(FramePhase.SeeThrough);
     }
 
     /// <summary>Closes the 3D view opened by <see cref="Draw"/>, after the other world passes.</summary>
@@ -79,7 +86,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             if (mesh.CastsShadows)
             {
-                Raylib.DrawMesh(_meshes[mesh.Shape], _shaders.DepthMaterial, ModelMatrix(mesh, interpolation));
+                Mesh shape = _meshes[mesh.Shape];
+                Raylib.DrawMesh(shape, _shaders.DepthMaterial, ModelMatrix(mesh, interpolation));
+                Profile?.CountDraw(shape.VertexCount);
             }
         }
 
@@ -146,7 +155,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         SimMaterial material = mesh.Material;
         _shaders.SetPattern(material.Pattern, material.PatternSize);
         _shaders.LitMaterial.Maps[0].Color = RaylibConvert.ToRaylib(material.Color);
-        Raylib.DrawMesh(_meshes[mesh.Shape], _shaders.LitMaterial, ModelMatrix(mesh, interpolation));
+        Mesh shape = _meshes[mesh.Shape];
+        Raylib.DrawMesh(shape, _shaders.LitMaterial, ModelMatrix(mesh, interpolation));
+        Profile?.CountDraw(shape.VertexCount);
     }
 
     private static bool IsTranslucent(SimMaterial material) => material.Color.A < OpaqueAlpha;

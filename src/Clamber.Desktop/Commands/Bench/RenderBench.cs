@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Clamber.Desktop.Hosting;
+using Clamber.Desktop.Rendering;
 using Clamber.Desktop.Window;
 using Clamber.Game.Level;
 using Clamber.Game.Scenes;
@@ -14,7 +15,8 @@ namespace Clamber.Desktop.Commands.Bench;
 /// `clamber bench render`: frame times of the sandbox at 1280×720 with the frame cap off, as one
 /// JSON line with the median and the 99th percentile. With `--level N`, every frame of level N's
 /// route played in the window from the level's first frame, with the slowest frame and how many
-/// took longer than <see cref="SlowFrameMs"/>.
+/// took longer than <see cref="SlowFrameMs"/>. With `--passes`, a second line breaks the frames
+/// down by <see cref="FramePhase"/> (see <see cref="FrameProfile"/>).
 /// </summary>
 internal static class RenderBench
 {
@@ -32,14 +34,19 @@ internal static class RenderBench
     public static Command Create()
     {
         var level = new Option<int?>("--level") { Description = "Play this level's route in the window and time every frame of it." };
+        var passes = new Option<bool>("--passes") { Description = "Also time each part of the frame (engine, shadow, world, UI, present...), finishing the GL after each; slower overall." };
         var command = new Command("render", "Frame times of the sandbox at 1280x720, uncapped; with --level N, of level N's route.");
         command.Options.Add(level);
+        command.Options.Add(passes);
         command.SetAction(parse => CommandException.Guard(parse.InvocationConfiguration.Error, "bench render", () =>
-            parse.GetValue(level) is int n ? RunRoute(n) : Run()));
+        {
+            FrameProfile? profile = parse.GetValue(passes) ? new FrameProfile() : null;
+            return parse.GetValue(level) is int n ? RunRoute(n, profile) : Run(profile);
+        }));
         return command;
     }
 
-    private static int RunRoute(int number)
+    private static int RunRoute(int number, FrameProfile? profile)
     {
         LevelChoice choice = LevelChoice.Parse(number.ToString(CultureInfo.InvariantCulture));
         string route = choice.Levels.RouteFile(number) ?? throw new CommandException($"--level {number}: the level names no route");
@@ -59,6 +66,7 @@ internal static class RenderBench
         {
             engine.Scenes.LoadNow(GameScenes.MyGame);
             host.Replay.Start(script, "route");
+            host.Profile = profile;
             var clock = new Stopwatch();
             while (!outcome.IsDecided && frameMs.Count < MaxRouteFrames)
             {
@@ -73,10 +81,15 @@ internal static class RenderBench
         Array.Sort(sorted);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\":\"render\",\"level\":{number},\"width\":{options.Width},\"height\":{options.Height},\"frames\":{sorted.Length},\"median_ms\":{sorted[sorted.Length / 2]:F3},\"p99_ms\":{sorted[(int)(sorted.Length * 0.99)]:F3},\"max_ms\":{sorted[^1]:F3},\"slower_than_33ms\":{sorted.Count(ms => ms > SlowFrameMs)},\"outcome\":\"{outcome.Result.ToString().ToLowerInvariant()}\"}}"));
+        if (profile is not null)
+        {
+            Console.WriteLine(FrameProfileReport.Json($"\"level\":{number.ToString(CultureInfo.InvariantCulture)}", profile, frameMs, firstFrame: 0));
+        }
+
         return 0;
     }
 
-    private static int Run()
+    private static int Run(FrameProfile? profile)
     {
         if (DisplayCheck.Problem() is string problem)
         {
@@ -86,27 +99,34 @@ internal static class RenderBench
 
         Engine engine = GameSetup.CreateEngine();
         var options = new WindowOptions { FrameCap = 0, VSync = false, Resizable = false, Audio = false };
-        double[] frameMs = new double[MeasuredFrames];
+        var frameMs = new List<double>(MeasuredFrames);
         using (GameHost host = GameHost.Open(engine, options))
         {
             engine.Scenes.LoadNow(GameScenes.Sandbox);
             var clock = new Stopwatch();
             for (int i = -WarmUpFrames; i < MeasuredFrames; i++)
             {
+                host.Profile = i >= 0 ? profile : null;
                 clock.Restart();
                 host.RunFrame(1f / 60f);
                 if (i >= 0)
                 {
-                    frameMs[i] = clock.Elapsed.TotalMilliseconds;
+                    frameMs.Add(clock.Elapsed.TotalMilliseconds);
                 }
             }
         }
 
-        Array.Sort(frameMs);
-        double median = frameMs[MeasuredFrames / 2];
-        double p99 = frameMs[(int)(MeasuredFrames * 0.99)];
+        double[] sorted = [.. frameMs];
+        Array.Sort(sorted);
+        double median = sorted[MeasuredFrames / 2];
+        double p99 = sorted[(int)(MeasuredFrames * 0.99)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\":\"render\",\"scene\":\"{GameScenes.Sandbox}\",\"width\":{options.Width},\"height\":{options.Height},\"frames\":{MeasuredFrames},\"median_ms\":{median:F3},\"p99_ms\":{p99:F3},\"median_fps\":{1000.0 / median:F1}}}"));
+        if (profile is not null)
+        {
+            Console.WriteLine(FrameProfileReport.Json($"\"scene\":\"{GameScenes.Sandbox}\"", profile, frameMs, firstFrame: 0));
+        }
+
         return 0;
     }
 }

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text;
+using Clamber.Desktop.Rendering;
+
+namespace Clamber.Desktop.Commands.Bench;
+
+/// <summary>
+/// The `--passes` line of `bench render`: median, 99th percentile and worst milliseconds of every
+/// frame phase, the meshes drawn per frame, and the whole breakdown of the slowest frames.
+/// </summary>
+internal static class FrameProfileReport
+{
+    /// <summary>Slowest frames listed phase by phase.</summary>
+    public const int SlowestListed = 4;
+
+    public static string Json(string subject, FrameProfile profile, IReadOnlyList<double> frameMs, int firstFrame)
+    {
+        var json = new StringBuilder();
+        json.Append(CultureInfo.InvariantCulture, $"{{\"bench\":\"render-passes\",{subject},\"phases\":{{");
+        FramePhase[] phases = Enum.GetValues<FramePhase>();
+        for (int p = 0; p < phases.Length; p++)
+        {
+            double[] sorted = [.. profile.Frames.Select(frame => frame[p])];
+            Array.Sort(sorted);
+            json.Append(CultureInfo.InvariantCulture,
+                $"{(p > 0 ? "," : "")}\"{Name(phases[p])}\":[{sorted[sorted.Length / 2]:F2},{sorted[(int)(sorted.Length * 0.99)]:F2},{sorted[^1]:F2}]");
+        }
+
+        json.Append(CultureInfo.InvariantCulture, $"}},\"phase_columns\":[\"median_ms\",\"p99_ms\",\"max_ms\"],\"draw_calls\":{Spread(profile.DrawCalls)},\"vertices\":{Spread(profile.Vertices)},\"slowest\":[");
+        int[] slowest = [.. Enumerable.Range(0, frameMs.Count).OrderByDescending(i => frameMs[i]).Take(SlowestListed)];
+        for (int s = 0; s < slowest.Length; s++)
+        {
+            int frame = slowest[s];
+            json.Append(CultureInfo.InvariantCulture, $"{(s > 0 ? "," : "")}{{\"frame\":{frame + firstFrame},\"ms\":{frameMs[frame]:F2}");
+            for (int p = 0; p < phases.Length; p++)
+            {
+                json.Append(CultureInfo.InvariantCulture, $",\"{Name(phases[p])}\":{profile.Frames[frame][p]:F2}");
+            }
+
+            json.Append('}');
+        }
+
+        json.Append("]}");
+        return json.ToString();
+    }
+
+    private static string Name(FramePhase phase)
+    {
+        string name = phase.ToString();
+        return char.ToLowerInvariant(name[0]) + name[1..];
+    }
+
+    private static string Spread(IReadOnlyList<int> counts)
+    {
+        int[] sorted = [.. counts];
+        Array.Sort(sorted);
+        return string.Create(CultureInfo.InvariantCulture, $"{{\"median\":{sorted[sorted.Length / 2]},\"max\":{sorted[^1]}}}");
+    }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Clamber.Desktop.Rendering;
+
+/// <summary>
+/// Milliseconds of each <see cref="FramePhase"/> of every frame, and the meshes drawn and their
+/// vertices. A software renderer shades a pass only when it is flushed, so each mark flushes
+/// raylib's batch and waits for the GL to finish: the time of a pass is then its own, at the
+/// price of the overlap the driver would otherwise find. For `bench render --passes` only.
+/// </summary>
+internal sealed partial class FrameProfile
+{
+    private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
+
+    private readonly List<double[]> _frames = [];
+    private readonly List<int> _drawCalls = [];
+    private readonly List<int> _vertices = [];
+    private double[] _current = [];
+    private long _mark;
+
+    public IReadOnlyList<double[]> Frames => _frames;
+
+    /// <summary>Meshes drawn in each frame (shadow casters, solids and see-through together).</summary>
+    public IReadOnlyList<int> DrawCalls => _drawCalls;
+
+    /// <summary>Vertices of the meshes drawn in each frame.</summary>
+    public IReadOnlyList<int> Vertices => _vertices;
+
+    public void BeginFrame()
+    {
+        _current = new double[PhaseCount];
+        _frames.Add(_current);
+        _drawCalls.Add(0);
+        _vertices.Add(0);
+        Finish();
+        _mark = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Closes <paramref name="phase"/>: its time is everything since the last mark.</summary>
+    public void End(FramePhase phase)
+    {
+        Finish();
+        long now = Stopwatch.GetTimestamp();
+        _current[(int)phase] += Stopwatch.GetElapsedTime(_mark, now).TotalMilliseconds;
+        _mark = now;
+    }
+
+    public void CountDraw(int vertexCount)
+    {
+        _drawCalls[^1]++;
+        _vertices[^1] += vertexCount;
+    }
+
+    private static void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
+}
