@@ -102,7 +102,7 @@ internal sealed partial class GameHost
         _lastAspect = width / (float)Math.Max(1, height);
         // A replay keeps the view shape it was recorded in: the camera's wall checks depend on it.
         camera.Aspect = _replay.Aspect ?? _lastAspect;
-        _world.Draw(_contents, camera, interpolation, width, height);
+        _world.Draw(_contents, camera, interpolation, width, height, _engine.Time.UnscaledTime);
         ParticleDrawer.Draw(_contents.Particles, _world.View, interpolation);
         Profile?.End(FramePhase.Particles);
         DrawDebugViews();

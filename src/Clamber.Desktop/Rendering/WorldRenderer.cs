@@ -37,7 +37,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The raylib camera of the last frame drawn, for the passes that follow (lines, particles).</summary>
     public Camera3D View { get; private set; }
 
-    public void Draw(SceneContents contents, SimCamera camera, float interpolation, int width, int height)
+    /// <param name="seconds">Unscaled seconds of the engine: they drive the moving patterns (glow, ripples), so a
+    /// picture taken at fixed frame times comes out the same every run.</param>
+    public void Draw(SceneContents contents, SimCamera camera, float interpolation, int width, int height, double seconds)
     {
         View = ToRaylibCamera(camera, interpolation);
         bool shadows = ShadowsEnabled && _shadow.IsValid;
@@ -52,7 +54,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Profile?.End(FramePhase.Sky);
 
         BeginView(camera, width / (float)Math.Max(1, height));
-        _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)Raylib.GetTime());
+        _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)seconds);
         DrawOpaque(contents, interpolation);
         Profile?.End(FramePhase.World);
         DrawTranslucent(contents, interpolation);
