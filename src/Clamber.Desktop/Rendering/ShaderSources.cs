@@ -1,3 +1,6 @@
+using System.Text;
+using Clamber.Platform.Rendering;
+
 namespace Clamber.Desktop.Rendering;
 
 /// <summary>GLSL 330 sources of the world shaders. Lighting runs in raylib's (mirrored) space.</summary>
@@ -26,8 +29,24 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The lit fragment shader made for one surface pattern. A software renderer runs every branch
+    /// of a shader for every pixel, so each pattern gets a program holding only its own code.
+    /// </summary>
+    public static string LitFragment(SurfacePattern pattern)
+    {
+        var source = new StringBuilder("#version 330\n");
+        foreach (SurfacePattern each in Enum.GetValues<SurfacePattern>())
+        {
+            source.Append("#define ").Append(each.ToString().ToUpperInvariant()).Append(' ').Append((int)each).Append('\n');
+        }
+
+        source.Append("#define PATTERN ").Append((int)pattern).Append('\n');
+        return source.Append(LitFragmentBody).ToString();
+    }
+
+    private const string LitFragmentBody = """
+        #extension GL_ARB_texture_gather : enable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragLightPosition;
@@ -39,7 +58,6 @@ internal static class ShaderSources
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform int surfacePattern;
         uniform float patternSize;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
@@ -47,20 +65,26 @@ internal static class ShaderSources
         uniform float seconds;
         out vec4 finalColor;
 
-        float litFraction(vec3 normal)
+        float litFraction()
         {
             if (shadowsOn == 0) return 1.0;
             vec3 p = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
             if (p.z > 1.0 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0) return 1.0;
-            float bias = 0.0002;
+            float reference = p.z - 0.0002;
+        #ifdef GL_ARB_texture_gather
+            // The four texels around p in one fetch: the same four the taps below take half a
+            // texel either side of it.
+            return dot(step(vec4(reference), textureGather(shadowMap, p.xy)), vec4(0.25));
+        #else
             float lit = 0.0;
             for (int x = 0; x < 2; x++)
             for (int y = 0; y < 2; y++)
             {
                 vec2 offset = (vec2(x, y) - 0.5) * shadowTexel;
-                lit += p.z - bias > texture(shadowMap, p.xy + offset).r ? 0.0 : 1.0;
+                lit += reference > texture(shadowMap, p.xy + offset).r ? 0.0 : 1.0;
             }
             return lit * 0.25;
+        #endif
         }
 
         vec2 faceUv(vec3 normal)
@@ -70,49 +94,45 @@ internal static class ShaderSources
             return a.y >= max(a.x, a.z) ? q.xz : (a.x >= a.z ? q.zy : q.xy);
         }
 
-        // Red-and-white diagonal bands, anti-aliased, so a hurdle reads at any distance.
-        vec3 hazardBase(vec3 normal)
+        vec3 surfaceBase(vec3 normal)
         {
+        #if PATTERN == HAZARD
+            // Red-and-white diagonal bands, anti-aliased, so a hurdle reads at any distance.
             vec2 uv = faceUv(normal);
             float band = fract((uv.x + uv.y) * 0.5);
             float blur = fwidth(uv.x + uv.y) * 0.5;
             float white = smoothstep(0.5 - blur, 0.5 + blur, band) * (1.0 - smoothstep(1.0 - blur, 1.0, band));
             return mix(colDiffuse.rgb, vec3(0.98, 0.96, 0.92), white);
-        }
-
-        vec3 waterBase(vec3 normal)
-        {
+        #elif PATTERN == WATER
             vec2 uv = faceUv(normal);
             float ripple = sin(uv.x * 1.7 + seconds * 0.9) * sin(uv.y * 1.3 - seconds * 0.7);
             float glint = smoothstep(0.55, 0.95, ripple);
             return colDiffuse.rgb * (0.85 + 0.15 * ripple) + vec3(0.25, 0.35, 0.45) * glint * 0.35;
-        }
-
-        float patternShade(vec3 normal)
-        {
-            if (surfacePattern == 0 || surfacePattern >= 3) return 1.0;
+        #elif PATTERN == GRID
             vec2 uv = faceUv(normal);
-            if (surfacePattern == 1)
-            {
-                vec2 toLine = 0.5 - abs(fract(uv) - 0.5);
-                vec2 blur = fwidth(uv);
-                vec2 off = smoothstep(vec2(0.015), vec2(0.015) + blur, toLine);
-                return mix(0.72, 1.0, min(off.x, off.y));
-            }
-            return mod(floor(uv.x) + floor(uv.y), 2.0) < 0.5 ? 0.82 : 1.0;
+            vec2 toLine = 0.5 - abs(fract(uv) - 0.5);
+            vec2 blur = fwidth(uv);
+            vec2 off = smoothstep(vec2(0.015), vec2(0.015) + blur, toLine);
+            return colDiffuse.rgb * mix(0.72, 1.0, min(off.x, off.y));
+        #elif PATTERN == CHECKER
+            vec2 uv = faceUv(normal);
+            return colDiffuse.rgb * (mod(floor(uv.x) + floor(uv.y), 2.0) < 0.5 ? 0.82 : 1.0);
+        #else
+            return colDiffuse.rgb;
+        #endif
         }
 
         void main()
         {
             vec3 normal = normalize(fragNormal);
-            vec3 base = surfacePattern == 3 ? hazardBase(normal)
-                : surfacePattern == 4 ? waterBase(normal)
-                : colDiffuse.rgb * patternShade(normal);
-            float sun = max(dot(normal, sunDirection), 0.0) * litFraction(normal);
+            vec3 base = surfaceBase(normal);
+            float sun = max(dot(normal, sunDirection), 0.0) * litFraction();
             vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             vec3 color = base * (ambient + sunColor * sun);
+        #if PATTERN == HAZARD
             // Hazards glow a little and pulse, so they stand out even in shadow.
-            if (surfacePattern == 3) color += colDiffuse.rgb * (0.22 + 0.12 * sin(seconds * 5.0));
+            color += colDiffuse.rgb * (0.22 + 0.12 * sin(seconds * 5.0));
+        #endif
             float d = length(fragPosition - viewPosition) * fogDensity;
             color = mix(color, fogColor, 1.0 - exp(-d * d));
             finalColor = vec4(color, colDiffuse.a);

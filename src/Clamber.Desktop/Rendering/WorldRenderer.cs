@@ -155,10 +155,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawLit(MeshRenderer mesh, float interpolation)
     {
         SimMaterial material = mesh.Material;
-        _shaders.SetPattern(material.Pattern, material.PatternSize);
-        _shaders.LitMaterial.Maps[0].Color = RaylibConvert.ToRaylib(material.Color);
+        LitProgram program = _shaders.Lit(material.Pattern);
+        program.SetPatternSize(material.PatternSize);
+        program.Material.Maps[0].Color = RaylibConvert.ToRaylib(material.Color);
         Mesh shape = _meshes[mesh.Shape];
-        Raylib.DrawMesh(shape, _shaders.LitMaterial, ModelMatrix(mesh, interpolation));
+        Raylib.DrawMesh(shape, program.Material, ModelMatrix(mesh, interpolation));
         Profile?.CountDraw(shape.VertexCount);
     }
 
