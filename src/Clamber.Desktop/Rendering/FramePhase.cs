@@ -15,11 +15,11 @@ internal enum FramePhase
     /// <summary>The sun's depth pass into the shadow map.</summary>
     Shadow,
 
-    /// <summary>The clear and the sky gradient.</summary>
-    Sky,
-
-    /// <summary>Every solid mesh, lit.</summary>
+    /// <summary>The clear and every solid mesh, lit.</summary>
     World,
+
+    /// <summary>The sky gradient where no solid mesh is.</summary>
+    Sky,
 
     /// <summary>The see-through meshes, sorted back to front.</summary>
     SeeThrough,

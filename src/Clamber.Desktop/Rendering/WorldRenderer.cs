@@ -8,8 +8,8 @@ using SimMaterial = Clamber.Platform.Rendering.Material;
 namespace Clamber.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world through the main camera: the sun's shadow map, the sky gradient, then every
-/// mesh renderer lit, shadowed and fogged.
+/// Draws the 3D world through the main camera: the sun's shadow map, every solid mesh lit,
+/// shadowed and fogged, the sky where none of them is, then the see-through meshes.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -50,13 +50,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         Raylib.ClearBackground(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(Lighting.SkyTop), RaylibConvert.ToRaylib(Lighting.SkyHorizon));
-        Profile?.End(FramePhase.Sky);
-
         BeginView(camera, width / (float)Math.Max(1, height));
         _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)seconds);
         DrawOpaque(contents, interpolation);
         Profile?.End(FramePhase.World);
+        SkyGradient.Draw(Lighting, width, height);
+        Profile?.End(FramePhase.Sky);
         DrawTranslucent(contents, interpolation);
         Profile?.End(FramePhase.SeeThrough);
     }
