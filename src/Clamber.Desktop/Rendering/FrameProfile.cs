@@ -8,19 +8,27 @@ namespace Clamber.Desktop.Rendering;
 /// Milliseconds of each <see cref="FramePhase"/> of every frame, and the meshes drawn and their
 /// vertices. A software renderer shades a pass only when it is flushed, so each mark flushes
 /// raylib's batch and waits for the GL to finish: the time of a pass is then its own, at the
-/// price of the overlap the driver would otherwise find. For `bench render --passes` only.
+/// price of the overlap the driver would otherwise find. The wait itself is kept apart
+/// (<see cref="Waits"/>): the rest of a phase is work on the calling thread (draw calls, vertices,
+/// binning), the wait is the renderer's threads filling pixels. For `bench render --passes` only.
 /// </summary>
 internal sealed partial class FrameProfile
 {
     private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
     private readonly List<double[]> _frames = [];
+    private readonly List<double[]> _waits = [];
     private readonly List<int> _drawCalls = [];
     private readonly List<int> _vertices = [];
     private double[] _current = [];
+    private double[] _currentWaits = [];
     private long _mark;
 
+    /// <summary>Milliseconds of each phase of each frame, by <see cref="FramePhase"/>.</summary>
     public IReadOnlyList<double[]> Frames => _frames;
+
+    /// <summary>The part of <see cref="Frames"/> spent waiting for the GL to finish the phase.</summary>
+    public IReadOnlyList<double[]> Waits => _waits;
 
     /// <summary>Meshes drawn in each frame (shadow casters, solids and see-through together).</summary>
     public IReadOnlyList<int> DrawCalls => _drawCalls;
@@ -31,7 +39,9 @@ internal sealed partial class FrameProfile
     public void BeginFrame()
     {
         _current = new double[PhaseCount];
+        _currentWaits = new double[PhaseCount];
         _frames.Add(_current);
+        _waits.Add(_currentWaits);
         _drawCalls.Add(0);
         _vertices.Add(0);
         Finish();
@@ -41,9 +51,11 @@ internal sealed partial class FrameProfile
     /// <summary>Closes <paramref name="phase"/>: its time is everything since the last mark.</summary>
     public void End(FramePhase phase)
     {
+        long submitted = Stopwatch.GetTimestamp();
         Finish();
         long now = Stopwatch.GetTimestamp();
         _current[(int)phase] += Stopwatch.GetElapsedTime(_mark, now).TotalMilliseconds;
+        _currentWaits[(int)phase] += Stopwatch.GetElapsedTime(submitted, now).TotalMilliseconds;
         _mark = now;
     }
 

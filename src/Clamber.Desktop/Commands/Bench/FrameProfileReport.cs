@@ -6,14 +6,15 @@ namespace Clamber.Desktop.Commands.Bench;
 
 /// <summary>
 /// The `--passes` line of `bench render`: median, 99th percentile and worst milliseconds of every
-/// frame phase, the meshes drawn per frame, and the whole breakdown of the slowest frames.
+/// frame phase, the median wait for the GL within each, the meshes drawn per frame, and the whole
+/// breakdown of the slowest frames.
 /// </summary>
 internal static class FrameProfileReport
 {
     /// <summary>Slowest frames listed phase by phase.</summary>
     public const int SlowestListed = 4;
 
-    public static string Json(string subject, FrameProfile profile, IReadOnlyList<double> frameMs, int firstFrame)
+    public static string Json(string subject, FrameProfile profile, IReadOnlyList<double> frameMs)
     {
         var json = new StringBuilder();
         json.Append(CultureInfo.InvariantCulture, $"{{\"bench\":\"render-passes\",{subject},\"phases\":{{");
@@ -26,12 +27,18 @@ internal static class FrameProfileReport
                 $"{(p > 0 ? "," : "")}\"{Name(phases[p])}\":[{sorted[sorted.Length / 2]:F2},{sorted[(int)(sorted.Length * 0.99)]:F2},{sorted[^1]:F2}]");
         }
 
+        json.Append("},\"waits_median_ms\":{");
+        for (int p = 0; p < phases.Length; p++)
+        {
+            json.Append(CultureInfo.InvariantCulture, $"{(p > 0 ? "," : "")}\"{Name(phases[p])}\":{Median(profile.Waits.Select(frame => frame[p])):F2}");
+        }
+
         json.Append(CultureInfo.InvariantCulture, $"}},\"phase_columns\":[\"median_ms\",\"p99_ms\",\"max_ms\"],\"draw_calls\":{Spread(profile.DrawCalls)},\"vertices\":{Spread(profile.Vertices)},\"slowest\":[");
         int[] slowest = [.. Enumerable.Range(0, frameMs.Count).OrderByDescending(i => frameMs[i]).Take(SlowestListed)];
         for (int s = 0; s < slowest.Length; s++)
         {
             int frame = slowest[s];
-            json.Append(CultureInfo.InvariantCulture, $"{(s > 0 ? "," : "")}{{\"frame\":{frame + firstFrame},\"ms\":{frameMs[frame]:F2}");
+            json.Append(CultureInfo.InvariantCulture, $"{(s > 0 ? "," : "")}{{\"frame\":{frame},\"ms\":{frameMs[frame]:F2}");
             for (int p = 0; p < phases.Length; p++)
             {
                 json.Append(CultureInfo.InvariantCulture, $",\"{Name(phases[p])}\":{profile.Frames[frame][p]:F2}");
@@ -42,6 +49,13 @@ internal static class FrameProfileReport
 
         json.Append("]}");
         return json.ToString();
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        double[] sorted = [.. values];
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     private static string Name(FramePhase phase)

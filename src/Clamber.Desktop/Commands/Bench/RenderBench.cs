@@ -83,7 +83,7 @@ internal static class RenderBench
             $"{{\"bench\":\"render\",\"level\":{number},\"width\":{options.Width},\"height\":{options.Height},\"frames\":{sorted.Length},\"median_ms\":{sorted[sorted.Length / 2]:F3},\"p99_ms\":{sorted[(int)(sorted.Length * 0.99)]:F3},\"max_ms\":{sorted[^1]:F3},\"slower_than_33ms\":{sorted.Count(ms => ms > SlowFrameMs)},\"outcome\":\"{outcome.Result.ToString().ToLowerInvariant()}\"}}"));
         if (profile is not null)
         {
-            Console.WriteLine(FrameProfileReport.Json($"\"level\":{number.ToString(CultureInfo.InvariantCulture)}", profile, frameMs, firstFrame: 0));
+            Console.WriteLine(FrameProfileReport.Json($"\"level\":{number.ToString(CultureInfo.InvariantCulture)}", profile, frameMs));
         }
 
         return 0;
@@ -124,7 +124,7 @@ internal static class RenderBench
             $"{{\"bench\":\"render\",\"scene\":\"{GameScenes.Sandbox}\",\"width\":{options.Width},\"height\":{options.Height},\"frames\":{MeasuredFrames},\"median_ms\":{median:F3},\"p99_ms\":{p99:F3},\"median_fps\":{1000.0 / median:F1}}}"));
         if (profile is not null)
         {
-            Console.WriteLine(FrameProfileReport.Json($"\"scene\":\"{GameScenes.Sandbox}\"", profile, frameMs, firstFrame: 0));
+            Console.WriteLine(FrameProfileReport.Json($"\"scene\":\"{GameScenes.Sandbox}\"", profile, frameMs));
         }
 
         return 0;
