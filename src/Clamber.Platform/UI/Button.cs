@@ -23,6 +23,13 @@ public sealed class Button : Component
     /// <summary>Whether clicks reach the bound operations; a button that is not interactable is drawn in <see cref="DisabledColor"/>.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the keyboard and gamepad focus can land on the button. A button whose job a key
+    /// already does, over a view those keys play, stays out of reach: the in-level pause button
+    /// (Esc and Start pause) would otherwise catch the arrows that steer the character.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Tint of the button at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
 

@@ -53,11 +53,21 @@ public sealed partial class UiInteraction
         Focused = best ?? Focused;
     }
 
-    /// <summary>Presses the focused button; returns whether a button took the press.</summary>
+    /// <summary>
+    /// Presses the focused button; returns whether a button took the press. Without a focus the
+    /// first button of the panel on top takes it and nothing is pressed: a player who reaches for
+    /// Enter first sees where the focus is, and a blind press never lands on a button nobody saw.
+    /// </summary>
     public bool Submit(UiScreen screen)
     {
         DropStaleFocus(screen);
-        return Focused?.Click() ?? false;
+        if (Focused is null)
+        {
+            Focused = FirstFocusable(screen);
+            return false;
+        }
+
+        return Focused.Click();
     }
 
     /// <summary>Drops the keyboard focus: no button is focused until the next navigation key.</summary>
@@ -140,7 +150,7 @@ public sealed partial class UiInteraction
         return false;
     }
 
-    private static bool IsFocusable(Button button) => button.Interactable && button.IsActiveAndEnabled;
+    private static bool IsFocusable(Button button) => button.Focusable && button.Interactable && button.IsActiveAndEnabled;
 
     private static Vector2 Centre(UiNode node) =>
         new(node.ScreenRect.X + node.ScreenRect.Width * 0.5f, node.ScreenRect.Y + node.ScreenRect.Height * 0.5f);

@@ -58,16 +58,30 @@ public sealed class UiFocusTests
     [Fact]
     public void A_focused_button_that_is_hidden_loses_the_focus_and_is_not_pressed()
     {
-        var (ui, a, _, _, _) = Grid();
+        var (ui, a, b, _, _) = Grid();
         ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
         Assert.Same(a, ui.Interaction.Focused);
 
         a.GameObject.SetActive(false);
         ui.Pointers();
 
+        // The press only shows where the focus went; it presses neither A nor its successor.
         Assert.False(ui.Interaction.Submit(ui.Screen));
-        Assert.Null(ui.Interaction.Focused);
+        Assert.Same(b, ui.Interaction.Focused);
         Assert.Equal(0, ui.Counter.Hits);
+    }
+
+    [Fact]
+    public void Submit_with_nothing_focused_first_shows_the_focus_then_presses_it()
+    {
+        var (ui, a, _, _, _) = Grid();
+
+        Assert.False(ui.Interaction.Submit(ui.Screen));
+        Assert.Same(a, ui.Interaction.Focused);
+        Assert.Equal(0, ui.Counter.Hits);
+
+        Assert.True(ui.Interaction.Submit(ui.Screen));
+        Assert.Equal(1, ui.Counter.Hits);
     }
 
     [Fact]
@@ -108,5 +122,26 @@ public sealed class UiFocusTests
         // Down leads to the button beneath the panel: the focus stays on the panel.
         ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
         Assert.Same(only, ui.Interaction.Focused);
+    }
+
+    [Fact]
+    public void A_button_kept_from_the_keys_never_takes_the_focus_and_a_panel_over_it_still_does()
+    {
+        // Over play only the pause button shows; the keys that move the focus steer the character.
+        var ui = new UiFixture();
+        ui.AddButton("Pause", new Vector2(1200f, 60f), new Vector2(80f, 80f)).Focusable = false;
+        ui.Pointers();
+
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Null(ui.Interaction.Focused);
+        Assert.False(ui.Interaction.Submit(ui.Screen));
+        Assert.Null(ui.Interaction.Focused);
+        Assert.Equal(0, ui.Counter.Hits);
+
+        GameObject panel = ui.Element("Pause Panel", Vector2.Zero, new Vector2(640f, 360f), new Vector2(400f, 300f));
+        Button resume = ui.Element("Resume", Vector2.Zero, new Vector2(200f, 100f), new Vector2(200f, 60f), panel).AddComponent<Button>();
+        ui.Pointers();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(resume, ui.Interaction.Focused);
     }
 }
