@@ -48,6 +48,7 @@ internal sealed class AttemptRecorder : IDisposable
         _replaying = replaying;
         _engine.Scenes.SceneLoaded += OnSceneLoaded;
         _engine.FixedStepCompleted += OnFixedStep;
+        _engine.Application.ProgressForgotten += ForgetBestRuns;
     }
 
     /// <summary>The script of the attempt being played, or of the last one; null before the first.</summary>
@@ -112,6 +113,35 @@ internal sealed class AttemptRecorder : IDisposable
         Stop();
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         _engine.FixedStepCompleted -= OnFixedStep;
+        _engine.Application.ProgressForgotten -= ForgetBestRuns;
+    }
+
+    /// <summary>
+    /// A reset of the saved progress forgets the best runs too, so no old ghost runs beside the
+    /// player; the ghost of the level being played goes at once. Runs that write nothing (tools)
+    /// and runs whose progress lives in memory only (a single level) leave them on disk.
+    /// </summary>
+    private void ForgetBestRuns()
+    {
+        if (Ghost is { } ghost)
+        {
+            _engine.Destroy(ghost.GameObject);
+            Ghost = null;
+        }
+
+        if (!_write || _engine.Preferences.FilePath is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _engine.Log.Write($"Best runs forgotten: {_runs.ForgetBestRuns()} files");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Write($"Best runs not forgotten: {e.Message}");
+        }
     }
 
     private void OnSceneLoaded(SceneDefinition scene)

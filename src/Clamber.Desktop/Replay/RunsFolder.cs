@@ -66,6 +66,26 @@ internal sealed class RunsFolder(string root)
     public string BestGhostPath(string levelKey) => Path.Combine(BestFolder, $"{SafeName(levelKey)}.ghost.json");
 
     /// <summary>
+    /// Deletes every level's best run and ghost; the attempts and the runs saved by name stay, and
+    /// so does anything in the folder that is not a run of ours. Returns how many files went.
+    /// </summary>
+    public int ForgetBestRuns()
+    {
+        if (!Directory.Exists(BestFolder))
+        {
+            return 0;
+        }
+
+        string[] files = Directory.GetFiles(BestFolder, "*" + AttemptSuffix);
+        foreach (string file in files)
+        {
+            File.Delete(file);
+        }
+
+        return files.Length;
+    }
+
+    /// <summary>
     /// A name made of letters, digits, '-' and '_' only (others become '-'), at most
     /// <see cref="MaxNameLength"/> long: a typed name can never reach outside the folder.
     /// </summary>

@@ -1,4 +1,5 @@
 using Clamber.Game.Assists;
+using Clamber.Game.Climbing;
 using Clamber.Game.Player;
 using Clamber.Platform.Animation;
 using Clamber.Platform.Audio;
@@ -25,6 +26,9 @@ public sealed class FailedP : Component
     public Animator? animator;
     public PlayerController? scripttt;
 
+    /// <summary>A hurdle has killed the player; nothing brings its movement back in this level.</summary>
+    internal bool IsDead { get; private set; }
+
     protected override void OnStart() => animator = GetComponent<Animator>();
 
     protected override void OnTriggerEntered(Collider other)
@@ -34,8 +38,9 @@ public sealed class FailedP : Component
             return;
         }
 
-        // The knock-back assist: the hurdle sends the player back instead of killing it.
-        if (GetComponent<SafeGround>() is { KnocksBack: true } ground)
+        // The knock-back assist: the hurdle sends the player back instead of killing it; a dead
+        // player is not brought back to life by an assist switched on after its death.
+        if (!IsDead && GetComponent<SafeGround>() is { KnocksBack: true } ground)
         {
             ground.KnockBack();
             return;
@@ -63,6 +68,8 @@ public sealed class FailedP : Component
         }
 
         scripttt.Enabled = false;
+        StopClimbing();
+        IsDead = true;
         if (animator is null)
         {
             return;
@@ -72,5 +79,18 @@ public sealed class FailedP : Component
         Invoke(nameof(Off), HideDelaySeconds);
         Invoke(nameof(LevelFailedCalling), FailDelaySeconds);
         Log.Write("Level Failed");
+    }
+
+    /// <summary>
+    /// The ledge climbing switches the controller back on whenever the character lets go of a
+    /// ledge, lands from a jump off an edge or finishes a climb over: switched off with the
+    /// controller, a dead player keeps still wherever it died instead of climbing or walking on.
+    /// </summary>
+    private void StopClimbing()
+    {
+        if (GetComponent<LedgeClimbController>() is { } climbing)
+        {
+            climbing.Enabled = false;
+        }
     }
 }

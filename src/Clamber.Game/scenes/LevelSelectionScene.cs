@@ -40,7 +40,8 @@ public static class LevelSelectionScene
             MenuPalette.Gold, MenuPalette.ButtonRadius + LevelGridMarker.MarginUnits);
         frame.SetActive(false);
         var marker = engine.CreateObject("LevelGridMarker").AddComponent(new LevelGridMarker { frame = frame });
-        BuildGrid(engine, canvas, main, marker, levels);
+        var soundAhead = main.GameObject.AddComponent(new LevelSoundAhead { Levels = levels });
+        BuildGrid(engine, canvas, main, marker, soundAhead, levels);
 
         Button next = MenuWidgets.Button(engine, "NextButton", canvas, "Play", MenuWidgets.BottomRight, new Vector2(-170f, -70f),
             new Vector2(260f, 90f), MenuPalette.Primary);
@@ -55,7 +56,7 @@ public static class LevelSelectionScene
         back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
     }
 
-    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker, LevelSet levels)
+    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker, LevelSoundAhead soundAhead, LevelSet levels)
     {
         var all = new GameObject[ProgressKeys.LevelCount];
         var buttons = new GameObject[ProgressKeys.LevelCount - 1];
@@ -71,6 +72,7 @@ public static class LevelSelectionScene
             BuildCellText(engine, button.GameObject, level, levels.Level(level)?.Name ?? "");
             button.Bind(main, nameof(Main.SelectLevel), level);
             button.Bind(marker, nameof(LevelGridMarker.Mark), level);
+            button.Bind(soundAhead, nameof(LevelSoundAhead.Prepare), level);
             all[cell] = button.GameObject;
             if (level == 1)
             {

@@ -8,7 +8,10 @@ public sealed partial class Engine
     private readonly LiveComponents _liveLateFrame = new();
     private readonly LiveComponents _liveOverlay = new();
     private readonly List<Component> _startQueue = [];
-    private readonly List<GameObject> _pendingDestroy = [];
+    /// <summary>Destroys one frame may ask for before the list grows: a few objects at a time leave in play.</summary>
+    private const int InitialDestroyCapacity = 16;
+
+    private readonly List<GameObject> _pendingDestroy = new(InitialDestroyCapacity);
     private int _nextComponentOrder;
     private int _buildDepth;
 

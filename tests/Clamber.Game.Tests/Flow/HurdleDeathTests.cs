@@ -78,6 +78,23 @@ public sealed class HurdleDeathTests
     }
 
     [Fact]
+    public void The_knock_back_assist_switched_on_after_a_death_does_not_bring_the_player_back()
+    {
+        var level = new LevelFixture();
+        Triggers.Enter(level.PlayerCollider, level.Hurdle);
+
+        // Dead, the player switches the assist on (from the pause panel's settings) and is struck again.
+        level.Engine.Settings.SetInt(Clamber.Game.Settings.SettingKeys.HurdlesKnockBack.Key, 1);
+        level.Run(0.5f);
+        Assert.True(Triggers.Enter(level.PlayerCollider, level.Hurdle));
+
+        // The second strike repeats the death, as any second strike does; nothing knocks it back.
+        Assert.False(level.PlayerSteering.Enabled);
+        Assert.Equal(0, level.Engine.Log.Count("Knocked back"));
+        Assert.Equal(2, level.Engine.Log.Count("Level Failed"));
+    }
+
+    [Fact]
     public void Only_a_volume_tagged_Hurdle_kills()
     {
         var level = new LevelFixture();

@@ -19,6 +19,7 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
     private const float DefaultAspect = 16f / 9f;
 
     private readonly List<string> _pressed = [];
+    private readonly string?[] _timeOutLines = TimeOutLines(script);
     private readonly UiScreen _screen = new();
     private int _segmentIndex;
     private int _framesInSegment;
