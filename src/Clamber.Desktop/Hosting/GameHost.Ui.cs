@@ -96,7 +96,7 @@ internal sealed partial class GameHost
         Vector2 move = UiNavigationKeys.ReadMove();
         if (move != Vector2.Zero)
         {
-            _interaction.Navigate(_ui, move);
+            _interaction.Move(_ui, move);
         }
 
         if (UiNavigationKeys.ReadSubmit())
