@@ -82,11 +82,8 @@ public sealed partial class CameraController
     }
 
     /// <summary>Refills <see cref="viewFrustum"/> in place, so the fixed step allocates nothing.</summary>
-    private void RecalculateViewFrustum(Camera camera)
-    {
-        viewFrustum ??= new Vector3[frustrumSize];
+    private void RecalculateViewFrustum(Camera camera) =>
         FillViewFrustum(camera, viewFrustum, out nearClipDimensions);
-    }
 
     /// <summary>
     /// Casts along each edge of the outline's first half (0→1, 1→2, 2→3, 3→0). While an edge cuts
@@ -95,7 +92,7 @@ public sealed partial class CameraController
     /// </summary>
     private void WalkOutline(Camera camera, Vector3 wallNormal, ref Vector3 toTarget)
     {
-        Vector3[] outline = viewFrustum!;
+        Vector3[] outline = viewFrustum;
         int corners = outline.Length / 2;
         for (int i = 0; i < corners; i++)
         {

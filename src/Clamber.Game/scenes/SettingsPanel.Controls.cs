@@ -110,7 +110,7 @@ public static partial class SettingsPanel
         text.GameObject.AddComponent(new PromptLine
         {
             keyboard = "Arrows: move   Enter: choose   Esc: back",
-            gamepad = "D-pad: move   A / Cross: choose   B / Circle: back",
+            gamepad = "D-pad or stick: move   A / Cross: choose   B / Circle: back",
         });
     }
 

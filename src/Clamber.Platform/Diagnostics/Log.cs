@@ -14,7 +14,13 @@ public sealed class Log(Engine engine)
     /// <summary>Lines kept in memory; older ones are dropped past this count.</summary>
     public const int MaxKeptLines = 100_000;
 
-    private readonly List<LogLine> _lines = [];
+    /// <summary>
+    /// Lines the log has room for from the start. A level writes a handful (ad events, the
+    /// finish, a death), so writing one in play allocates nothing until this many are kept.
+    /// </summary>
+    public const int InitialLineCapacity = 256;
+
+    private readonly List<LogLine> _lines = new(InitialLineCapacity);
 
     /// <summary>The lines kept, oldest first.</summary>
     public IReadOnlyList<LogLine> Lines => _lines;

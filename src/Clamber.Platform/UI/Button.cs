@@ -30,6 +30,15 @@ public sealed class Button : Component
     /// </summary>
     public bool Focusable { get; set; } = true;
 
+    /// <summary>
+    /// Pressed by the left key while this button has the focus, which then stays where it is: a
+    /// settings row steps its value back with it. Null: left moves the focus as usual.
+    /// </summary>
+    public Button? LeftStep { get; set; }
+
+    /// <summary>Pressed by the right key while this button has the focus (see <see cref="LeftStep"/>). Null: right moves the focus as usual.</summary>
+    public Button? RightStep { get; set; }
+
     /// <summary>Tint of the button at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
 

@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld
         // Jitter sets up some bookkeeping on its first step; done here, on the empty world, it
         // stays out of the game's fixed steps.
         _world.Step(FirstStepSeconds, false);
+        WarmJitterPools();
     }
 
     /// <summary>The engine whose objects the world holds.</summary>
@@ -107,6 +108,9 @@ public sealed partial class PhysicsWorld
     {
         collider.WorldOrder = ++_nextColliderOrder;
         _colliders.Add(collider);
+        // Any collider may start to move in play (a script moves it), and that must not grow the
+        // list in a fixed step: room for all of them is made while they are added.
+        _moving.EnsureCapacity(_colliders.Count);
         if (collider.IsTrigger)
         {
             _triggers.Add(collider);
