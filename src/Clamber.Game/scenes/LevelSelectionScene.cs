@@ -40,12 +40,13 @@ public static class LevelSelectionScene
             MenuPalette.Gold, MenuPalette.ButtonRadius + LevelGridMarker.MarginUnits);
         frame.SetActive(false);
         var marker = engine.CreateObject("LevelGridMarker").AddComponent(new LevelGridMarker { frame = frame });
-        var soundAhead = main.GameObject.AddComponent(new LevelSoundAhead { Levels = levels });
-        BuildGrid(engine, canvas, main, marker, soundAhead, levels);
+        var ahead = main.GameObject.AddComponent(new LevelStartAhead { Levels = levels });
+        BuildGrid(engine, canvas, main, marker, ahead, levels);
 
         Button next = MenuWidgets.Button(engine, "NextButton", canvas, "Play", MenuWidgets.BottomRight, new Vector2(-170f, -70f),
             new Vector2(260f, 90f), MenuPalette.Primary);
         next.Bind(main, nameof(Main.load));
+        next.Bind(ahead, nameof(LevelStartAhead.AnnounceStart));
         next.GameObject.SetActive(false);
         main.BtnNext = next.GameObject;
 
@@ -56,7 +57,7 @@ public static class LevelSelectionScene
         back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
     }
 
-    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker, LevelSoundAhead soundAhead, LevelSet levels)
+    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker, LevelStartAhead ahead, LevelSet levels)
     {
         var all = new GameObject[ProgressKeys.LevelCount];
         var buttons = new GameObject[ProgressKeys.LevelCount - 1];
@@ -72,7 +73,7 @@ public static class LevelSelectionScene
             BuildCellText(engine, button.GameObject, level, levels.Level(level)?.Name ?? "");
             button.Bind(main, nameof(Main.SelectLevel), level);
             button.Bind(marker, nameof(LevelGridMarker.Mark), level);
-            button.Bind(soundAhead, nameof(LevelSoundAhead.Prepare), level);
+            button.Bind(ahead, nameof(LevelStartAhead.Prepare), level);
             all[cell] = button.GameObject;
             if (level == 1)
             {

@@ -69,7 +69,9 @@ public static partial class SettingsPanel
         BuildTab(engine, box, screen, Pages.Length, ControlsTab);
         screen.pages.Add(BuildControlsPage(engine, box, screen));
         BuildFooter(engine, box, screen);
-        screen.resetConfirm = BuildResetConfirm(engine, layer, screen);
+        // On the canvas, not inside the settings: a panel of its own on top, so the keys' focus
+        // stays on its two buttons and never reaches the rows, tabs or footer beneath it.
+        screen.resetConfirm = BuildResetConfirm(engine, canvas, screen);
         screen.controlsHelp = BuildControlsHelp(engine, canvas, screen);
         return screen;
     }
@@ -155,9 +157,9 @@ public static partial class SettingsPanel
     public static void PromptOn(GameObject button, string keyboard, string gamepad) =>
         button.Transform.Children[0].GameObject.AddComponent(new PromptLine { keyboard = keyboard, gamepad = gamepad });
 
-    private static GameObject BuildResetConfirm(Engine engine, GameObject layer, SettingsScreen screen)
+    private static GameObject BuildResetConfirm(Engine engine, GameObject canvas, SettingsScreen screen)
     {
-        GameObject confirm = MenuWidgets.Dialog(engine, "ResetProgressPanel", layer, "Forget all progress?", new Vector2(700f, 360f),
+        GameObject confirm = MenuWidgets.Dialog(engine, "ResetProgressPanel", canvas, "Forget all progress?", new Vector2(700f, 360f),
             MenuPalette.Danger);
         GameObject box = MenuWidgets.DialogBox(confirm);
         MenuWidgets.Label(engine, "ResetProgressText", box, "Unlocked levels, times, coins and ghosts go; settings stay.", MenuWidgets.Top,

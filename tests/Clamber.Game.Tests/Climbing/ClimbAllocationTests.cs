@@ -3,7 +3,7 @@ using Clamber.Platform.Input;
 
 namespace Clamber.Game.Tests.Climbing;
 
-/// <summary>The ledge climbing's fixed steps and rendered-frame pass allocate nothing.</summary>
+/// <summary>The ledge climbing's fixed steps and rendered-frame pass allocate nothing, its effects included.</summary>
 public class ClimbAllocationTests
 {
     [Fact]
@@ -28,18 +28,14 @@ public class ClimbAllocationTests
 
     private static ClimbWorld Create()
     {
-        ClimbWorld world = ClimbWorld.BelowLedge(top: 3f, spawnHeight: 2.7f, c =>
+        // The character's own effects stay on: the dust of a climb over and the landing puffs
+        // come from the engine's pool, so they too must allocate nothing.
+        return ClimbWorld.BelowLedge(top: 3f, spawnHeight: 2.7f, c =>
         {
-            // Creating effect copies is an allocation by design, not a per-step cost.
-            c.dustEffect = null;
-            c.walkingOffLedgeDetectors.jumpLandingEffect = null;
             c.climbingDetectors.showSurfaceLevelRays = true;
             c.blockingDetectors.showMovementBlockingRays = true;
             c.ledgeSwitchingDetectors.showFirstLedgeSwitchingRays = true;
         });
-        world.Player.jumping.jumpLandingEffect = null;
-        world.Player.jumping.doubleJumpEffect = null;
-        return world;
     }
 
     /// <summary>From in front of the ledge: grab, shimmy both ways, let go with Jump; grab again and climb over.</summary>
@@ -61,7 +57,8 @@ public class ClimbAllocationTests
         world.Input.Stick(0f, 1f);
         world.Frames(10);
         bool climbed = world.Climbing.IsClimbingOver;
-        world.Frames(20);
+        // Until the climb over has ended on top, where its dust rises.
+        world.Frames(60);
         return (hung, climbed);
     }
 

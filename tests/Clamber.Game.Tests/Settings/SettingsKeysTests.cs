@@ -127,6 +127,36 @@ public sealed class SettingsKeysTests
             Assert.False(settings.Engine.Objects.Single(o => o.Name == SettingKeys.MusicVolume.Key + part).GetComponent<Button>()!.Focusable));
     }
 
+    [Theory]
+    [InlineData(0f, -1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(1f, 0f)]
+    public void While_the_reset_asks_to_confirm_the_keys_reach_only_its_two_buttons(float x, float y)
+    {
+        var settings = new OpenSettings(page: 0);
+        for (int i = 0; i < 8; i++)
+        {
+            settings.Press(Down);
+        }
+
+        Assert.Equal("ResetProgressButton", settings.Focused);
+        settings.Keys.Submit(settings.Ui);
+        settings.Layout();
+
+        // Any key, pressed again and again, stays on Forget and Keep; nothing beneath them changes.
+        int music = settings.ValueOf(SettingKeys.MusicVolume);
+        for (int i = 0; i < 4; i++)
+        {
+            settings.Press(new Vector2(x, y));
+            Assert.Contains(settings.Focused, new[] { "ResetProgressYes", "ResetProgressNo" });
+        }
+
+        Assert.Equal(music, settings.ValueOf(SettingKeys.MusicVolume));
+        Assert.True(settings.Screen.resetConfirm!.ActiveSelf);
+        Assert.False(settings.Screen.controlsHelp!.ActiveSelf);
+    }
+
     [Fact]
     public void On_the_controls_page_left_and_right_go_between_a_controls_keys_and_its_gamepad_button()
     {

@@ -31,6 +31,9 @@ internal static class StepBench
 
     private const float FixedStepSeconds = 0.02f;
 
+    /// <summary>Game seconds the death case's running script lasts before it starts again.</summary>
+    private const double DeathRunSeconds = 600;
+
     private static readonly int[] CompanionCounts = [0, 5, 50];
 
     private static readonly int[] BoxCounts = [100, 1_000, 5_000];
@@ -58,10 +61,10 @@ internal static class StepBench
         };
         var only = new Option<string?>("--case")
         {
-            Description = "Run only the cases whose name starts with this (route, companions, boxes).",
+            Description = "Run only the cases whose name starts with this (route, companions, boxes, death).",
             HelpName = "NAME",
         };
-        var command = new Command("step", "Cost of a fixed step of the game scene: shipped routes, companions (0, 5, 50), static boxes (100, 1000, 5000).")
+        var command = new Command("step", "Cost of a fixed step of the game scene: shipped routes, companions (0, 5, 50), static boxes (100, 1000, 5000), deaths and retries.")
         {
             levels, steps, warmUp, only,
         };
@@ -98,6 +101,12 @@ internal static class StepBench
                 {
                     Print("boxes", "boxes", n, Course(BenchCourse.WithBoxes(n), measured, warmUpSeconds, wakeCompanions: false));
                 }
+            }
+
+            if ("death".StartsWith(filter, StringComparison.Ordinal))
+            {
+                StepFigures deaths = Deaths(measured, warmUpSeconds);
+                Print("death", "retries", deaths.Frames.Builds, deaths);
             }
 
             return 0;
@@ -191,6 +200,38 @@ internal static class StepBench
         return clock.Figures();
     }
 
+    /// <summary>
+    /// The player running into a hurdle, over and over: it dies, the level fails two seconds later,
+    /// and the failure panel's retry reloads the level, as a player would click it. The first runs
+    /// warm up; the measured steps span as many deaths and retries as they last.
+    /// </summary>
+    private static StepFigures Deaths(int measured, double warmUpSeconds)
+    {
+        Engine engine = StartLevel(LevelSet.Single(BenchCourse.WithHurdle()), 1);
+        var run = new ScriptedInputSource(BenchCourse.RunForward(DeathRunSeconds), engine);
+        engine.Input.AddSource(run);
+        using var clock = new StepClock(engine, measured);
+        long start = Stopwatch.GetTimestamp();
+        while (!clock.IsFull)
+        {
+            clock.MarkFrameStart();
+            engine.RunFrame(run.NextFrameTimeSeconds ?? FixedStepSeconds);
+            if (GameHandler.instance is { GameObject.IsDestroyed: false, FailedPanel.ActiveSelf: true } handler && handler.Engine == engine)
+            {
+                handler.LevelRetry();
+                // Warm after a death, a retry and the warm-up's wall-clock time; measured from a retry on.
+                clock.Recording = Stopwatch.GetElapsedTime(start).TotalSeconds >= warmUpSeconds;
+            }
+
+            if (run.IsFinished)
+            {
+                run = Replace(engine, run, BenchCourse.RunForward(DeathRunSeconds));
+            }
+        }
+
+        return clock.Figures();
+    }
+
     private static ScriptedInputSource Replace(Engine engine, ScriptedInputSource old, InputScript script)
     {
         engine.Input.RemoveSource(old);
@@ -236,6 +277,13 @@ internal static class StepBench
             json.WriteNumber("max_us", Math.Round(f.MaxMicros, 1));
             json.WriteNumber("bytesPerStep", Math.Round(f.BytesPerStep, 1));
             json.WriteNumber("maxBytesInStep", f.MaxBytesInStep);
+            json.WriteNumber("frameBytesPerFrame", Math.Round(f.Frames.BytesPerFrame, 1));
+            json.WriteNumber("maxBytesInFrame", f.Frames.MaxBytesInFrame);
+            if (f.Frames.Builds > 0)
+            {
+                json.WriteNumber("bytesPerRebuild", Math.Round(f.Frames.BytesPerBuild));
+            }
+
             if (first is RoutePlay play)
             {
                 // The first play of the route in this process, frames and all, as `sim --route`
