@@ -93,7 +93,10 @@ internal sealed class ClipLibrary
     {
         if (!_clips.TryGetValue(name, out Task<MadeClip?>? made))
         {
-            made = Task.Factory.StartNew(() => Make(name), CancellationToken.None, TaskCreationOptions.DenyChildAttach, _workers);
+            // A name no clip has is known at once: nothing to make.
+            made = SoundSynth.Exists(name)
+                ? Task.Factory.StartNew(() => Make(name), CancellationToken.None, TaskCreationOptions.DenyChildAttach, _workers)
+                : Task.FromResult<MadeClip?>(null);
             _clips[name] = made;
         }
 

@@ -51,14 +51,19 @@ internal sealed class LoopSelection(ClipLibrary clips, AudioModel model)
         return _loops.AsSpan(0, count);
     }
 
-    /// <summary>The source's clip once made, else the loop it sounded last (null if none).</summary>
+    /// <summary>The source's clip once made, else the loop it sounded last (null if none, or if no clip has the name asked for).</summary>
     private float[]? HeardLoop(AudioSource source)
     {
         ref Heard heard = ref CollectionsMarshal.GetValueRefOrAddDefault(_heard, source, out _);
         heard.SeenFrame = _frame;
-        if (clips.TryGetLoop(source.Clip, out float[] samples) == ClipLibrary.LoopState.Ready)
+        switch (clips.TryGetLoop(source.Clip, out float[] samples))
         {
-            heard.Samples = samples;
+            case ClipLibrary.LoopState.Ready:
+                heard.Samples = samples;
+                break;
+            case ClipLibrary.LoopState.Unknown:
+                heard.Samples = null;
+                break;
         }
 
         return heard.Samples;

@@ -9,6 +9,9 @@ public sealed partial class CameraController
     /// <summary>How far (metres per unit of normal) each cut of the near-plane outline pushes the desired position off the wall.</summary>
     private const float OutlinePushMetres = 0.2f;
 
+    /// <summary>Metres the cast region of the near-plane outline reaches past its farthest corner.</summary>
+    private const float OutlineRegionMarginMetres = 0.1f;
+
     /// <summary>
     /// Each push moves the camera by the whole desired position, which can leave the outline cut
     /// for ever (a desired position at the world origin, an edge starting inside a collider). Eight
@@ -50,7 +53,14 @@ public sealed partial class CameraController
         Vector3 rememberedPosition = Transform.Position;
         Transform.Position = toTarget;
         RecalculateViewFrustum(camera);
-        WalkOutline(camera, wallHit.Normal, ref toTarget);
+        // The outline's edges all lie around the near plane: they share one cast region. Pushes
+        // that carry the outline out of it leave their casts to the tree, with the same answers.
+        var outlineReach = new Vector3(camera.NearClip + nearClipDimensions.Z + OutlineRegionMarginMetres);
+        using (Physics.OpenCastRegion(toTarget - outlineReach, toTarget + outlineReach))
+        {
+            WalkOutline(camera, wallHit.Normal, ref toTarget);
+        }
+
         Transform.Position = rememberedPosition;
         RecalculateViewFrustum(camera);
     }

@@ -85,14 +85,9 @@ public sealed partial class PlayerController
     /// <summary>How far (m) the ground probes' cast region reaches past the farthest probe, so rounding never leaves one outside it.</summary>
     private const float ProbeRegionMarginMetres = 0.1f;
 
-    /// <summary>
-    /// Ground detection, slope measurement, the trough and uphill tests: before the velocity is
-    /// built. Some forty casts around the character's feet share one cast region, so each tests
-    /// the few colliders there instead of walking the level's whole tree.
-    /// </summary>
+    /// <summary>Ground detection, slope measurement, the trough and uphill tests: before the velocity is built.</summary>
     private void GroundStep()
     {
-        using CastRegion region = OpenProbeRegion();
         DrawGroundProbes();
         DetectGround();
         float shortRaySlope = CastShortDownRay();
@@ -101,7 +96,12 @@ public sealed partial class PlayerController
         CheckUphill();
     }
 
-    /// <summary>A box around the feet holding every probe of the step but the one under the last contact, which may lie anywhere.</summary>
+    /// <summary>
+    /// A box around the feet holding every ground probe of the step but the one under the last
+    /// contact, which may lie anywhere. The step's casts share it, some forty of them, so each
+    /// tests the few colliders there instead of walking the level's whole tree; the probe origin
+    /// stays put through a step, so the box fits the ground probes wherever in the step they come.
+    /// </summary>
     private CastRegion OpenProbeRegion()
     {
         float reach = MathF.Max(maxGroundedRadius2, HalfBodyLength) + ProbeRegionMarginMetres;

@@ -63,7 +63,7 @@ public sealed class LoopSelectionTests
     }
 
     [Fact]
-    public void A_new_source_is_silent_until_its_loop_is_made_and_one_that_stopped_starts_afresh()
+    public void A_new_source_is_silent_until_its_loop_is_made_one_that_stopped_starts_afresh_and_an_unknown_loop_is_silence()
     {
         var engine = new Engine();
         AudioSource wind = engine.CreateObject("Root").AddComponent(new AudioSource { Clip = AudioClips.WindAmbience, Loop = true });
@@ -81,6 +81,14 @@ public sealed class LoopSelectionTests
         wind.Clip = AudioClips.MeadowAmbience;
         wind.Play();
         Assert.Empty(Chosen(selection, [wind]));
+        workers.RunAll();
+        Assert.Single(Chosen(selection, [wind]));
+
+        // Asked for a clip no one can make, it falls silent instead of playing its old loop on.
+        wind.Clip = "kazoo";
+        wind.Play();
+        Assert.Empty(Chosen(selection, [wind]));
+        Assert.Equal(0, workers.Waiting);
     }
 
     [Fact]
@@ -94,9 +102,5 @@ public sealed class LoopSelectionTests
         Assert.True(SpinWait.SpinUntil(() => clips.TryGetLoop(clip, out samples) == ClipLibrary.LoopState.Ready, TimeSpan.FromSeconds(30)));
         Assert.Equal(Floats(clip), samples);
 
-        // A name no clip has is found out on the worker too, and never reads as ready.
-        var state = ClipLibrary.LoopState.Making;
-        Assert.True(SpinWait.SpinUntil(() => (state = clips.TryGetLoop("kazoo", out _)) != ClipLibrary.LoopState.Making, TimeSpan.FromSeconds(30)));
-        Assert.Equal(ClipLibrary.LoopState.Unknown, state);
     }
 }

@@ -10,8 +10,10 @@ namespace Clamber.Platform.Physics;
 /// colliders whose bounds meet it are gathered once, and every ray or line cast that lies wholly
 /// inside it while it is open tests those alone instead of walking the whole tree. The answers are
 /// the tree's own: each candidate is tested by the same shape test and filters, and where two are
-/// hit at the very same distance, or anything moved since the region opened, the cast goes
-/// through the tree, which settles such cases its own way.
+/// hit at the very same distance, or a collider the cast could hit moved since the region opened,
+/// the cast goes through the tree, which settles such cases its own way. A move of what the cast
+/// cannot hit (a trigger, or a collider on a layer outside its mask, such as the character whose
+/// probes these are) leaves the region's answers as they were.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -22,12 +24,19 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const float RegionBoundsMarginMetres = 1e-3f;
 
+    /// <summary>Colliders placed while a region is open that are kept track of; past this many the region is given up.</summary>
+    private const int MaxPlacedInRegion = 16;
+
     private readonly List<IDynamicTreeProxy> _regionCandidates = new(32);
+    private readonly List<Collider> _placedInRegion = new(MaxPlacedInRegion);
     private JBoundingBox _region;
     private bool _regionOpen;
     private long _regionPoses;
 
-    /// <summary>Rises whenever a body is placed, added, removed or reshaped, or Jitter steps: what a region gathered may be out of date.</summary>
+    /// <summary>
+    /// Rises whenever a body is added, removed or reshaped, or Jitter steps: what a region gathered
+    /// may be out of date. Bodies placed where their transforms say are noted one by one instead.
+    /// </summary>
     private long _poseChanges;
 
     /// <summary>
@@ -42,6 +51,7 @@ public sealed partial class PhysicsWorld
         _regionCandidates.Clear();
         _world.DynamicTree.Query(_regionCandidates, _region);
         _regionPoses = _poseChanges;
+        _placedInRegion.Clear();
         _regionOpen = true;
         return new CastRegion(this);
     }
@@ -50,18 +60,55 @@ public sealed partial class PhysicsWorld
     {
         _regionOpen = false;
         _regionCandidates.Clear();
+        _placedInRegion.Clear();
     }
 
-    /// <summary>Whether the segment from <paramref name="origin"/> along <paramref name="direction"/> for <paramref name="length"/> lies in the open, current region.</summary>
-    private bool RegionHolds(in JVector origin, in JVector direction, float length)
+    /// <summary>A body was placed where its collider's transform says: casts that could hit it no longer trust the open region.</summary>
+    private void NotePlaced(Collider collider)
     {
-        if (!_regionOpen || _regionPoses != _poseChanges || !float.IsFinite(length))
+        if (!_regionOpen || _placedInRegion.Contains(collider))
+        {
+            return;
+        }
+
+        if (_placedInRegion.Count == MaxPlacedInRegion)
+        {
+            _poseChanges++;
+            return;
+        }
+
+        _placedInRegion.Add(collider);
+    }
+
+    /// <summary>
+    /// Whether the segment from <paramref name="origin"/> along <paramref name="direction"/> for
+    /// <paramref name="length"/> lies in the open, current region, for a cast on the layers of
+    /// <paramref name="mask"/>.
+    /// </summary>
+    private bool RegionHolds(in JVector origin, in JVector direction, float length, uint mask)
+    {
+        if (!_regionOpen || _regionPoses != _poseChanges || !float.IsFinite(length) || PlacedMayBeHit(mask))
         {
             return false;
         }
 
         JVector end = origin + direction * length;
         return _region.Contains(origin) && _region.Contains(end);
+    }
+
+    /// <summary>Whether a collider placed since the region opened is one a cast on <paramref name="mask"/> could hit, as it is now.</summary>
+    private bool PlacedMayBeHit(uint mask)
+    {
+        for (int i = 0; i < _placedInRegion.Count; i++)
+        {
+            Collider c = _placedInRegion[i];
+            if (!c.IsTrigger && (mask & (1u << c.GameObject.Layer)) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -183,7 +183,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Puts a collider's body where its transform says, without touching its velocity.</summary>
     private void PlaceBody(Collider collider)
     {
-        _poseChanges++;
+        NotePlaced(collider);
         RigidBody body = collider.Body!;
         body.Position = collider.WorldCenter.ToJitter();
         body.Orientation = collider.WorldOrientation.ToJitter();
