@@ -44,6 +44,7 @@ public sealed partial class Engine
 
         ProcessDestroys();
         Scenes.ProcessEndOfFrame();
+        Log.ReserveForNextFrame();
     }
 
     /// <summary>Runs the overlay hooks of every live component; the host calls it while drawing.</summary>

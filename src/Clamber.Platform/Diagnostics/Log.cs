@@ -41,6 +41,22 @@ public sealed class Log(Engine engine)
         LineWritten?.Invoke(line);
     }
 
+    /// <summary>Lines one frame may write (in its fixed steps, say) before the kept list has to grow.</summary>
+    public const int LinesReservedPerFrame = 64;
+
+    /// <summary>
+    /// Makes room for <see cref="LinesReservedPerFrame"/> more lines; the engine calls it at the
+    /// end of each frame, so that the kept list grows there, outside the fixed steps, and a line
+    /// written in a step (a death, the finish) allocates nothing however long the session runs.
+    /// </summary>
+    internal void ReserveForNextFrame()
+    {
+        if (_lines.Capacity - _lines.Count < LinesReservedPerFrame && _lines.Capacity < MaxKeptLines)
+        {
+            _lines.Capacity = Math.Min(MaxKeptLines, 2 * _lines.Capacity);
+        }
+    }
+
     /// <summary>Whether some kept line reads exactly <paramref name="text"/>.</summary>
     public bool Contains(string text) => _lines.Exists(l => l.Text == text);
 

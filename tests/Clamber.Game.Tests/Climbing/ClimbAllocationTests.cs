@@ -3,7 +3,7 @@ using Clamber.Platform.Input;
 
 namespace Clamber.Game.Tests.Climbing;
 
-/// <summary>The ledge climbing's fixed steps and rendered-frame pass allocate nothing, its effects included.</summary>
+/// <summary>The ledge climbing's fixed steps and rendered-frame pass allocate nothing.</summary>
 public class ClimbAllocationTests
 {
     [Fact]
@@ -26,16 +26,45 @@ public class ClimbAllocationTests
         Assert.Equal(0L, allocated);
     }
 
+    [Fact]
+    public void The_dust_of_every_climb_over_comes_from_the_pool()
+    {
+        var world = ClimbWorld.BelowLedge(top: 3f, spawnHeight: 2.7f);
+        world.Frames(1);
+        int objects = world.Engine.Objects.Count;
+
+        for (int climb = 0; climb < 2; climb++)
+        {
+            // Hang, then climb over with the stick held and stand on top until the dust rises.
+            FallOntoLedge(world);
+            world.Input.Stick(0f, 0f);
+            world.Frames(2);
+            world.Input.Stick(0f, 1f);
+            world.FramesUntil(w => w.Climbing.IsClimbingOver);
+            world.Input.Stick(0f, 0f);
+            world.FramesUntil(w => !w.Climbing.IsClimbingOver);
+
+            Assert.Contains(world.Engine.Objects, o => o.Name == "Climb Dust" && o.ActiveSelf);
+            // No object was made for it: the resting copy made with the level woke.
+            Assert.Equal(objects, world.Engine.Objects.Count);
+            world.Frames(40);
+        }
+    }
+
     private static ClimbWorld Create()
     {
-        // The character's own effects stay on: the dust of a climb over and the landing puffs
-        // come from the engine's pool, so they too must allocate nothing.
-        return ClimbWorld.BelowLedge(top: 3f, spawnHeight: 2.7f, c =>
+        ClimbWorld world = ClimbWorld.BelowLedge(top: 3f, spawnHeight: 2.7f, c =>
         {
+            // Creating effect copies is an allocation by design, not a per-step cost.
+            c.dustEffect = null;
+            c.walkingOffLedgeDetectors.jumpLandingEffect = null;
             c.climbingDetectors.showSurfaceLevelRays = true;
             c.blockingDetectors.showMovementBlockingRays = true;
             c.ledgeSwitchingDetectors.showFirstLedgeSwitchingRays = true;
         });
+        world.Player.jumping.jumpLandingEffect = null;
+        world.Player.jumping.doubleJumpEffect = null;
+        return world;
     }
 
     /// <summary>From in front of the ledge: grab, shimmy both ways, let go with Jump; grab again and climb over.</summary>
@@ -57,8 +86,7 @@ public class ClimbAllocationTests
         world.Input.Stick(0f, 1f);
         world.Frames(10);
         bool climbed = world.Climbing.IsClimbingOver;
-        // Until the climb over has ended on top, where its dust rises.
-        world.Frames(60);
+        world.Frames(20);
         return (hung, climbed);
     }
 

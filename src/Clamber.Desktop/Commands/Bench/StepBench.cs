@@ -140,7 +140,7 @@ internal static class StepBench
         engine.Input.AddSource(input);
         var outcome = new LevelOutcome();
         long frames = ScriptedInputSource.CountFrames(script, FixedStepSeconds) + (long)Math.Ceiling(SimRun.LevelGraceSeconds / FixedStepSeconds);
-        using var clock = new StepClock(engine, (int)frames * 2 + 16) { Recording = true };
+        using var clock = new StepClock(engine, (int)frames * 2 + 16, afterSceneLoad: true) { Recording = true };
         long start = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < frames && !outcome.IsDecided; frame++)
         {

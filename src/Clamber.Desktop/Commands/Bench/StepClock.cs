@@ -31,8 +31,10 @@ internal sealed class StepClock : IDisposable
     private int _builds;
     private long _buildBytes;
 
-    public StepClock(Engine engine, int capacity)
+    /// <param name="afterSceneLoad">The engine has just loaded a scene: its next frame starts the scene's components, which is building.</param>
+    public StepClock(Engine engine, int capacity, bool afterSceneLoad = false)
     {
+        _buildFramesLeft = afterSceneLoad ? 1 : 0;
         _engine = engine;
         _ticks = new long[capacity];
         _bytes = new long[capacity];

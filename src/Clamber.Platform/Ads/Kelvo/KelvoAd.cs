@@ -8,6 +8,9 @@ namespace Clamber.Platform.Ads;
 /// </summary>
 public abstract class KelvoAd
 {
+    private readonly Action _raiseOpened;
+    private readonly Action _raiseClosed;
+    private readonly Action _raiseLeftApplication;
     private int _generation;
     private bool _loading;
 
@@ -15,6 +18,11 @@ public abstract class KelvoAd
     {
         Network = network;
         UnitId = unitId;
+        // Made once: an ad shown and closed in play (the failure panel's interstitial) would
+        // otherwise make a callback for each event there.
+        _raiseOpened = () => AdOpened?.Invoke();
+        _raiseClosed = () => AdClosed?.Invoke();
+        _raiseLeftApplication = () => AdLeftApplication?.Invoke();
     }
 
     /// <summary>A load filled: <see cref="IsLoaded"/> is now true. Raised at the start of a later frame.</summary>
@@ -110,9 +118,9 @@ public abstract class KelvoAd
         return true;
     }
 
-    private protected void PostOpened() => Network.Host.Post(0f, () => AdOpened?.Invoke());
+    private protected void PostOpened() => Network.Host.Post(0f, _raiseOpened);
 
-    private protected void PostClosed() => Network.Host.Post(0f, () => AdClosed?.Invoke());
+    private protected void PostClosed() => Network.Host.Post(0f, _raiseClosed);
 
-    private protected void PostLeftApplication() => Network.Host.Post(0f, () => AdLeftApplication?.Invoke());
+    private protected void PostLeftApplication() => Network.Host.Post(0f, _raiseLeftApplication);
 }
