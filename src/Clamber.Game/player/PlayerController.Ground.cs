@@ -85,9 +85,18 @@ public sealed partial class PlayerController
     /// <summary>How far (m) the ground probes' cast region reaches past the farthest probe, so rounding never leaves one outside it.</summary>
     private const float ProbeRegionMarginMetres = 0.1f;
 
+    /// <summary>
+    /// The character's axes and place for the ground part of a step, read once: nothing turns or
+    /// moves the character while its ground probes run, and its some seventy probes each read them.
+    /// </summary>
+    private readonly record struct GroundAxes(Vector3 Forward, Vector3 Right, Vector3 Up, Vector3 Position);
+
+    private GroundAxes groundAxes;
+
     /// <summary>Ground detection, slope measurement, the trough and uphill tests: before the velocity is built.</summary>
     private void GroundStep()
     {
+        groundAxes = new GroundAxes(Transform.Forward, Transform.Right, Transform.Up, Transform.Position);
         DrawGroundProbes();
         DetectGround();
         float shortRaySlope = CastShortDownRay();
@@ -113,7 +122,7 @@ public sealed partial class PlayerController
     private Vector3 GroundProbeOffset(int index)
     {
         Vector2 o = GroundProbeOffsets[index] * maxGroundedRadius2;
-        return Transform.Forward * o.X + Transform.Right * o.Y;
+        return groundAxes.Forward * o.X + groundAxes.Right * o.Y;
     }
 
     private void DrawGroundProbes()
@@ -201,8 +210,8 @@ public sealed partial class PlayerController
     /// <summary>The first neighbour strictly steeper than the main ray's ground, else the main ray's.</summary>
     private float SteepestNeighbourSlope(float mainSlope)
     {
-        Vector3 forward = Transform.Forward;
-        Vector3 right = Transform.Right;
+        Vector3 forward = groundAxes.Forward;
+        Vector3 right = groundAxes.Right;
         foreach (Vector2 o in SlopeNeighbourOffsets)
         {
             Vector3 origin = pos + forward * o.X + right * o.Y;
@@ -246,21 +255,21 @@ public sealed partial class PlayerController
 
     private bool CastTroughProbe(bool isRay, Vector2 offset, ref RayHit record)
     {
-        Vector3 o = Transform.Forward * offset.X + Transform.Right * offset.Y;
+        Vector3 o = groundAxes.Forward * offset.X + groundAxes.Right * offset.Y;
         if (isRay)
         {
             return motor.Raycast(pos + o, Down, ref record, maxGroundedDistance2);
         }
 
-        Vector3 position = Transform.Position + o;
-        Vector3 up = Transform.Up;
+        Vector3 position = groundAxes.Position + o;
+        Vector3 up = groundAxes.Up;
         return motor.Linecast(position + up * TroughLineLift, position - up * maxGroundedDistance2, ref record);
     }
 
     private void CheckUphill()
     {
-        Vector3 halfBody = Transform.Forward * HalfBodyLength;
-        Vector3 lift = Transform.Up;
+        Vector3 halfBody = groundAxes.Forward * HalfBodyLength;
+        Vector3 lift = groundAxes.Up;
         if (!motor.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength))
         {
             uphill = false;

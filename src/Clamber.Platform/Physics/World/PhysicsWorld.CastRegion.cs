@@ -28,6 +28,14 @@ public sealed partial class PhysicsWorld
     private const int MaxPlacedInRegion = 16;
 
     private readonly List<IDynamicTreeProxy> _regionCandidates = new(32);
+
+    /// <summary>
+    /// The region's solid candidates with their bounds widened, worked out once when it opens:
+    /// a cast that uses the region can hit only colliders that have not moved since (see
+    /// <see cref="PlacedMayBeHit"/>), so their bounds then are their bounds now.
+    /// </summary>
+    private RegionCandidate[] _regionSolids = new RegionCandidate[32];
+    private int _regionSolidCount;
     private readonly List<Collider> _placedInRegion = new(MaxPlacedInRegion);
     private JBoundingBox _region;
     private bool _regionOpen;
@@ -50,16 +58,38 @@ public sealed partial class PhysicsWorld
         _region = new JBoundingBox(min.ToJitter(), max.ToJitter());
         _regionCandidates.Clear();
         _world.DynamicTree.Query(_regionCandidates, _region);
+        GatherRegionSolids();
         _regionPoses = _poseChanges;
         _placedInRegion.Clear();
         _regionOpen = true;
         return new CastRegion(this);
     }
 
+    private void GatherRegionSolids()
+    {
+        if (_regionSolids.Length < _regionCandidates.Count)
+        {
+            _regionSolids = new RegionCandidate[Math.Max(_regionCandidates.Count, _regionSolids.Length * 2)];
+        }
+
+        var margin = new JVector(RegionBoundsMarginMetres);
+        _regionSolidCount = 0;
+        for (int i = 0; i < _regionCandidates.Count; i++)
+        {
+            if (_regionCandidates[i] is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } collider } shape)
+            {
+                JBoundingBox bounds = shape.WorldBoundingBox;
+                _regionSolids[_regionSolidCount++] = new RegionCandidate(shape, collider, new JBoundingBox(bounds.Min - margin, bounds.Max + margin));
+            }
+        }
+    }
+
     internal void CloseCastRegion()
     {
         _regionOpen = false;
         _regionCandidates.Clear();
+        Array.Clear(_regionSolids, 0, _regionSolidCount);
+        _regionSolidCount = 0;
         _placedInRegion.Clear();
     }
 
@@ -122,18 +152,20 @@ public sealed partial class PhysicsWorld
         normal = JVector.Zero;
         distance = limit;
         settled = true;
-        for (int i = 0; i < _regionCandidates.Count; i++)
+        for (int i = 0; i < _regionSolidCount; i++)
         {
-            IDynamicTreeProxy candidate = _regionCandidates[i];
-            if (candidate is not RigidBodyShape shape || !CastPreFilter(candidate) || !MayHoldHit(shape, origin, direction, distance)
-                || !shape.RayCast(origin, direction, out JVector n, out float lambda) || !(lambda < limit) || !(lambda > 0f))
+            ref readonly RegionCandidate candidate = ref _regionSolids[i];
+            // The layer is read as it is now, as the tree's filter reads it.
+            if ((_castMask & (1u << candidate.Collider.GameObject.Layer)) == 0
+                || !candidate.WideBounds.RayIntersect(origin, direction, out float enter) || !(enter <= distance)
+                || !candidate.Shape.RayCast(origin, direction, out JVector n, out float lambda) || !(lambda < limit) || !(lambda > 0f))
             {
                 continue;
             }
 
             if (lambda < distance)
             {
-                proxy = candidate;
+                proxy = candidate.Shape;
                 normal = n;
                 distance = lambda;
                 settled = true;
@@ -147,13 +179,12 @@ public sealed partial class PhysicsWorld
         return proxy is not null && settled;
     }
 
-    private static bool MayHoldHit(RigidBodyShape shape, in JVector origin, in JVector direction, float nearest)
-    {
-        JBoundingBox bounds = shape.WorldBoundingBox;
-        var margin = new JVector(RegionBoundsMarginMetres);
-        var wide = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
-        return wide.RayIntersect(origin, direction, out float enter) && enter <= nearest;
-    }
+    /// <summary>
+    /// A solid collider met by a region, with its bounds widened by
+    /// <see cref="RegionBoundsMarginMetres"/>: a ray that misses them, or enters them past the
+    /// nearest hit so far, surely holds no hit on it that counts.
+    /// </summary>
+    private readonly record struct RegionCandidate(RigidBodyShape Shape, Collider Collider, JBoundingBox WideBounds);
 }
 
 /// <summary>An open cast region of a <see cref="PhysicsWorld"/>; disposing it closes the region.</summary>
