@@ -19,6 +19,9 @@ public sealed class Transform
     private Vector3 _lossyScale;
     private WorldValues _known;
 
+    /// <summary>This transform or one under it keeps a world value: a write must make them forget.</summary>
+    private bool _keepsWorldValuesBelow;
+
     /// <summary>Which world values are kept from the last read; a write clears them here and below.</summary>
     [Flags]
     private enum WorldValues : byte
@@ -150,7 +153,7 @@ public sealed class Transform
             if ((_known & WorldValues.Position) == 0)
             {
                 _worldPosition = Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-                _known |= WorldValues.Position;
+                Know(WorldValues.Position);
             }
 
             return _worldPosition;
@@ -167,7 +170,7 @@ public sealed class Transform
             if ((_known & WorldValues.Rotation) == 0)
             {
                 _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-                _known |= WorldValues.Rotation;
+                Know(WorldValues.Rotation);
             }
 
             return _worldRotation;
@@ -191,7 +194,7 @@ public sealed class Transform
             if ((_known & WorldValues.Scale) == 0)
             {
                 _lossyScale = Parent is null ? _localScale : Parent.LossyScale * _localScale;
-                _known |= WorldValues.Scale;
+                Know(WorldValues.Scale);
             }
 
             return _lossyScale;
@@ -425,9 +428,31 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Keeps a world value, and marks the chain above as leading to kept values, up to the first
+    /// link already marked: a marked transform's ancestors are always marked too, since clearing
+    /// a transform's mark clears every mark under it.
+    /// </summary>
+    private void Know(WorldValues value)
+    {
+        _known |= value;
+        for (Transform? t = this; t is not null && !t._keepsWorldValuesBelow; t = t.Parent)
+        {
+            t._keepsWorldValuesBelow = true;
+        }
+    }
+
     private void ForgetWorldValues()
     {
+        // Nothing at or under this transform kept a value since the last forgetting: a rig's
+        // bones, written one after another from the root down, forget their subtrees once.
+        if (!_keepsWorldValuesBelow)
+        {
+            return;
+        }
+
         _known = WorldValues.None;
+        _keepsWorldValuesBelow = false;
         for (int i = 0; i < _children.Count; i++)
         {
             _children[i].ForgetWorldValues();
