@@ -20,8 +20,14 @@ public sealed partial class LedgeClimbController
         probeColor = color;
     }
 
-    /// <summary>Metres the region of a step's probes reaches sideways from the character: every probe of walking fits, and most of hanging.</summary>
+    /// <summary>Metres the region of a step's probes reaches sideways from the character: every probe of walking fits.</summary>
     private const float ProbeRegionReachMetres = 2f;
+
+    /// <summary>
+    /// Metres the region reaches sideways and up while the character hangs: the switching sets
+    /// look for ledges beside it several metres off, and above it for their tops.
+    /// </summary>
+    private const float HangingProbeRegionReachMetres = 4f;
 
     /// <summary>Metres the region of a step's probes reaches below the character's feet.</summary>
     private const float ProbeRegionBelowMetres = 3f;
@@ -37,9 +43,11 @@ public sealed partial class LedgeClimbController
     private CastRegion OpenProbeRegion()
     {
         Vector3 feet = Transform.Position;
+        float reach = Hanging ? HangingProbeRegionReachMetres : ProbeRegionReachMetres;
+        float above = Hanging ? HangingProbeRegionReachMetres : ProbeRegionAboveMetres;
         return Physics.OpenCastRegion(
-            feet - new Vector3(ProbeRegionReachMetres, ProbeRegionBelowMetres, ProbeRegionReachMetres),
-            feet + new Vector3(ProbeRegionReachMetres, ProbeRegionAboveMetres, ProbeRegionReachMetres));
+            feet - new Vector3(reach, ProbeRegionBelowMetres, reach),
+            feet + new Vector3(reach, above, reach));
     }
 
     /// <summary>Line cast into the probe record.</summary>

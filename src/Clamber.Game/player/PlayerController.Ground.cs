@@ -233,7 +233,10 @@ public sealed partial class PlayerController
     {
         foreach (TroughProbePair pair in TroughProbePairs)
         {
-            if (!CastTroughProbe(pair.IsRay, pair.First, ref hit) || !CastTroughProbe(pair.IsRay, pair.Second, ref scratchHit))
+            // A first hit that faces neither way along z makes no opposite pair whatever the
+            // second probe finds (on flat ground, every pair): the second is not cast.
+            if (!CastTroughProbe(pair.IsRay, pair.First, ref hit) || hit.Normal.Z == 0f
+                || !CastTroughProbe(pair.IsRay, pair.Second, ref scratchHit))
             {
                 continue;
             }

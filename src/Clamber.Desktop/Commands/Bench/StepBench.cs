@@ -83,7 +83,7 @@ internal static class StepBench
                 if (level != 0 && "route".StartsWith(filter, StringComparison.Ordinal))
                 {
                     RouteFigures figures = Route(level, warmUpSeconds);
-                    Print("route", "level", level, figures.Measured, figures.First);
+                    Print("route", "level", level, figures.Measured.Steps, figures.First, figures.Measured);
                 }
             }
 
@@ -130,7 +130,7 @@ internal static class StepBench
             PlayRoute(levels, level, script);
         }
 
-        return new RouteFigures(PlayRoute(levels, level, script).Steps, first);
+        return new RouteFigures(PlayRoute(levels, level, script), first);
     }
 
     private static RoutePlay PlayRoute(LevelSet levels, int level, InputScript script)
@@ -261,7 +261,7 @@ internal static class StepBench
         }
     }
 
-    private static void Print(string name, string countName, int count, StepFigures f, RoutePlay? first = null)
+    private static void Print(string name, string countName, int count, StepFigures f, RoutePlay? first = null, RoutePlay? warm = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -293,6 +293,13 @@ internal static class StepBench
                 json.WriteNumber("firstPlaySpeedup", Math.Round(play.GameSeconds / play.WallSeconds, 1));
             }
 
+            if (warm is RoutePlay measured)
+            {
+                // The measured play, frames and all: a route played once the runtime has settled.
+                json.WriteNumber("playMs", Math.Round(measured.WallSeconds * 1e3, 1));
+                json.WriteNumber("playSpeedup", Math.Round(measured.GameSeconds / measured.WallSeconds, 1));
+            }
+
             json.WriteEndObject();
         }
 
@@ -307,4 +314,4 @@ internal static class StepBench
 internal readonly record struct RoutePlay(StepFigures Steps, double WallSeconds, double GameSeconds);
 
 /// <summary>A route's measured play and its first play in the process.</summary>
-internal readonly record struct RouteFigures(StepFigures Measured, RoutePlay First);
+internal readonly record struct RouteFigures(RoutePlay Measured, RoutePlay First);
