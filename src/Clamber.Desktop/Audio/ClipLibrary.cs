@@ -59,7 +59,8 @@ internal sealed class ClipLibrary
             _clips[name] = made;
         }
 
-        clip = made.Result?.Clip!;
+        ((Task)made).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        clip = ResultOf(made)?.Clip!;
         return clip is not null;
     }
 
@@ -80,7 +81,7 @@ internal sealed class ClipLibrary
             return LoopState.Making;
         }
 
-        if (made.Result is not MadeClip clip)
+        if (ResultOf(made) is not MadeClip clip)
         {
             return LoopState.Unknown;
         }
@@ -102,6 +103,13 @@ internal sealed class ClipLibrary
 
         return made;
     }
+
+    /// <summary>
+    /// A finished clip, or null for a name no clip has and for a clip whose making failed on its
+    /// worker: that clip is silence, read the same way each time, never an exception every frame.
+    /// </summary>
+    private static MadeClip? ResultOf(Task<MadeClip?> made) =>
+        made.Status == TaskStatus.RanToCompletion ? made.Result : null;
 
     private static MadeClip? Make(string name)
     {

@@ -12,7 +12,7 @@ internal sealed partial class GameHost
     public LevelWarmUp? LevelWarmUp { get; set; }
 
     /// <summary>Warms the start of the level chosen now, before the game scene is built: a window opening on a level does it before its first frame.</summary>
-    public void WarmUpLevelStart() => LevelWarmUp?.Run(_engine.Preferences.GetInt(ProgressKeys.LevelSelected));
+    public void WarmUpLevelStart() => LevelWarmUp?.Run(_engine.Preferences.GetInt(ProgressKeys.LevelSelected), _engine.Log);
 
     private void FollowLevelStarts()
     {

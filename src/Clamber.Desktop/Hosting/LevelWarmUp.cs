@@ -3,6 +3,7 @@ using Clamber.Game.Content;
 using Clamber.Game.Menus;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
+using Clamber.Platform.Diagnostics;
 
 namespace Clamber.Desktop.Hosting;
 
@@ -33,8 +34,12 @@ internal sealed class LevelWarmUp(LevelSource levels)
     /// <summary>A level has started for real: a warm-up would come too late to help.</summary>
     public void Skip() => Done = true;
 
-    /// <summary>Warms the start of level <paramref name="level"/> of the set, unless this was done before.</summary>
-    public void Run(int level)
+    /// <summary>
+    /// Warms the start of level <paramref name="level"/> of the set, unless this was done before.
+    /// The warm-up only saves time: whatever goes wrong in the throwaway engine is written to
+    /// <paramref name="log"/> in one line, and the real level then starts cold.
+    /// </summary>
+    public void Run(int level, Log log)
     {
         if (Done)
         {
@@ -53,6 +58,11 @@ internal sealed class LevelWarmUp(LevelSource levels)
             {
                 engine.RunFrame(FrameSeconds);
             }
+        }
+        catch (Exception failure)
+        {
+            // Any fault of the throwaway engine is the warm-up's, never the player's session.
+            log.Write($"Level start not warmed: {failure.GetType().Name}: {failure.Message}");
         }
         finally
         {

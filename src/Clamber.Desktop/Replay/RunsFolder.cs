@@ -66,23 +66,26 @@ internal sealed class RunsFolder(string root)
     public string BestGhostPath(string levelKey) => Path.Combine(BestFolder, $"{SafeName(levelKey)}.ghost.json");
 
     /// <summary>
-    /// Deletes every level's best run and ghost; the attempts and the runs saved by name stay, and
-    /// so does anything in the folder that is not a run of ours. Returns how many files went.
+    /// Deletes the best run and ghost of each of <paramref name="levelKeys"/>; the attempts, the
+    /// runs saved by name, other levels' best runs and anything else in the folder stay. Returns
+    /// how many files went.
     /// </summary>
-    public int ForgetBestRuns()
+    public int ForgetBestRuns(IEnumerable<string> levelKeys)
     {
-        if (!Directory.Exists(BestFolder))
+        int forgotten = 0;
+        foreach (string key in levelKeys)
         {
-            return 0;
+            foreach (string path in (ReadOnlySpan<string>)[BestRunPath(key), BestGhostPath(key)])
+            {
+                if (File.Exists(path))
+                {
+                    File.Delete(path);
+                    forgotten++;
+                }
+            }
         }
 
-        string[] files = Directory.GetFiles(BestFolder, "*" + AttemptSuffix);
-        foreach (string file in files)
-        {
-            File.Delete(file);
-        }
-
-        return files.Length;
+        return forgotten;
     }
 
     /// <summary>

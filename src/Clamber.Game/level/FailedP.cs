@@ -8,11 +8,7 @@ using Clamber.Platform.Physics;
 
 namespace Clamber.Game.Level;
 
-/// <summary>On the player: a hurdle kills it, and two seconds later the level fails.</summary>
-/// <remarks>
-/// Each hurdle contact repeats the whole sequence on purpose: the level flow does not guard
-/// against it, so a second contact shows the failure panel and asks for an ad again.
-/// </remarks>
+/// <summary>On the player: a hurdle kills it, and two seconds later the level fails, once per death.</summary>
 public sealed class FailedP : Component
 {
     /// <summary>Seconds of game time from death to hiding <see cref="Playeroff"/>.</summary>
@@ -33,14 +29,16 @@ public sealed class FailedP : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.GameObject.Tag != TriggerNames.Hurdle)
+        // A player dies once: a second strike before the body is hidden (a sweeper passing over
+        // it again) would fail the level again, show the failure panel a second time after the
+        // player closed it and ask for a second interstitial.
+        if (other.GameObject.Tag != TriggerNames.Hurdle || IsDead)
         {
             return;
         }
 
-        // The knock-back assist: the hurdle sends the player back instead of killing it; a dead
-        // player is not brought back to life by an assist switched on after its death.
-        if (!IsDead && GetComponent<SafeGround>() is { KnocksBack: true } ground)
+        // The knock-back assist: the hurdle sends the player back instead of killing it.
+        if (GetComponent<SafeGround>() is { KnocksBack: true } ground)
         {
             ground.KnockBack();
             return;

@@ -73,7 +73,6 @@ public static class LevelSelectionScene
             BuildCellText(engine, button.GameObject, level, levels.Level(level)?.Name ?? "");
             button.Bind(main, nameof(Main.SelectLevel), level);
             button.Bind(marker, nameof(LevelGridMarker.Mark), level);
-            button.Bind(ahead, nameof(LevelStartAhead.Prepare), level);
             all[cell] = button.GameObject;
             if (level == 1)
             {

@@ -82,6 +82,13 @@ public sealed partial class Engine
                 continue;
             }
 
+            // A sibling's disabled or destroyed hook may have switched it back on while its
+            // object went: out of the phase lists too, or its hooks would run on a dead object.
+            if (c.IsLive)
+            {
+                SetLive(c, false);
+            }
+
             for (Hook hook = Hook.FixedStep; hook <= Hook.Overlay; hook = (Hook)((int)hook << 1))
             {
                 if (HookTable.Has(c, hook))

@@ -67,12 +67,33 @@ public sealed class LevelWarmUpTests
         LevelLoad? levelLoad = LevelLoad._instance;
 
         var warmUp = new LevelWarmUp(new LevelSource(LevelSet.Shipped));
-        warmUp.Run(5);
+        warmUp.Run(5, live.Log);
         Assert.True(warmUp.Done);
+        Assert.Equal(0, NotWarmedLines(live));
 
         Assert.Same(handler, GameHandler.instance);
         Assert.Same(ads, AdsManager._instance);
         Assert.Same(levelLoad, LevelLoad._instance);
         Assert.Same(live, GameHandler.instance?.Engine);
     }
+
+    [Fact]
+    public void A_warm_up_that_fails_costs_one_log_line_and_leaves_the_live_level_as_it_was()
+    {
+        Engine live = GameBoot.Level(2);
+        live.RunFrame(FrameSeconds);
+        GameHandler? handler = GameHandler.instance;
+
+        // No level set to build from: the throwaway engine fails while the game scene builds.
+        var warmUp = new LevelWarmUp(new LevelSource(null!));
+        warmUp.Run(5, live.Log);
+
+        Assert.True(warmUp.Done);
+        Assert.Equal(1, NotWarmedLines(live));
+        Assert.Same(handler, GameHandler.instance);
+        live.RunFrame(FrameSeconds);
+    }
+
+    private static int NotWarmedLines(Engine engine) =>
+        engine.Log.Lines.Count(l => l.Text.StartsWith("Level start not warmed: ", StringComparison.Ordinal));
 }

@@ -29,7 +29,7 @@ public sealed class ProgressResetTests : IDisposable
         bool savedProgress, bool writesRuns, bool forgetsBestRuns)
     {
         // Level 1 has a best run with its ghost, so has a level file; the player saved a run by
-        // name, an attempt is on record, and someone left a note of their own in the best folder.
+        // name, an attempt is on record, and someone left notes of their own in the best folder.
         RunsFolder runs = Runs;
         Directory.CreateDirectory(runs.BestFolder);
         var track = new GhostTrack(Enumerable.Range(0, 200).Select(i => new GhostPose(new Vector3(0f, 0f, i * 0.1f), 0f)));
@@ -41,6 +41,8 @@ public sealed class ProgressResetTests : IDisposable
 
         string note = Path.Combine(runs.BestFolder, "README.txt");
         File.WriteAllText(note, "mine");
+        string jsonNote = Path.Combine(runs.BestFolder, "my-notes.json");
+        File.WriteAllText(jsonNote, "{}");
         string saved = runs.SaveNamed("{}", "for the bug report");
         string attempt = runs.SaveAttempt("{}", new DateTime(2026, 12, 1, 10, 0, 0, DateTimeKind.Utc), "01-failed");
 
@@ -65,15 +67,19 @@ public sealed class ProgressResetTests : IDisposable
         Assert.Null(recorder.Ghost);
         Assert.DoesNotContain(ghost, engine.Objects);
 
-        // On disk: the best runs and ghosts go where the progress reset was the saved one.
-        string[] best = [runs.BestRunPath("01"), runs.BestGhostPath("01"), runs.BestRunPath("file-mine-0a1b2c3d"), runs.BestGhostPath("file-mine-0a1b2c3d")];
+        // On disk: level 1's best run and ghost go where the progress reset was the saved one.
+        string[] best = [runs.BestRunPath("01"), runs.BestGhostPath("01")];
         Assert.All(best, path => Assert.Equal(!forgetsBestRuns, File.Exists(path)));
-        Assert.Equal(forgetsBestRuns ? 1 : 0, engine.Log.Count("Best runs forgotten: 4 files"));
+        Assert.Equal(forgetsBestRuns ? 1 : 0, engine.Log.Count("Best runs forgotten: 2 files"));
 
-        // Always kept: the player's named run, the recorded attempt, a file that is not ours, the switches.
+        // Always kept: the level file's best run (the saved progress never held it), the player's
+        // named run, the recorded attempt, a file that is not ours, the switches.
+        Assert.True(File.Exists(runs.BestRunPath("file-mine-0a1b2c3d")));
+        Assert.True(File.Exists(runs.BestGhostPath("file-mine-0a1b2c3d")));
         Assert.True(File.Exists(saved));
         Assert.True(File.Exists(attempt));
         Assert.True(File.Exists(note));
+        Assert.True(File.Exists(jsonNote));
         Assert.Equal(0, engine.Preferences.GetInt(ProgressKeys.Sound, 1));
         Assert.Equal(1, engine.Preferences.GetInt(ProgressKeys.Vibration));
         Assert.False(engine.Preferences.HasKey(ProgressKeys.LevelUnlocked(2)));

@@ -33,17 +33,20 @@ public sealed class SoundAheadTests
     }
 
     [Fact]
-    public void Choosing_a_level_on_the_grid_asks_for_its_loops_before_the_loading_pause()
+    public void Playing_a_level_from_the_grid_asks_for_its_loops_as_the_loading_pause_starts_and_browsing_asks_for_none()
     {
         Engine engine = GameBoot.Registered();
+        engine.Preferences.SetInt(ProgressKeys.LevelUnlocked(2), ProgressKeys.Unlocked);
         engine.Scenes.LoadNow(GameScenes.LevelSelection);
         engine.RunFrame(Frames.FrameSeconds);
         var asked = new List<string>();
         engine.Audio.PrepareRequested += asked.Add;
 
+        Assert.True(engine.Find("Level2")!.GetComponent<Button>()!.Click());
         Assert.True(engine.Find("Level1")!.GetComponent<Button>()!.Click());
-        string[] askedOnClick = [.. asked.Order(StringComparer.Ordinal)];
+        Assert.Empty(asked);
         Assert.True(engine.Find("NextButton")!.GetComponent<Button>()!.Click());
+        string[] askedOnClick = [.. asked.Order(StringComparer.Ordinal)];
         Frames.Run(engine, Main.LoadingPauseSeconds + 0.2f);
         engine.RunFrame(Frames.FrameSeconds);
 

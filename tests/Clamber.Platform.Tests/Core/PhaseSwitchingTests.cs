@@ -95,6 +95,45 @@ public class PhaseSwitchingTests
         Assert.Equal("a b a a b a b", string.Join(' ', journal));
     }
 
+    /// <summary>When switched off, switches its (switched-off) partner on: the partner goes live again while its object is destroyed.</summary>
+    private sealed class Reviver : Component
+    {
+        public Component? Partner { get; set; }
+
+        protected internal override void OnDisabled()
+        {
+            if (Partner is not null)
+            {
+                Partner.Enabled = true;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_component_switched_back_on_while_its_object_is_destroyed_never_runs_again()
+    {
+        var engine = new Engine();
+        var journal = new List<string>();
+        GameObject obj;
+        Switcher doomed;
+        using (engine.BuildScope())
+        {
+            obj = engine.CreateObject("doomed");
+            doomed = obj.AddComponent(new Switcher { Journal = journal, Label = "doomed" });
+            obj.AddComponent(new Reviver { Partner = doomed });
+        }
+
+        engine.RunFrame(OneFixedStep);
+        doomed.Enabled = false;
+        engine.Destroy(obj);
+        engine.RunFrame(OneFixedStep);
+        journal.Clear();
+        engine.RunFrame(OneFixedStep);
+        engine.RunFrame(OneFixedStep);
+
+        Assert.Empty(journal);
+    }
+
     private sealed class Marker : Component
     {
     }

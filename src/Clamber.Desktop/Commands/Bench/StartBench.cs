@@ -61,7 +61,7 @@ internal static class StartBench
         long warmUp = Stopwatch.GetTimestamp();
         if (!cold)
         {
-            new LevelWarmUp(source).Run(level);
+            new LevelWarmUp(source).Run(level, engine.Log);
         }
 
         double warmUpMs = Stopwatch.GetElapsedTime(warmUp).TotalMilliseconds;
