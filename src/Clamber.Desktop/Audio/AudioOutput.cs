@@ -9,15 +9,18 @@ namespace Clamber.Desktop.Audio;
 /// Plays the audio model: every one-shot the game asks for through the <see cref="EffectPlayer"/>;
 /// every looping clip a live source plays as a layer of the music's <see cref="Mixer"/>, which a
 /// thread of its own keeps queued ahead (<see cref="BufferedStream"/>), so the music never
-/// stutters and a loop that carries on from one scene into the next goes on seamlessly. One-shot
+/// stutters and a loop that carries on from one scene into the next goes on seamlessly. The
+/// loops are made on worker threads (<see cref="ClipLibrary"/>), ahead when the game asks
+/// (<see cref="AudioModel.Prepare"/>): a source whose new loop is not made yet goes on sounding
+/// the loop it had, and hands over with the usual cross-fade once the new one is there. One-shot
 /// sources are reported finished when their length has passed; the listener volume ramps the
 /// music at the sample and the effects over a few frames. Without an audio device everything
-/// runs the same, silently.
+/// runs the same, silently, and no loop is made.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
-    /// <summary>Clips made while the game starts; the rest are made when first asked for.</summary>
-    private static readonly string[] MadeAtStart = [.. AudioClips.Effects, AudioClips.BackgroundTune];
+    /// <summary>Clips made while the game starts, before its first frame; the loops are made on workers.</summary>
+    private static readonly string[] MadeAtStart = [.. AudioClips.Effects];
 
     private readonly Mixer? _music;
     private readonly BufferedStream? _musicStream;
@@ -28,7 +31,7 @@ internal sealed class AudioOutput : IDisposable
     private readonly Dictionary<AudioSource, Playback> _playing = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _ended = [];
     private readonly List<SoundRequest> _requested = new(64);
-    private readonly (float[] Samples, float Volume)[] _loops = new (float[], float)[Mixer.MaxLoops];
+    private readonly LoopSelection _loopSelection;
     private readonly HashSet<string> _reportedUnknown = new(StringComparer.Ordinal);
     private double _clockSeconds;
     private long _frame;
@@ -45,11 +48,14 @@ internal sealed class AudioOutput : IDisposable
         _clips = clips;
         _model = model;
         _log = log;
+        _loopSelection = new LoopSelection(clips, model);
         if (audible)
         {
             _effects = new EffectPlayer(AudioClips.Effects.Select(clips.Get));
             _music = new Mixer(SoundSynth.SampleRate);
             _musicStream = new BufferedStream(_music, SoundSynth.SampleRate);
+            clips.MakeAhead(AudioClips.BackgroundTune);
+            model.PrepareRequested += clips.MakeAhead;
         }
 
         model.Played += _requested.Add;
@@ -97,6 +103,7 @@ internal sealed class AudioOutput : IDisposable
         _model.Played -= _requested.Add;
         if (_musicStream is not null)
         {
+            _model.PrepareRequested -= _clips.MakeAhead;
             _musicStream.Dispose();
             _effects!.Dispose();
             Raylib.CloseAudioDevice();
@@ -123,11 +130,7 @@ internal sealed class AudioOutput : IDisposable
             return true;
         }
 
-        if (_reportedUnknown.Add(clip))
-        {
-            _log.Write($"No audio clip named '{clip}' ({owner ?? "no object"})");
-        }
-
+        ReportIfUnknown(clip, owner ?? "no object");
         return false;
     }
 
@@ -142,7 +145,22 @@ internal sealed class AudioOutput : IDisposable
         }
 
         playback.PlayCount = source.PlayCount;
+        if (source.Loop)
+        {
+            // A loop has no end to wait for: its name is only checked, and it is made where it is played.
+            ReportIfUnknown(source.Clip, source.GameObject.Name);
+            return;
+        }
+
         playback.EndsAtSeconds = _clockSeconds + (Known(source.Clip, source.GameObject.Name, out SynthClip clip) ? clip.DurationSeconds : 0.0);
+    }
+
+    private void ReportIfUnknown(string clip, string owner)
+    {
+        if (!SoundSynth.Exists(clip) && _reportedUnknown.Add(clip))
+        {
+            _log.Write($"No audio clip named '{clip}' ({owner})");
+        }
     }
 
     /// <summary>One-shots past their end are reported finished; sources switched off or destroyed are forgotten.</summary>
@@ -168,47 +186,8 @@ internal sealed class AudioOutput : IDisposable
         }
     }
 
-    /// <summary>Every looping clip that a live source plays, once, at the loudest volume asked for it.</summary>
     private void SoundLoops(List<AudioSource> liveSources)
     {
-        if (_music is null)
-        {
-            return;
-        }
-
-        int count = 0;
-        foreach (AudioSource source in liveSources)
-        {
-            if (!source.Loop || !source.IsPlaying || !_clips.TryGetFloats(source.Clip, out float[] samples))
-            {
-                continue;
-            }
-
-            int same = IndexOfLoop(samples, count);
-            float volume = source.Volume * _model.ChannelVolume(source.Channel);
-            if (same >= 0)
-            {
-                _loops[same].Volume = MathF.Max(_loops[same].Volume, volume);
-            }
-            else if (count < _loops.Length)
-            {
-                _loops[count++] = (samples, volume);
-            }
-        }
-
-        _music.SetLoops(_loops.AsSpan(0, count));
-    }
-
-    private int IndexOfLoop(float[] samples, int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            if (ReferenceEquals(_loops[i].Samples, samples))
-            {
-                return i;
-            }
-        }
-
-        return -1;
+        _music?.SetLoops(_loopSelection.Choose(liveSources));
     }
 }

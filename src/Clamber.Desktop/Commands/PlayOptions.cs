@@ -109,14 +109,14 @@ internal static class PlayOptions
             return 3;
         }
 
-        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level, edit ? levels : null, logPath);
+        var view = new HostView(scene, debugView, level is null ? prefsPath : null, watched, level, levels, edit ? levels : null, logPath);
         return screenshot is null
             ? Play(engine, view, new WindowOptions { Width = width, Height = height, FollowSettings = true })
             : Shoot(engine, view, screenshot.FullName, frames, new WindowOptions { Width = width, Height = height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
     }
 
     /// <summary>What the window opens on, and the preference file; a single level keeps its progress in memory, apart from the saved game.</summary>
-    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level, LevelSource? Edited, string? LogPath);
+    private sealed record HostView(string Scene, bool DebugView, string? PrefsPath, ScriptToWatch? Watched, LevelChoice? Level, LevelSource Levels, LevelSource? Edited, string? LogPath);
 
     private static int Play(Engine engine, HostView view, WindowOptions options)
     {
@@ -179,6 +179,12 @@ internal static class PlayOptions
     {
         host.ShowDebugLines = view.DebugView;
         host.ShowColliders = view.DebugView;
+        host.LevelWarmUp = new LevelWarmUp(view.Levels);
+        if (view.Scene == GameScenes.MyGame)
+        {
+            host.WarmUpLevelStart();
+        }
+
         host.Engine.Scenes.LoadNow(view.Scene);
         if (view.Level is not null)
         {

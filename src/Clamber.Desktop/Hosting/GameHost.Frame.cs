@@ -49,6 +49,7 @@ internal sealed partial class GameHost
             _toasts.Show(written ? $"Screenshot saved to {shot}" : "The screenshot could not be saved");
         }
 
+        WarmUpIfAnnounced();
         return written;
     }
 

@@ -12,6 +12,7 @@ internal sealed partial class GameHost
     private readonly UiScreen _ui = new();
     private readonly UiInteraction _interaction = new();
     private readonly PointerReader _pointers = new();
+    private readonly StickFlicks _stickFlicks = new();
     private GameFont _font = null!;
     private TextureCache _textures = null!;
     private UiDrawer _uiDrawer = null!;
@@ -93,10 +94,10 @@ internal sealed partial class GameHost
         ReadOnlySpan<PointerContact> pointers = _pointerCaptured ? [] : _pointers.Read();
         NotePointerPress(pointers);
         _interaction.Update(_ui, pointers);
-        Vector2 move = UiNavigationKeys.ReadMove();
+        Vector2 move = UiNavigationKeys.ReadMove(_stickFlicks);
         if (move != Vector2.Zero)
         {
-            _interaction.Navigate(_ui, move);
+            _interaction.Move(_ui, move);
         }
 
         if (UiNavigationKeys.ReadSubmit())

@@ -29,6 +29,7 @@ internal sealed partial class GameHost : IDisposable
         _audio = AudioOutput.Open(options.Audio, engine.Audio, engine.Log);
         OpenUiAndDevices(bindings);
         OpenReplay();
+        FollowLevelStarts();
     }
 
     public WindowOptions Options { get; }
@@ -113,6 +114,7 @@ internal sealed partial class GameHost : IDisposable
     public void Dispose()
     {
         Attempts?.Dispose();
+        StopFollowingLevelStarts();
         CloseUiAndDevices();
         _audio.Dispose();
         _world.Dispose();

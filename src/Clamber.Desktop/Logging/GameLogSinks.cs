@@ -8,7 +8,8 @@ namespace Clamber.Desktop.Logging;
 /// Where the game's log goes besides memory: stderr, and a log file under the user's state
 /// directory ($XDG_STATE_HOME/clamber, else ~/.local/state/clamber). Each run starts a fresh file
 /// and keeps the one before as <see cref="PreviousFileName"/>, so the log of a run that crashed
-/// survives the next start and the folder never grows.
+/// survives the next start and the folder never grows. A window opened while another one runs
+/// writes a log of its own (<see cref="LogFileSlot"/>) and says so in one line.
 /// </summary>
 internal sealed class GameLogSinks : IDisposable
 {
@@ -19,12 +20,14 @@ internal sealed class GameLogSinks : IDisposable
     private readonly Log _log;
     private readonly TextWriter? _stderr;
     private readonly StreamWriter? _file;
+    private readonly LogFileSlot? _slot;
 
-    private GameLogSinks(Log log, TextWriter? stderr, StreamWriter? file)
+    private GameLogSinks(Log log, TextWriter? stderr, StreamWriter? file, LogFileSlot? slot = null)
     {
         _log = log;
         _stderr = stderr;
         _file = file;
+        _slot = slot;
         _log.LineWritten += Write;
     }
 
@@ -32,7 +35,11 @@ internal sealed class GameLogSinks : IDisposable
     public string? FilePath => (_file?.BaseStream as FileStream)?.Name;
 
     /// <summary>Starts copying every line of <paramref name="log"/> to stderr and the log file in <paramref name="directory"/>.</summary>
-    public static GameLogSinks Attach(Log log, TextWriter stderr, string directory) => new(log, stderr, OpenFile(directory, stderr));
+    public static GameLogSinks Attach(Log log, TextWriter stderr, string directory)
+    {
+        (StreamWriter? file, LogFileSlot? slot) = OpenFile(directory, stderr);
+        return new GameLogSinks(log, stderr, file, slot);
+    }
 
     /// <summary>The sinks of the game window: the process's stderr and the user's state directory. Nothing else writes or rotates that log.</summary>
     public static GameLogSinks AttachForUser(Log log) => Attach(log, Console.Error, UserDirectories.State());
@@ -58,28 +65,37 @@ internal sealed class GameLogSinks : IDisposable
     {
         _log.LineWritten -= Write;
         _file?.Dispose();
+        _slot?.Dispose();
     }
 
-    private static StreamWriter? OpenFile(string directory, TextWriter stderr)
+    private static (StreamWriter? File, LogFileSlot? Slot) OpenFile(string directory, TextWriter stderr)
     {
+        LogFileSlot? slot = null;
         try
         {
-            Directory.CreateDirectory(directory);
-            string path = Path.Combine(directory, FileName);
-            if (File.Exists(path))
+            slot = LogFileSlot.Claim(directory);
+            if (slot is null)
             {
-                File.Move(path, Path.Combine(directory, PreviousFileName), overwrite: true);
+                stderr.WriteLine($"Other Clamber windows are writing every log file in {directory}; this one logs to stderr only.");
+                return (null, null);
             }
 
-            // Flushed line by line: the lines just before a crash are the ones that matter.
-            var file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            StreamWriter file = slot.OpenFresh();
             file.WriteLine($"clamber started {DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} UTC");
-            return file;
+            if (slot.Number > 1)
+            {
+                string note = $"Another Clamber window is writing {FileName}: this one writes {Path.GetFileName(slot.LogPath)}.";
+                stderr.WriteLine(note);
+                file.WriteLine(note);
+            }
+
+            return (file, slot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            slot?.Dispose();
             stderr.WriteLine($"The log file cannot be written in {directory} ({e.Message}); logging to stderr only.");
-            return null;
+            return (null, null);
         }
     }
 

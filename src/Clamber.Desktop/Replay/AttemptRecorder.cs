@@ -48,6 +48,7 @@ internal sealed class AttemptRecorder : IDisposable
         _replaying = replaying;
         _engine.Scenes.SceneLoaded += OnSceneLoaded;
         _engine.FixedStepCompleted += OnFixedStep;
+        _engine.Application.ProgressForgotten += ForgetBestRuns;
     }
 
     /// <summary>The script of the attempt being played, or of the last one; null before the first.</summary>
@@ -112,6 +113,37 @@ internal sealed class AttemptRecorder : IDisposable
         Stop();
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
         _engine.FixedStepCompleted -= OnFixedStep;
+        _engine.Application.ProgressForgotten -= ForgetBestRuns;
+    }
+
+    /// <summary>
+    /// A reset of the saved progress forgets the best runs of the game's levels too, so no old
+    /// ghost runs beside the player; the ghost of the level being played goes at once. Level
+    /// files keep theirs: the saved progress never held them. Runs that write nothing (tools) and
+    /// runs whose progress lives in memory only (a single level) leave them on disk.
+    /// </summary>
+    private void ForgetBestRuns()
+    {
+        if (Ghost is { } ghost)
+        {
+            _engine.Destroy(ghost.GameObject);
+            Ghost = null;
+        }
+
+        if (!_write || _engine.Preferences.FilePath is null)
+        {
+            return;
+        }
+
+        try
+        {
+            IEnumerable<string> keys = Enumerable.Range(1, _levels.Count).Select(LevelKey);
+            _engine.Log.Write($"Best runs forgotten: {_runs.ForgetBestRuns(keys)} files");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _engine.Log.Write($"Best runs not forgotten: {e.Message}");
+        }
     }
 
     private void OnSceneLoaded(SceneDefinition scene)
@@ -127,7 +159,7 @@ internal sealed class AttemptRecorder : IDisposable
     private void Begin()
     {
         int number = _engine.Preferences.GetInt(ProgressKeys.LevelSelected);
-        string key = _levelFile is null ? number.ToString("00", CultureInfo.InvariantCulture) : LevelFileKey(_levelFile);
+        string key = _levelFile is null ? LevelKey(number) : LevelFileKey(_levelFile);
         _attempt = new Attempt(number, key, _levels.Level(number)?.Name ?? $"Level {number}", _engine.Time.GameTime, _aspect())
         {
             Settings = GameSettings.PlaySettings(_engine),
@@ -136,6 +168,9 @@ internal sealed class AttemptRecorder : IDisposable
         _engine.Input.Recorder = _attempt.Recorder;
         ShowGhost(key);
     }
+
+    /// <summary>A level of the game's own set by its key among the best runs: its number in two digits.</summary>
+    internal static string LevelKey(int number) => number.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// A level file's key among the best runs: its name for people, a hash of its full path so

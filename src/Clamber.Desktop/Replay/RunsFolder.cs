@@ -66,6 +66,29 @@ internal sealed class RunsFolder(string root)
     public string BestGhostPath(string levelKey) => Path.Combine(BestFolder, $"{SafeName(levelKey)}.ghost.json");
 
     /// <summary>
+    /// Deletes the best run and ghost of each of <paramref name="levelKeys"/>; the attempts, the
+    /// runs saved by name, other levels' best runs and anything else in the folder stay. Returns
+    /// how many files went.
+    /// </summary>
+    public int ForgetBestRuns(IEnumerable<string> levelKeys)
+    {
+        int forgotten = 0;
+        foreach (string key in levelKeys)
+        {
+            foreach (string path in (ReadOnlySpan<string>)[BestRunPath(key), BestGhostPath(key)])
+            {
+                if (File.Exists(path))
+                {
+                    File.Delete(path);
+                    forgotten++;
+                }
+            }
+        }
+
+        return forgotten;
+    }
+
+    /// <summary>
     /// A name made of letters, digits, '-' and '_' only (others become '-'), at most
     /// <see cref="MaxNameLength"/> long: a typed name can never reach outside the folder.
     /// </summary>

@@ -9,6 +9,9 @@ public sealed partial class CameraController
     /// <summary>How far (metres per unit of normal) each cut of the near-plane outline pushes the desired position off the wall.</summary>
     private const float OutlinePushMetres = 0.2f;
 
+    /// <summary>Metres the cast region of the near-plane outline reaches past its farthest corner.</summary>
+    private const float OutlineRegionMarginMetres = 0.1f;
+
     /// <summary>
     /// Each push moves the camera by the whole desired position, which can leave the outline cut
     /// for ever (a desired position at the world origin, an edge starting inside a collider). Eight
@@ -50,7 +53,14 @@ public sealed partial class CameraController
         Vector3 rememberedPosition = Transform.Position;
         Transform.Position = toTarget;
         RecalculateViewFrustum(camera);
-        WalkOutline(camera, wallHit.Normal, ref toTarget);
+        // The outline's edges all lie around the near plane: they share one cast region. Pushes
+        // that carry the outline out of it leave their casts to the tree, with the same answers.
+        var outlineReach = new Vector3(camera.NearClip + nearClipDimensions.Z + OutlineRegionMarginMetres);
+        using (Physics.OpenCastRegion(toTarget - outlineReach, toTarget + outlineReach))
+        {
+            WalkOutline(camera, wallHit.Normal, ref toTarget);
+        }
+
         Transform.Position = rememberedPosition;
         RecalculateViewFrustum(camera);
     }
@@ -82,11 +92,8 @@ public sealed partial class CameraController
     }
 
     /// <summary>Refills <see cref="viewFrustum"/> in place, so the fixed step allocates nothing.</summary>
-    private void RecalculateViewFrustum(Camera camera)
-    {
-        viewFrustum ??= new Vector3[frustrumSize];
+    private void RecalculateViewFrustum(Camera camera) =>
         FillViewFrustum(camera, viewFrustum, out nearClipDimensions);
-    }
 
     /// <summary>
     /// Casts along each edge of the outline's first half (0→1, 1→2, 2→3, 3→0). While an edge cuts
@@ -95,7 +102,7 @@ public sealed partial class CameraController
     /// </summary>
     private void WalkOutline(Camera camera, Vector3 wallNormal, ref Vector3 toTarget)
     {
-        Vector3[] outline = viewFrustum!;
+        Vector3[] outline = viewFrustum;
         int corners = outline.Length / 2;
         for (int i = 0; i < corners; i++)
         {

@@ -79,7 +79,8 @@ public sealed partial class CameraController : Component
     internal float barHeight;
     internal Vector3 lookDir;
     internal Vector3 velocityLookDir;
-    internal Vector3[]? viewFrustum;
+    // Made with the camera rather than at its first step, so that no fixed step allocates it.
+    internal Vector3[] viewFrustum = new Vector3[frustrumSize];
     internal Vector3 nearClipDimensions;
 
     /// <summary>The layers that the wall cast tests.</summary>

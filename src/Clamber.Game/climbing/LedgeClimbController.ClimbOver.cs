@@ -70,7 +70,7 @@ public sealed partial class LedgeClimbController
             ReleaseSwitching();
             if (dustEffect is not null)
             {
-                Instantiate(dustEffect, P + new Vector3(0f, DustLift, 0f));
+                Engine.Pool.Spawn(dustEffect, P + new Vector3(0f, DustLift, 0f));
             }
 
             pullingUp = false;

@@ -156,7 +156,7 @@ public sealed partial class LedgeClimbController
         }
 
         jumpDir = Vector3.Zero;
-        Instantiate(jumpLandingEffect2, P + new Vector3(0f, LandingEffectLift, 0f));
+        Engine.Pool.Spawn(jumpLandingEffect2, P + new Vector3(0f, LandingEffectLift, 0f));
         jumpDust = false;
     }
 }

@@ -20,6 +20,36 @@ public sealed partial class LedgeClimbController
         probeColor = color;
     }
 
+    /// <summary>Metres the region of a step's probes reaches sideways from the character: every probe of walking fits.</summary>
+    private const float ProbeRegionReachMetres = 2f;
+
+    /// <summary>
+    /// Metres the region reaches sideways and up while the character hangs: the switching sets
+    /// look for ledges beside it several metres off, and above it for their tops.
+    /// </summary>
+    private const float HangingProbeRegionReachMetres = 4f;
+
+    /// <summary>Metres the region of a step's probes reaches below the character's feet.</summary>
+    private const float ProbeRegionBelowMetres = 3f;
+
+    /// <summary>Metres the region of a step's probes reaches above the character's feet.</summary>
+    private const float ProbeRegionAboveMetres = 2.5f;
+
+    /// <summary>
+    /// One cast region for the step's probes, so that they test the few colliders around the
+    /// character instead of walking the tree each time; a probe that leaves it, or comes after
+    /// something it could hit moved, walks the tree as always, with the same answer.
+    /// </summary>
+    private CastRegion OpenProbeRegion()
+    {
+        Vector3 feet = Transform.Position;
+        float reach = Hanging ? HangingProbeRegionReachMetres : ProbeRegionReachMetres;
+        float above = Hanging ? HangingProbeRegionReachMetres : ProbeRegionAboveMetres;
+        return Physics.OpenCastRegion(
+            feet - new Vector3(reach, ProbeRegionBelowMetres, reach),
+            feet + new Vector3(reach, above, reach));
+    }
+
     /// <summary>Line cast into the probe record.</summary>
     private bool Line(Vector3 from, Vector3 to) => Line(from, to, ref hit);
 

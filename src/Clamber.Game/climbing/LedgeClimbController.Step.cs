@@ -1,4 +1,5 @@
 using Clamber.Platform.Input;
+using Clamber.Platform.Physics;
 
 namespace Clamber.Game.Climbing;
 
@@ -14,6 +15,7 @@ public sealed partial class LedgeClimbController
     protected override void OnFixedStep()
     {
         float dt = Time.DeltaTime;
+        using CastRegion region = OpenProbeRegion();
         ComputeBasis();
         PublishReadOuts();
         MeasureLedgeTopSlope();

@@ -28,6 +28,9 @@ public sealed class Companion : Component
     /// <summary>Joined the player and still alive: the touch woke its controller, and no hurdle has hidden it.</summary>
     public bool IsFollowing => scripttt is { Enabled: true } && GameObject.ActiveInHierarchy;
 
+    /// <summary>A hurdle has killed it; the player's touch no longer wakes it.</summary>
+    internal bool IsDead { get; private set; }
+
     protected override void OnStart() => animator = GetComponent<Animator>();
 
     protected override void OnTriggerEntered(Collider other)
@@ -49,9 +52,10 @@ public sealed class Companion : Component
 
     public void Off() => companion?.SetActive(false);
 
+    /// <remarks>A dead companion lies there until it is hidden: the player running into it wakes nothing.</remarks>
     private void Wake()
     {
-        if (scripttt is not null)
+        if (scripttt is not null && !IsDead)
         {
             scripttt.Enabled = true;
         }
@@ -65,6 +69,7 @@ public sealed class Companion : Component
         }
 
         scripttt.Enabled = false;
+        IsDead = true;
         if (animator is null)
         {
             return;

@@ -1,4 +1,5 @@
 using Clamber.Game.Assists;
+using Clamber.Game.Climbing;
 using Clamber.Game.Player;
 using Clamber.Platform.Animation;
 using Clamber.Platform.Audio;
@@ -7,11 +8,7 @@ using Clamber.Platform.Physics;
 
 namespace Clamber.Game.Level;
 
-/// <summary>On the player: a hurdle kills it, and two seconds later the level fails.</summary>
-/// <remarks>
-/// Each hurdle contact repeats the whole sequence on purpose: the level flow does not guard
-/// against it, so a second contact shows the failure panel and asks for an ad again.
-/// </remarks>
+/// <summary>On the player: a hurdle kills it, and two seconds later the level fails, once per death.</summary>
 public sealed class FailedP : Component
 {
     /// <summary>Seconds of game time from death to hiding <see cref="Playeroff"/>.</summary>
@@ -25,11 +22,17 @@ public sealed class FailedP : Component
     public Animator? animator;
     public PlayerController? scripttt;
 
+    /// <summary>A hurdle has killed the player; nothing brings its movement back in this level.</summary>
+    internal bool IsDead { get; private set; }
+
     protected override void OnStart() => animator = GetComponent<Animator>();
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.GameObject.Tag != TriggerNames.Hurdle)
+        // A player dies once: a second strike before the body is hidden (a sweeper passing over
+        // it again) would fail the level again, show the failure panel a second time after the
+        // player closed it and ask for a second interstitial.
+        if (other.GameObject.Tag != TriggerNames.Hurdle || IsDead)
         {
             return;
         }
@@ -63,6 +66,8 @@ public sealed class FailedP : Component
         }
 
         scripttt.Enabled = false;
+        StopClimbing();
+        IsDead = true;
         if (animator is null)
         {
             return;
@@ -72,5 +77,18 @@ public sealed class FailedP : Component
         Invoke(nameof(Off), HideDelaySeconds);
         Invoke(nameof(LevelFailedCalling), FailDelaySeconds);
         Log.Write("Level Failed");
+    }
+
+    /// <summary>
+    /// The ledge climbing switches the controller back on whenever the character lets go of a
+    /// ledge, lands from a jump off an edge or finishes a climb over: switched off with the
+    /// controller, a dead player keeps still wherever it died instead of climbing or walking on.
+    /// </summary>
+    private void StopClimbing()
+    {
+        if (GetComponent<LedgeClimbController>() is { } climbing)
+        {
+            climbing.Enabled = false;
+        }
     }
 }

@@ -86,13 +86,17 @@ public sealed partial class PlayerController
     private const float ProbeRegionMarginMetres = 0.1f;
 
     /// <summary>
-    /// Ground detection, slope measurement, the trough and uphill tests: before the velocity is
-    /// built. Some forty casts around the character's feet share one cast region, so each tests
-    /// the few colliders there instead of walking the level's whole tree.
+    /// The character's axes and place for the ground part of a step, read once: nothing turns or
+    /// moves the character while its ground probes run, and its some seventy probes each read them.
     /// </summary>
+    private readonly record struct GroundAxes(Vector3 Forward, Vector3 Right, Vector3 Up, Vector3 Position);
+
+    private GroundAxes groundAxes;
+
+    /// <summary>Ground detection, slope measurement, the trough and uphill tests: before the velocity is built.</summary>
     private void GroundStep()
     {
-        using CastRegion region = OpenProbeRegion();
+        groundAxes = new GroundAxes(Transform.Forward, Transform.Right, Transform.Up, Transform.Position);
         DrawGroundProbes();
         DetectGround();
         float shortRaySlope = CastShortDownRay();
@@ -101,7 +105,12 @@ public sealed partial class PlayerController
         CheckUphill();
     }
 
-    /// <summary>A box around the feet holding every probe of the step but the one under the last contact, which may lie anywhere.</summary>
+    /// <summary>
+    /// A box around the feet holding every ground probe of the step but the one under the last
+    /// contact, which may lie anywhere. The step's casts share it, some forty of them, so each
+    /// tests the few colliders there instead of walking the level's whole tree; the probe origin
+    /// stays put through a step, so the box fits the ground probes wherever in the step they come.
+    /// </summary>
     private CastRegion OpenProbeRegion()
     {
         float reach = MathF.Max(maxGroundedRadius2, HalfBodyLength) + ProbeRegionMarginMetres;
@@ -113,7 +122,7 @@ public sealed partial class PlayerController
     private Vector3 GroundProbeOffset(int index)
     {
         Vector2 o = GroundProbeOffsets[index] * maxGroundedRadius2;
-        return Transform.Forward * o.X + Transform.Right * o.Y;
+        return groundAxes.Forward * o.X + groundAxes.Right * o.Y;
     }
 
     private void DrawGroundProbes()
@@ -201,8 +210,8 @@ public sealed partial class PlayerController
     /// <summary>The first neighbour strictly steeper than the main ray's ground, else the main ray's.</summary>
     private float SteepestNeighbourSlope(float mainSlope)
     {
-        Vector3 forward = Transform.Forward;
-        Vector3 right = Transform.Right;
+        Vector3 forward = groundAxes.Forward;
+        Vector3 right = groundAxes.Right;
         foreach (Vector2 o in SlopeNeighbourOffsets)
         {
             Vector3 origin = pos + forward * o.X + right * o.Y;
@@ -224,7 +233,10 @@ public sealed partial class PlayerController
     {
         foreach (TroughProbePair pair in TroughProbePairs)
         {
-            if (!CastTroughProbe(pair.IsRay, pair.First, ref hit) || !CastTroughProbe(pair.IsRay, pair.Second, ref scratchHit))
+            // A first hit that faces neither way along z makes no opposite pair whatever the
+            // second probe finds (on flat ground, every pair): the second is not cast.
+            if (!CastTroughProbe(pair.IsRay, pair.First, ref hit) || hit.Normal.Z == 0f
+                || !CastTroughProbe(pair.IsRay, pair.Second, ref scratchHit))
             {
                 continue;
             }
@@ -246,21 +258,21 @@ public sealed partial class PlayerController
 
     private bool CastTroughProbe(bool isRay, Vector2 offset, ref RayHit record)
     {
-        Vector3 o = Transform.Forward * offset.X + Transform.Right * offset.Y;
+        Vector3 o = groundAxes.Forward * offset.X + groundAxes.Right * offset.Y;
         if (isRay)
         {
             return motor.Raycast(pos + o, Down, ref record, maxGroundedDistance2);
         }
 
-        Vector3 position = Transform.Position + o;
-        Vector3 up = Transform.Up;
+        Vector3 position = groundAxes.Position + o;
+        Vector3 up = groundAxes.Up;
         return motor.Linecast(position + up * TroughLineLift, position - up * maxGroundedDistance2, ref record);
     }
 
     private void CheckUphill()
     {
-        Vector3 halfBody = Transform.Forward * HalfBodyLength;
-        Vector3 lift = Transform.Up;
+        Vector3 halfBody = groundAxes.Forward * HalfBodyLength;
+        Vector3 lift = groundAxes.Up;
         if (!motor.Raycast(pos + halfBody + lift, Down, ref scratchHit, LongRayLength))
         {
             uphill = false;

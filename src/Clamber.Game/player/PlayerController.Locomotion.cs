@@ -30,7 +30,12 @@ public sealed partial class PlayerController
         Vector3 input = ShapeInput();
         bool withInput = input != Vector3.Zero;
         SwitchRigidbodyGravity();
-        WallStep(input.Length(), dt);
+        using (OpenWallProbeRegion())
+        {
+            WallStep(input.Length(), dt);
+        }
+
+        using CastRegion region = OpenProbeRegion();
         ResetWallAnimation();
         TurnAndAccelerate(withInput, dt);
         UpdateDirectionWeights(dt);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Platform.Numerics;
+using Clamber.Platform.Physics;
 
 namespace Clamber.Game.Player;
 
@@ -30,6 +31,21 @@ public sealed partial class PlayerController
 
     private Vector3 SpaceBelowProbeEnd(Vector3 position) =>
         position - Transform.Up * SpaceBelowProbeLength - spaceBelowNeededToWallJump2;
+
+    /// <summary>
+    /// A box around the character holding its wall probes (the ladders ahead, to the sides and
+    /// behind, and the space-below line), so that they test the few colliders there instead of
+    /// walking the tree; a probe that leaves it walks the tree as always.
+    /// </summary>
+    private CastRegion OpenWallProbeRegion()
+    {
+        Vector3 position = Transform.Position;
+        float reach = WallProbeReach + WallProbeSpread + ProbeRegionMarginMetres;
+        float below = SpaceBelowProbeLength + spaceBelowNeededToWallJump2.Length() + ProbeRegionMarginMetres;
+        float above = spaceOnWallNeededToWallJumpUpAmount2.Length() +
+                      (spaceOnWallNeededToWallJumpHeight2 + 1f) * (WallProbeRungs - 1) * WallProbeRungStep + ProbeRegionMarginMetres;
+        return Physics.OpenCastRegion(position - new Vector3(reach, below, reach), position + new Vector3(reach, above, reach));
+    }
 
     /// <summary>The wall part of the fixed step, in its order.</summary>
     private void WallStep(float inputStrength, float dt)

@@ -40,11 +40,13 @@ public static class LevelSelectionScene
             MenuPalette.Gold, MenuPalette.ButtonRadius + LevelGridMarker.MarginUnits);
         frame.SetActive(false);
         var marker = engine.CreateObject("LevelGridMarker").AddComponent(new LevelGridMarker { frame = frame });
-        BuildGrid(engine, canvas, main, marker, levels);
+        var ahead = main.GameObject.AddComponent(new LevelStartAhead { Levels = levels });
+        BuildGrid(engine, canvas, main, marker, ahead, levels);
 
         Button next = MenuWidgets.Button(engine, "NextButton", canvas, "Play", MenuWidgets.BottomRight, new Vector2(-170f, -70f),
             new Vector2(260f, 90f), MenuPalette.Primary);
         next.Bind(main, nameof(Main.load));
+        next.Bind(ahead, nameof(LevelStartAhead.AnnounceStart));
         next.GameObject.SetActive(false);
         main.BtnNext = next.GameObject;
 
@@ -55,7 +57,7 @@ public static class LevelSelectionScene
         back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
     }
 
-    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker, LevelSet levels)
+    private static void BuildGrid(Engine engine, GameObject canvas, Main main, LevelGridMarker marker, LevelStartAhead ahead, LevelSet levels)
     {
         var all = new GameObject[ProgressKeys.LevelCount];
         var buttons = new GameObject[ProgressKeys.LevelCount - 1];

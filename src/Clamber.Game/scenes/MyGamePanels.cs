@@ -80,8 +80,10 @@ public static class MyGamePanels
     {
         GameObject controls = engine.CreateObject("Controll", ui);
         UiRect.Stretch(controls);
-        MenuWidgets.Button(engine, "PauseButton", controls, "II", MenuWidgets.TopRight, new Vector2(-70f, 70f), new Vector2(88f, 88f),
-            MenuPalette.Panel).Bind(handler, nameof(GameHandler.LevelPaused));
+        Button pause = MenuWidgets.Button(engine, "PauseButton", controls, "II", MenuWidgets.TopRight, new Vector2(-70f, 70f), new Vector2(88f, 88f),
+            MenuPalette.Panel);
+        pause.Bind(handler, nameof(GameHandler.LevelPaused));
+        pause.Focusable = false;
         Text title = MenuWidgets.Label(engine, "LevelTitle", controls, "", MenuWidgets.Top, new Vector2(0f, 50f), new Vector2(400f, 60f),
             MenuPalette.ButtonTextSize, MenuPalette.TextLight);
         title.GameObject.AddComponent<LevelTitle>();

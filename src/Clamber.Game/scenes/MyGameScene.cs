@@ -20,6 +20,9 @@ public static class MyGameScene
     {
         // First, so that the manager is there when the screen's own start-up asks for an interstitial.
         AdsSetup.CreateManager(engine, ads);
+        // Asked for first, so that the chosen level's sound is made while the rest is built.
+        int chosen = engine.Preferences.GetInt(ProgressKeys.LevelSelected);
+        SceneMusic.PrepareLevelSound(engine, chosen, levels.Level(chosen));
         SceneMusic.Build(engine);
         var roots = new GameObject[ProgressKeys.LevelCount];
         for (int i = 0; i < roots.Length; i++)

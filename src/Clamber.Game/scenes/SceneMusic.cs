@@ -39,12 +39,30 @@ public static class SceneMusic
     public static void AddLevelSound(GameObject root, int number, LevelDefinition level)
     {
         root.AddComponent(new MusicChoice { tune = AudioClips.LevelTune(number) });
-        bool high = level.Finish.Position.Y - level.Spawn.Position.Y >= HighCourseMetres;
         root.AddComponent(new AudioSource
         {
-            Clip = high ? AudioClips.WindAmbience : AudioClips.MeadowAmbience,
+            Clip = Ambience(level),
             Loop = true,
             Volume = AmbienceVolume,
         });
     }
+
+    /// <summary>
+    /// Asks for level <paramref name="number"/>'s tune and ambience to be made ahead of its start
+    /// (they take tens of milliseconds to make): as the level is chosen, and as the game scene builds.
+    /// </summary>
+    public static void PrepareLevelSound(Engine engine, int number, LevelDefinition? level)
+    {
+        if (level is null)
+        {
+            return;
+        }
+
+        engine.Audio.Prepare(AudioClips.LevelTune(number));
+        engine.Audio.Prepare(Ambience(level));
+    }
+
+    /// <summary>Wind on a high course, a soft hush on one near the ground.</summary>
+    private static string Ambience(LevelDefinition level) =>
+        level.Finish.Position.Y - level.Spawn.Position.Y >= HighCourseMetres ? AudioClips.WindAmbience : AudioClips.MeadowAmbience;
 }

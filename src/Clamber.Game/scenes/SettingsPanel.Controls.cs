@@ -13,11 +13,11 @@ public static partial class SettingsPanel
     private const string ControlsTab = "Controls";
 
     /// <summary>Canvas units from the box's top to the column headings, the first action, between actions, the status line and the page's buttons.</summary>
-    private const float HeadingsY = 192f;
-    private const float FirstActionY = 232f;
+    private const float HeadingsY = 188f;
+    private const float FirstActionY = 228f;
     private const float ActionPitch = 42f;
-    private const float StatusY = 524f;
-    private const float PageButtonsY = 570f;
+    private const float StatusY = 518f;
+    private const float PageButtonsY = 554f;
 
     /// <summary>Horizontal centres of the columns: action, keyboard, gamepad.</summary>
     private const float ActionX = -330f;
@@ -110,7 +110,7 @@ public static partial class SettingsPanel
         text.GameObject.AddComponent(new PromptLine
         {
             keyboard = "Arrows: move   Enter: choose   Esc: back",
-            gamepad = "D-pad: move   A / Cross: choose   B / Circle: back",
+            gamepad = "D-pad or stick: move   A / Cross: choose   B / Circle: back",
         });
     }
 

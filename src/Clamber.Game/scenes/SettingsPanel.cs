@@ -18,6 +18,13 @@ public static partial class SettingsPanel
     private static readonly Vector2 ValueSize = new(250f, 48f);
     private static readonly Vector2 FooterButton = new(280f, 64f);
 
+    /// <summary>A row's own extent, from its label's left edge to past its forward arrow, and its centre.</summary>
+    private static readonly Vector2 RowSize = new(1050f, 52f);
+    private const float RowX = -15f;
+
+    /// <summary>A row is only a faint band: its focus ring shows where the keys act.</summary>
+    private static readonly Platform.Numerics.Color RowColor = Platform.Numerics.Color.FromBytes(255, 255, 255, 10);
+
     /// <summary>Canvas units from the box's top to the tabs, to the first row, between rows, and to the footer.</summary>
     private const float TabsY = 140f;
     private const float FirstRowY = 205f;
@@ -62,7 +69,9 @@ public static partial class SettingsPanel
         BuildTab(engine, box, screen, Pages.Length, ControlsTab);
         screen.pages.Add(BuildControlsPage(engine, box, screen));
         BuildFooter(engine, box, screen);
-        screen.resetConfirm = BuildResetConfirm(engine, layer, screen);
+        // On the canvas, not inside the settings: a panel of its own on top, so the keys' focus
+        // stays on its two buttons and never reaches the rows, tabs or footer beneath it.
+        screen.resetConfirm = BuildResetConfirm(engine, canvas, screen);
         screen.controlsHelp = BuildControlsHelp(engine, canvas, screen);
         return screen;
     }
@@ -98,18 +107,33 @@ public static partial class SettingsPanel
     {
         int index = screen.rows.Count;
         string name = setting?.Key ?? "Sound";
+        // The keys' focus rests on the whole row: up and down go from row to row, left and right
+        // step its value as the arrows do, Enter steps it on. The arrows and the value are for the
+        // pointer only; drawn after the row, they take its clicks.
+        Button row = MenuWidgets.Button(engine, name + "Row", page, "", MenuWidgets.Top, new Vector2(RowX, y), RowSize, RowColor);
+        row.Bind(screen, nameof(SettingsScreen.StepForward), index);
         MenuWidgets.Label(engine, name + "Label", page, setting?.Label ?? "Sound", MenuWidgets.Top, new Vector2(LabelX, y),
             new Vector2(480f, ValueSize.Y), MenuPalette.BodySize, MenuPalette.TextLight, TextAlignment.Left);
-        MenuWidgets.Button(engine, name + "Back", page, "<", MenuWidgets.Top, new Vector2(BackArrowX, y), ArrowSize, MenuPalette.Quiet,
-            MenuPalette.BodySize).Bind(screen, nameof(SettingsScreen.StepBack), index);
-        Button value = MenuWidgets.Button(engine, name + "Value", page, "", MenuWidgets.Top, new Vector2(ValueX, y), ValueSize,
-            MenuPalette.Locked);
+        Button back = PointerOnly(MenuWidgets.Button(engine, name + "Back", page, "<", MenuWidgets.Top, new Vector2(BackArrowX, y), ArrowSize,
+            MenuPalette.Quiet, MenuPalette.BodySize));
+        back.Bind(screen, nameof(SettingsScreen.StepBack), index);
+        Button value = PointerOnly(MenuWidgets.Button(engine, name + "Value", page, "", MenuWidgets.Top, new Vector2(ValueX, y), ValueSize,
+            MenuPalette.Locked));
         value.Bind(screen, nameof(SettingsScreen.StepForward), index);
         Text valueText = MenuWidgets.Label(engine, name + "ValueText", value.GameObject, "", MenuWidgets.Centre, Vector2.Zero, ValueSize,
             MenuPalette.BodySize, MenuPalette.TextLight);
-        MenuWidgets.Button(engine, name + "Forward", page, ">", MenuWidgets.Top, new Vector2(ForwardArrowX, y), ArrowSize, MenuPalette.Quiet,
-            MenuPalette.BodySize).Bind(screen, nameof(SettingsScreen.StepForward), index);
+        Button forward = PointerOnly(MenuWidgets.Button(engine, name + "Forward", page, ">", MenuWidgets.Top, new Vector2(ForwardArrowX, y), ArrowSize,
+            MenuPalette.Quiet, MenuPalette.BodySize));
+        forward.Bind(screen, nameof(SettingsScreen.StepForward), index);
+        row.LeftStep = back;
+        row.RightStep = forward;
         screen.rows.Add(new SettingRow(setting, valueText));
+    }
+
+    private static Button PointerOnly(Button button)
+    {
+        button.Focusable = false;
+        return button;
     }
 
     private static void BuildFooter(Engine engine, GameObject box, SettingsScreen screen)
@@ -133,12 +157,12 @@ public static partial class SettingsPanel
     public static void PromptOn(GameObject button, string keyboard, string gamepad) =>
         button.Transform.Children[0].GameObject.AddComponent(new PromptLine { keyboard = keyboard, gamepad = gamepad });
 
-    private static GameObject BuildResetConfirm(Engine engine, GameObject layer, SettingsScreen screen)
+    private static GameObject BuildResetConfirm(Engine engine, GameObject canvas, SettingsScreen screen)
     {
-        GameObject confirm = MenuWidgets.Dialog(engine, "ResetProgressPanel", layer, "Forget all progress?", new Vector2(700f, 360f),
+        GameObject confirm = MenuWidgets.Dialog(engine, "ResetProgressPanel", canvas, "Forget all progress?", new Vector2(700f, 360f),
             MenuPalette.Danger);
         GameObject box = MenuWidgets.DialogBox(confirm);
-        MenuWidgets.Label(engine, "ResetProgressText", box, "Unlocked levels, times and coins go; settings stay.", MenuWidgets.Top,
+        MenuWidgets.Label(engine, "ResetProgressText", box, "Unlocked levels, times, coins and ghosts go; settings stay.", MenuWidgets.Top,
             new Vector2(0f, 150f), new Vector2(640f, 44f), MenuPalette.BodySize * 0.85f, MenuPalette.TextMuted);
         var size = new Vector2(260f, 84f);
         MenuWidgets.Button(engine, "ResetProgressYes", box, "Forget", MenuWidgets.Bottom, new Vector2(-150f, -80f), size, MenuPalette.Danger)

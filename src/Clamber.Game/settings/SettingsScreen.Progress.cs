@@ -9,11 +9,15 @@ public sealed partial class SettingsScreen
 
     public void KeepProgress() => resetConfirm?.SetActive(false);
 
-    /// <summary>Forgets every level, time and coin; the sound and vibration switches stay as they are.</summary>
+    /// <summary>
+    /// Forgets every level, time and coin, and has the host forget the best runs it keeps with
+    /// their ghosts; the sound and vibration switches stay as they are.
+    /// </summary>
     public void ResetProgress()
     {
         ProgressKeys.ForgetProgress(Engine.Preferences);
         Log.Write("Progress reset");
+        Engine.Application.ReportProgressForgotten();
         resetConfirm?.SetActive(false);
     }
 }

@@ -7,8 +7,13 @@ namespace Clamber.Platform.Ads;
 /// </summary>
 internal sealed class AdEventQueue
 {
-    private readonly List<Pending> _pending = [];
-    private readonly List<Pending> _due = [];
+    /// <summary>Events the queue has room for from the start: a network answers a few requests at a time.</summary>
+    private const int InitialCapacity = 16;
+
+    // Made with room, so that the answers arriving in play (an ad loaded while a level runs)
+    // allocate nothing.
+    private readonly List<Pending> _pending = new(InitialCapacity);
+    private readonly List<Pending> _due = new(InitialCapacity);
 
     private readonly record struct Pending(double DueSeconds, long QueuedFrame, Action Deliver);
 

@@ -3,8 +3,8 @@ using Clamber.Platform.Diagnostics;
 namespace Clamber.Platform.Application;
 
 /// <summary>
-/// What the game asks of the application around it: open a link, quit, and whether the window
-/// has the input focus. The host wires the opener, reads <see cref="QuitRequested"/> and keeps
+/// What the game asks of the application around it: open a link, quit, forget what it keeps of
+/// the player's progress, and whether the window has the input focus. The host wires the opener, reads <see cref="QuitRequested"/> and keeps
 /// <see cref="HasFocus"/> current; headless runs leave the defaults.
 /// </summary>
 public sealed class AppServices(Log log)
@@ -71,6 +71,15 @@ public sealed class AppServices(Log log)
 
     /// <summary>Asks the host to end the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Raised when the player has had the game forget its progress: the host forgets the progress
+    /// it keeps outside the preference store too (the best runs and their ghosts).
+    /// </summary>
+    public event Action? ProgressForgotten;
+
+    /// <summary>Tells the host that the game forgot the player's progress (see <see cref="ProgressForgotten"/>).</summary>
+    public void ReportProgressForgotten() => ProgressForgotten?.Invoke();
 
     private bool _pointerCaptureRequested;
 

@@ -40,6 +40,16 @@ public sealed class AudioModel
     /// <summary>Raised for every one-shot sound the game asks for while the listener can hear it.</summary>
     public event Action<SoundRequest>? Played;
 
+    /// <summary>Raised with the name of every clip the game wants ready ahead of playing it (see <see cref="Prepare"/>).</summary>
+    public event Action<string>? PrepareRequested;
+
+    /// <summary>
+    /// Asks for <paramref name="clip"/> to be made ready before a source plays it: a level's tune
+    /// and ambience take tens of milliseconds to make, which the output spends off the main thread
+    /// when it is told early enough. Headless, nobody listens and nothing happens.
+    /// </summary>
+    public void Prepare(string clip) => PrepareRequested?.Invoke(clip);
+
     /// <summary>
     /// Asks for a one-shot sound at <paramref name="volume"/> (0 to 1). While the listener volume
     /// is 0 (the sound switch off, a failed level) nothing is asked for: the sound would be silent,

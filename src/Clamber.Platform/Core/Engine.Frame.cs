@@ -44,19 +44,31 @@ public sealed partial class Engine
 
         ProcessDestroys();
         Scenes.ProcessEndOfFrame();
+        Log.ReserveForNextFrame();
     }
 
     /// <summary>Runs the overlay hooks of every live component; the host calls it while drawing.</summary>
     public void DrawOverlay(IOverlay overlay)
     {
-        int count = _components.Count;
-        for (int i = 0; i < count; i++)
+        // Components registered while drawing wait for the next frame.
+        int limit = _nextComponentOrder;
+        LiveComponents live = _liveOverlay;
+        try
         {
-            Component c = _components[i];
-            if (c.IsLive && HookTable.Has(c, Hook.Overlay))
+            live.BeginWalk();
+            while (live.TryNext(out Component c))
             {
+                if (c.Order >= limit)
+                {
+                    break;
+                }
+
                 c.OnOverlay(overlay);
             }
+        }
+        finally
+        {
+            live.EndWalk();
         }
     }
 
@@ -107,28 +119,41 @@ public sealed partial class Engine
 
     private void RunPhase(Hook hook)
     {
-        // Components added during the phase wait for the next one: count is fixed up front.
-        int count = _components.Count;
-        for (int i = 0; i < count; i++)
+        // Components registered during the phase wait for the next one; they come last in order.
+        int limit = _nextComponentOrder;
+        LiveComponents live = LiveWith(hook);
+        try
         {
-            Component c = _components[i];
-            if (!c.IsLive || !c.IsStarted || !HookTable.Has(c, hook))
+            live.BeginWalk();
+            while (live.TryNext(out Component c))
             {
-                continue;
-            }
+                if (c.Order >= limit)
+                {
+                    break;
+                }
 
-            switch (hook)
-            {
-                case Hook.FixedStep:
-                    c.OnFixedStep();
-                    break;
-                case Hook.Frame:
-                    c.OnFrame();
-                    break;
-                case Hook.LateFrame:
-                    c.OnLateFrame();
-                    break;
+                if (!c.IsStarted)
+                {
+                    continue;
+                }
+
+                switch (hook)
+                {
+                    case Hook.FixedStep:
+                        c.OnFixedStep();
+                        break;
+                    case Hook.Frame:
+                        c.OnFrame();
+                        break;
+                    case Hook.LateFrame:
+                        c.OnLateFrame();
+                        break;
+                }
             }
+        }
+        finally
+        {
+            live.EndWalk();
         }
     }
 }

@@ -3,8 +3,15 @@ namespace Clamber.Platform.Core;
 public sealed partial class Engine
 {
     private readonly List<Component> _components = [];
+    private readonly LiveComponents _liveFixedStep = new();
+    private readonly LiveComponents _liveFrame = new();
+    private readonly LiveComponents _liveLateFrame = new();
+    private readonly LiveComponents _liveOverlay = new();
     private readonly List<Component> _startQueue = [];
-    private readonly List<GameObject> _pendingDestroy = [];
+    /// <summary>Destroys one frame may ask for before the list grows: a few objects at a time leave in play.</summary>
+    private const int InitialDestroyCapacity = 16;
+
+    private readonly List<GameObject> _pendingDestroy = new(InitialDestroyCapacity);
     private int _nextComponentOrder;
     private int _buildDepth;
 
@@ -19,7 +26,81 @@ public sealed partial class Engine
         component.Order = _nextComponentOrder++;
         component.Hooks = HookTable.MaskOf(component.GetType());
         _components.Add(component);
+        for (Hook hook = Hook.FixedStep; hook <= Hook.Overlay; hook = (Hook)((int)hook << 1))
+        {
+            if (HookTable.Has(component, hook))
+            {
+                LiveWith(hook).NoteRegistered();
+            }
+        }
+
+        _byType.Add(component);
         RefreshComponent(component);
+    }
+
+    /// <summary>The live components that override <paramref name="hook"/>, in registration order.</summary>
+    private LiveComponents LiveWith(Hook hook) => hook switch
+    {
+        Hook.FixedStep => _liveFixedStep,
+        Hook.Frame => _liveFrame,
+        Hook.LateFrame => _liveLateFrame,
+        _ => _liveOverlay,
+    };
+
+    /// <summary>Switches a component's live flag and keeps the phase lists in step with it.</summary>
+    private void SetLive(Component c, bool live)
+    {
+        c.IsLive = live;
+        for (Hook hook = Hook.FixedStep; hook <= Hook.Overlay; hook = (Hook)((int)hook << 1))
+        {
+            if (!HookTable.Has(c, hook))
+            {
+                continue;
+            }
+
+            if (live)
+            {
+                LiveWith(hook).Add(c);
+            }
+            else
+            {
+                LiveWith(hook).Remove(c);
+            }
+        }
+    }
+
+    /// <summary>Drops the components of destroyed objects from the engine's lists, keeping the order of the rest.</summary>
+    private void RemoveDestroyedComponents()
+    {
+        int kept = 0;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            Component c = _components[i];
+            if (!c.GameObject.IsDestroyed)
+            {
+                _components[kept++] = c;
+                continue;
+            }
+
+            // A sibling's disabled or destroyed hook may have switched it back on while its
+            // object went: out of the phase lists too, or its hooks would run on a dead object.
+            if (c.IsLive)
+            {
+                SetLive(c, false);
+            }
+
+            for (Hook hook = Hook.FixedStep; hook <= Hook.Overlay; hook = (Hook)((int)hook << 1))
+            {
+                if (HookTable.Has(c, hook))
+                {
+                    LiveWith(hook).NoteUnregistered();
+                }
+            }
+
+            _byType.Remove(c);
+        }
+
+        _components.RemoveRange(kept, _components.Count - kept);
     }
 
     /// <summary>Brings a component's created, enabled and disabled hooks in line with its state.</summary>
@@ -41,7 +122,7 @@ public sealed partial class Engine
         bool shouldBeLive = c.Enabled && c.GameObject.ActiveInHierarchy;
         if (shouldBeLive && !c.IsLive)
         {
-            c.IsLive = true;
+            SetLive(c, true);
             c.OnEnabled();
             if (!c.IsStarted)
             {
@@ -50,7 +131,7 @@ public sealed partial class Engine
         }
         else if (!shouldBeLive && c.IsLive)
         {
-            c.IsLive = false;
+            SetLive(c, false);
             c.OnDisabled();
         }
     }
@@ -118,7 +199,7 @@ public sealed partial class Engine
 
         _pendingDestroy.Clear();
         _objects.RemoveAll(o => o.IsDestroyed);
-        _components.RemoveAll(c => c.GameObject.IsDestroyed);
+        RemoveDestroyedComponents();
         // While time stands still no step empties the queue; what is gone need not wait in it.
         _poseQueue.RemoveAll(t => t.GameObject.IsDestroyed);
     }
@@ -142,7 +223,7 @@ public sealed partial class Engine
             Component c = obj.Components[i];
             if (c.IsLive)
             {
-                c.IsLive = false;
+                SetLive(c, false);
                 c.OnDisabled();
             }
         }
@@ -189,7 +270,7 @@ public sealed partial class Engine
         }
 
         _objects.RemoveAll(o => o.IsDestroyed);
-        _components.RemoveAll(c => c.GameObject.IsDestroyed);
+        RemoveDestroyedComponents();
         _startQueue.RemoveAll(c => c.GameObject.IsDestroyed);
     }
 }

@@ -18,6 +18,7 @@ namespace Clamber.Platform.Core;
 public sealed partial class Engine
 {
     private readonly List<GameObject> _objects = [];
+    private readonly ComponentsByType _byType = new();
     private int _nextObjectOrder;
 
     /// <summary>A new engine with no objects and no scene; <paramref name="preferences"/> is the player's saved data (an in-memory store when null).</summary>
@@ -84,27 +85,7 @@ public sealed partial class Engine
     public IReadOnlyList<GameObject> Objects => _objects;
 
     /// <summary>The first active camera marked as main, else the first active camera.</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            Camera? first = null;
-            foreach (Component c in _components)
-            {
-                if (c is Camera cam && cam.IsActiveAndEnabled)
-                {
-                    if (cam.IsMain)
-                    {
-                        return cam;
-                    }
-
-                    first ??= cam;
-                }
-            }
-
-            return first;
-        }
-    }
+    public Camera? MainCamera => _byType.FirstLive<Camera>(static camera => camera.IsMain);
 
     private long _transformStamp;
 
@@ -153,18 +134,7 @@ public sealed partial class Engine
     }
 
     /// <summary>The first live component of type <typeparamref name="T"/> on an active object.</summary>
-    public T? FindComponent<T>() where T : class
-    {
-        foreach (GameObject o in _objects)
-        {
-            if (o.ActiveInHierarchy && o.GetComponent<T>() is T found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    public T? FindComponent<T>() where T : class => _byType.FirstActiveObjectWith<T>()?.GetComponent<T>();
 
     /// <summary>
     /// A copy of <paramref name="template"/> and its children at <paramref name="position"/>, with the

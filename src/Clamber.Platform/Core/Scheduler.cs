@@ -55,23 +55,20 @@ public sealed class Scheduler(Engine engine)
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = [];
     private static readonly Lock CacheGate = new();
 
-    private readonly List<DelayedCall> _calls = [];
+    /// <summary>Room for this many pending calls is made with the scheduler: a level asks for a handful at a time.</summary>
+    private const int InitialCallCapacity = 32;
+
+    // Calls are values in a list made with room to spare, so that asking for one in play (a hide
+    // after a death, the win after the finish) allocates nothing.
+    private readonly List<DelayedCall> _calls = new(InitialCallCapacity);
     private readonly List<Routine> _routines = [];
     private bool _ticking;
 
-    private sealed class DelayedCall(Component target, string method, MethodInfo info, float left, long startFrame)
+    private record struct DelayedCall(Component Target, string Method, MethodInfo Info, float Left, long StartFrame)
     {
-        public long StartFrame { get; } = startFrame;
-
-        public Component Target { get; } = target;
-
-        public string Method { get; } = method;
-
-        public MethodInfo Info { get; } = info;
-
-        public float Left { get; set; } = left;
-
         public bool Cancelled { get; set; }
+
+        public readonly bool Is(Component target, string method) => Target == target && Method == method;
     }
 
     /// <summary>
@@ -99,25 +96,34 @@ public sealed class Scheduler(Engine engine)
     /// <summary>Cancels every pending call of <paramref name="methodName"/> on <paramref name="target"/>; safe to call from inside a delayed call.</summary>
     public void CancelInvoke(Component target, string methodName)
     {
-        if (!_ticking)
+        // Inside the tick the list is being walked by index: mark now, and the walk sweeps them.
+        for (int i = 0; i < _calls.Count; i++)
         {
-            _calls.RemoveAll(c => c.Target == target && c.Method == methodName);
-            return;
+            if (_calls[i].Is(target, methodName))
+            {
+                _calls[i] = _calls[i] with { Cancelled = true };
+            }
         }
 
-        // Inside the tick the list is being walked by index: mark now, sweep in the walk.
-        foreach (DelayedCall call in _calls)
+        if (!_ticking)
         {
-            if (call.Target == target && call.Method == methodName)
-            {
-                call.Cancelled = true;
-            }
+            SweepCancelledCalls();
         }
     }
 
     /// <summary>Whether a call of <paramref name="methodName"/> on <paramref name="target"/> is pending and not cancelled.</summary>
-    public bool IsInvoking(Component target, string methodName) =>
-        _calls.Exists(c => !c.Cancelled && c.Target == target && c.Method == methodName);
+    public bool IsInvoking(Component target, string methodName)
+    {
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            if (!_calls[i].Cancelled && _calls[i].Is(target, methodName))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Starts <paramref name="body"/> for <paramref name="owner"/>: it runs at once up to its first yield, then once per frame (or when its yield instruction lets it) until it ends.</summary>
     public Routine StartRoutine(Component owner, IEnumerator body)
@@ -178,6 +184,7 @@ public sealed class Scheduler(Engine engine)
             call.Left -= dt;
             if (call.Left > DueToleranceSeconds)
             {
+                _calls[i] = call;
                 continue;
             }
 
@@ -191,7 +198,7 @@ public sealed class Scheduler(Engine engine)
         }
 
         // Calls cancelled behind the walk's position go now, so none lingers to the next frame.
-        _calls.RemoveAll(c => c.Cancelled);
+        SweepCancelledCalls();
     }
 
     private void TickRoutines()
@@ -236,9 +243,12 @@ public sealed class Scheduler(Engine engine)
 
     internal void DropFor(GameObject obj)
     {
-        foreach (DelayedCall call in _calls)
+        for (int i = 0; i < _calls.Count; i++)
         {
-            call.Cancelled |= call.Target.GameObject == obj;
+            if (_calls[i].Target.GameObject == obj)
+            {
+                _calls[i] = _calls[i] with { Cancelled = true };
+            }
         }
 
         foreach (Routine r in _routines)
@@ -251,10 +261,12 @@ public sealed class Scheduler(Engine engine)
 
         if (!_ticking)
         {
-            _calls.RemoveAll(c => c.Cancelled);
+            SweepCancelledCalls();
             _routines.RemoveAll(r => !r.IsRunning);
         }
     }
+
+    private void SweepCancelledCalls() => _calls.RemoveAll(static c => c.Cancelled);
 
     private static void Advance(Routine r)
     {

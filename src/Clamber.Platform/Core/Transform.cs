@@ -19,6 +19,9 @@ public sealed class Transform
     private Vector3 _lossyScale;
     private WorldValues _known;
 
+    /// <summary>This transform or one under it keeps a world value: a write must make them forget.</summary>
+    private bool _keepsWorldValuesBelow;
+
     /// <summary>Which world values are kept from the last read; a write clears them here and below.</summary>
     [Flags]
     private enum WorldValues : byte
@@ -49,8 +52,22 @@ public sealed class Transform
     /// <summary>The engine-wide stamp of the latest write to any of the transform's values; the physics compares stamps to find bodies left behind.</summary>
     public long Version { get; private set; }
 
-    private Vector3 _previousPosition;
-    private Quaternion _previousRotation = Quaternion.Identity;
+    // The local values at the latest fixed-step snapshot. The world pose they make is worked out
+    // only when asked for (by the renderer, for interpolation): a step copies values instead of
+    // composing every written object's pose up its chain, and a headless run never asks.
+    private Vector3 _snapLocalPosition;
+    private Quaternion _snapLocalRotation = Quaternion.Identity;
+    private Vector3 _snapLocalScale = Vector3.One;
+    private Vector3 _snapWorldPosition;
+    private Quaternion _snapWorldRotation = Quaternion.Identity;
+    private bool _snapPositionKnown;
+    private bool _snapRotationKnown;
+
+    // A pose recorded on request (a teleport), which stands for this transform's own snapshot.
+    private Vector3 _recordedPosition;
+    private Quaternion _recordedRotation = Quaternion.Identity;
+    private bool _recorded;
+
     private bool _hasSnapshot;
     private long _snapshotRound;
 
@@ -59,10 +76,46 @@ public sealed class Transform
     /// snapshot it is the current pose, so an object placed between steps is not drawn sweeping
     /// in from the origin.
     /// </summary>
-    public Vector3 PreviousPosition => _hasSnapshot ? _previousPosition : Position;
+    public Vector3 PreviousPosition => !_hasSnapshot ? Position : _recorded ? _recordedPosition : SnapshotWorldPosition;
 
     /// <summary>Rotation at the start of the latest fixed step, for render interpolation; see <see cref="PreviousPosition"/>.</summary>
-    public Quaternion PreviousRotation => _hasSnapshot ? _previousRotation : Rotation;
+    public Quaternion PreviousRotation => !_hasSnapshot ? Rotation : _recorded ? _recordedRotation : SnapshotWorldRotation;
+
+    /// <summary>The world position the snapshotted local values make, composed as <see cref="Position"/> composes the current ones.</summary>
+    private Vector3 SnapshotWorldPosition
+    {
+        get
+        {
+            if (!_snapPositionKnown)
+            {
+                _snapWorldPosition = Parent is null ? _snapLocalPosition : Parent.SnapshotTransformPoint(_snapLocalPosition);
+                _snapPositionKnown = true;
+            }
+
+            return _snapWorldPosition;
+        }
+    }
+
+    /// <summary>The world rotation the snapshotted local values make, composed as <see cref="Rotation"/> composes the current ones.</summary>
+    private Quaternion SnapshotWorldRotation
+    {
+        get
+        {
+            if (!_snapRotationKnown)
+            {
+                _snapWorldRotation = Parent is null ? _snapLocalRotation : Quaternion.Normalize(Parent.SnapshotWorldRotation * _snapLocalRotation);
+                _snapRotationKnown = true;
+            }
+
+            return _snapWorldRotation;
+        }
+    }
+
+    private Vector3 SnapshotTransformPoint(Vector3 local)
+    {
+        Vector3 inParent = Vector3.Transform(local * _snapLocalScale, _snapLocalRotation) + _snapLocalPosition;
+        return Parent is null ? inParent : Parent.SnapshotTransformPoint(inParent);
+    }
 
     /// <summary>Position relative to the parent (world position at the root), in metres.</summary>
     public Vector3 LocalPosition
@@ -100,7 +153,7 @@ public sealed class Transform
             if ((_known & WorldValues.Position) == 0)
             {
                 _worldPosition = Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-                _known |= WorldValues.Position;
+                Know(WorldValues.Position);
             }
 
             return _worldPosition;
@@ -117,7 +170,7 @@ public sealed class Transform
             if ((_known & WorldValues.Rotation) == 0)
             {
                 _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-                _known |= WorldValues.Rotation;
+                Know(WorldValues.Rotation);
             }
 
             return _worldRotation;
@@ -141,7 +194,7 @@ public sealed class Transform
             if ((_known & WorldValues.Scale) == 0)
             {
                 _lossyScale = Parent is null ? _localScale : Parent.LossyScale * _localScale;
-                _known |= WorldValues.Scale;
+                Know(WorldValues.Scale);
             }
 
             return _lossyScale;
@@ -239,6 +292,7 @@ public sealed class Transform
 
         Vector3 position = Position;
         Quaternion rotation = Rotation;
+        SettleSnapshotSubtree();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
@@ -274,8 +328,9 @@ public sealed class Transform
     /// <summary>Records the current world pose as the start of an interpolation span.</summary>
     public void SnapshotPose()
     {
-        _previousPosition = Position;
-        _previousRotation = Rotation;
+        _recordedPosition = Position;
+        _recordedRotation = Rotation;
+        _recorded = true;
         _hasSnapshot = true;
     }
 
@@ -286,6 +341,11 @@ public sealed class Transform
     /// The engine's snapshot at the start of a fixed step, for this transform and everything under
     /// it: their world poses follow this one. Each is taken once per <paramref name="round"/>.
     /// </summary>
+    /// <remarks>
+    /// The snapshotted local values along any parent chain always belong together: a transform
+    /// left out of a round was not written since its own latest snapshot, and a snapshot of a
+    /// transform takes everything under it along.
+    /// </remarks>
     internal void SnapshotSubtree(long round)
     {
         if (_snapshotRound == round)
@@ -294,10 +354,34 @@ public sealed class Transform
         }
 
         _snapshotRound = round;
-        SnapshotPose();
+        _snapLocalPosition = _localPosition;
+        _snapLocalRotation = _localRotation;
+        _snapLocalScale = _localScale;
+        _snapPositionKnown = false;
+        _snapRotationKnown = false;
+        _recorded = false;
+        _hasSnapshot = true;
         for (int i = 0; i < _children.Count; i++)
         {
             _children[i].SnapshotSubtree(round);
+        }
+    }
+
+    /// <summary>
+    /// Works out the snapshotted world poses of this transform and everything under it while the
+    /// parent chain they were taken with still stands: a new parent would compose them otherwise.
+    /// </summary>
+    private void SettleSnapshotSubtree()
+    {
+        if (_hasSnapshot)
+        {
+            _ = SnapshotWorldPosition;
+            _ = SnapshotWorldRotation;
+        }
+
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].SettleSnapshotSubtree();
         }
     }
 
@@ -344,9 +428,31 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Keeps a world value, and marks the chain above as leading to kept values, up to the first
+    /// link already marked: a marked transform's ancestors are always marked too, since clearing
+    /// a transform's mark clears every mark under it.
+    /// </summary>
+    private void Know(WorldValues value)
+    {
+        _known |= value;
+        for (Transform? t = this; t is not null && !t._keepsWorldValuesBelow; t = t.Parent)
+        {
+            t._keepsWorldValuesBelow = true;
+        }
+    }
+
     private void ForgetWorldValues()
     {
+        // Nothing at or under this transform kept a value since the last forgetting: a rig's
+        // bones, written one after another from the root down, forget their subtrees once.
+        if (!_keepsWorldValuesBelow)
+        {
+            return;
+        }
+
         _known = WorldValues.None;
+        _keepsWorldValuesBelow = false;
         for (int i = 0; i < _children.Count; i++)
         {
             _children[i].ForgetWorldValues();

@@ -14,7 +14,13 @@ public sealed class Log(Engine engine)
     /// <summary>Lines kept in memory; older ones are dropped past this count.</summary>
     public const int MaxKeptLines = 100_000;
 
-    private readonly List<LogLine> _lines = [];
+    /// <summary>
+    /// Lines the log has room for from the start. A level writes a handful (ad events, the
+    /// finish, a death), so writing one in play allocates nothing until this many are kept.
+    /// </summary>
+    public const int InitialLineCapacity = 256;
+
+    private readonly List<LogLine> _lines = new(InitialLineCapacity);
 
     /// <summary>The lines kept, oldest first.</summary>
     public IReadOnlyList<LogLine> Lines => _lines;
@@ -33,6 +39,22 @@ public sealed class Log(Engine engine)
 
         _lines.Add(line);
         LineWritten?.Invoke(line);
+    }
+
+    /// <summary>Lines one frame may write (in its fixed steps, say) before the kept list has to grow.</summary>
+    public const int LinesReservedPerFrame = 64;
+
+    /// <summary>
+    /// Makes room for <see cref="LinesReservedPerFrame"/> more lines; the engine calls it at the
+    /// end of each frame, so that the kept list grows there, outside the fixed steps, and a line
+    /// written in a step (a death, the finish) allocates nothing however long the session runs.
+    /// </summary>
+    internal void ReserveForNextFrame()
+    {
+        if (_lines.Capacity - _lines.Count < LinesReservedPerFrame && _lines.Capacity < MaxKeptLines)
+        {
+            _lines.Capacity = Math.Min(MaxKeptLines, 2 * _lines.Capacity);
+        }
     }
 
     /// <summary>Whether some kept line reads exactly <paramref name="text"/>.</summary>

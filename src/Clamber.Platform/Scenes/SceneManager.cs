@@ -26,6 +26,17 @@ public sealed class SceneManager(Engine engine)
     /// <summary>Raised after a scene has been built, with the scene.</summary>
     public event Action<SceneDefinition>? SceneLoaded;
 
+    /// <summary>Raised when the game says which scene it will load soon (see <see cref="Announce"/>).</summary>
+    public event Action<SceneDefinition>? LoadAnnounced;
+
+    /// <summary>
+    /// Says that the scene named <paramref name="name"/> will be loaded soon (a loading pause has
+    /// begun), so that a host can get ready what that scene's start needs while the pause shows.
+    /// Changes nothing in the engine; headless, nobody listens.
+    /// </summary>
+    /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
+    public void Announce(string name) => LoadAnnounced?.Invoke(Require(Registry.Find(name), name));
+
     /// <summary>Replaces the current scene with the one named <paramref name="name"/> at the end of this frame.</summary>
     /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
     public void Load(string name) => Replace(Require(Registry.Find(name), name));

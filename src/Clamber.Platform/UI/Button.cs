@@ -23,6 +23,22 @@ public sealed class Button : Component
     /// <summary>Whether clicks reach the bound operations; a button that is not interactable is drawn in <see cref="DisabledColor"/>.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the keyboard and gamepad focus can land on the button. A button whose job a key
+    /// already does, over a view those keys play, stays out of reach: the in-level pause button
+    /// (Esc and Start pause) would otherwise catch the arrows that steer the character.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>
+    /// Pressed by the left key while this button has the focus, which then stays where it is: a
+    /// settings row steps its value back with it. Null: left moves the focus as usual.
+    /// </summary>
+    public Button? LeftStep { get; set; }
+
+    /// <summary>Pressed by the right key while this button has the focus (see <see cref="LeftStep"/>). Null: right moves the focus as usual.</summary>
+    public Button? RightStep { get; set; }
+
     /// <summary>Tint of the button at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
 

@@ -9,8 +9,32 @@ public sealed partial class UiInteraction
     private const float SidewaysPenalty = 2f;
 
     /// <summary>
+    /// What a focus key does: left or right alone, on a focused button that has a step that way
+    /// (<see cref="Button.LeftStep"/>, <see cref="Button.RightStep"/>), presses that step and keeps
+    /// the focus; every other move goes to <see cref="Navigate"/>.
+    /// </summary>
+    public void Move(UiScreen screen, Vector2 direction)
+    {
+        DropStaleFocus(screen);
+        Button? step = direction.Y != 0f ? null
+            : direction.X < 0f ? Focused?.LeftStep
+            : direction.X > 0f ? Focused?.RightStep
+            : null;
+        if (step is null)
+        {
+            Navigate(screen, direction);
+            return;
+        }
+
+        step.Click();
+    }
+
+    /// <summary>
     /// Moves the focus to the nearest interactable button in <paramref name="direction"/> (screen
     /// axes: x right, y down). Without a focus, the first button of the panel on top takes it.
+    /// A button straight ahead (its extent across the move overlaps the focused one's) goes before
+    /// any that lies off to the side, so a wide row below a narrow tab is reached before a button
+    /// further down, and a tab's neighbour before a row that reaches out beside it.
     /// </summary>
     public void Navigate(UiScreen screen, Vector2 direction)
     {
@@ -24,7 +48,7 @@ public sealed partial class UiInteraction
         Vector2 origin = Centre(from);
         Vector2 axis = Vector2.Normalize(direction);
         Button? best = null;
-        float bestScore = float.MaxValue;
+        Candidate bestScore = Candidate.None;
         Transform? top = TopPanel(screen);
         foreach (UiNode node in screen.Nodes)
         {
@@ -41,9 +65,8 @@ public sealed partial class UiInteraction
                 continue;
             }
 
-            float sideways = MathF.Abs(offset.X * axis.Y - offset.Y * axis.X);
-            float score = ahead + sideways * SidewaysPenalty;
-            if (score < bestScore)
+            var score = new Candidate(OverlapAcross(from.ScreenRect, node.ScreenRect, axis), ahead, MathF.Abs(offset.X * axis.Y - offset.Y * axis.X));
+            if (score.IsBetterThan(bestScore))
             {
                 bestScore = score;
                 best = candidate;
@@ -53,11 +76,21 @@ public sealed partial class UiInteraction
         Focused = best ?? Focused;
     }
 
-    /// <summary>Presses the focused button; returns whether a button took the press.</summary>
+    /// <summary>
+    /// Presses the focused button; returns whether a button took the press. Without a focus the
+    /// first button of the panel on top takes it and nothing is pressed: a player who reaches for
+    /// Enter first sees where the focus is, and a blind press never lands on a button nobody saw.
+    /// </summary>
     public bool Submit(UiScreen screen)
     {
         DropStaleFocus(screen);
-        return Focused?.Click() ?? false;
+        if (Focused is null)
+        {
+            Focused = FirstFocusable(screen);
+            return false;
+        }
+
+        return Focused.Click();
     }
 
     /// <summary>Drops the keyboard focus: no button is focused until the next navigation key.</summary>
@@ -140,7 +173,45 @@ public sealed partial class UiInteraction
         return false;
     }
 
-    private static bool IsFocusable(Button button) => button.Interactable && button.IsActiveAndEnabled;
+    /// <summary>
+    /// How a button lies from the focused one along a move. One straight ahead goes before any off
+    /// to the side; among those straight ahead the nearest wins, the one nearer the line breaking
+    /// a tie; among the others, distance ahead plus the weighted distance sideways decides.
+    /// </summary>
+    private readonly record struct Candidate(bool StraightAhead, float Ahead, float Sideways)
+    {
+        public static readonly Candidate None = new(false, float.MaxValue, float.MaxValue);
+
+        public bool IsBetterThan(Candidate other)
+        {
+            if (StraightAhead != other.StraightAhead)
+            {
+                return StraightAhead;
+            }
+
+            if (StraightAhead)
+            {
+                return Ahead < other.Ahead || (Ahead == other.Ahead && Sideways < other.Sideways);
+            }
+
+            return Ahead + Sideways * SidewaysPenalty < other.Ahead + other.Sideways * SidewaysPenalty;
+        }
+    }
+
+    /// <summary>Whether the two rectangles share some extent across a move along a screen axis (x for a vertical move, y for a horizontal one).</summary>
+    private static bool OverlapAcross(System.Drawing.RectangleF a, System.Drawing.RectangleF b, Vector2 axis)
+    {
+        if (axis.X != 0f && axis.Y != 0f)
+        {
+            return false;
+        }
+
+        return axis.X == 0f
+            ? a.Left < b.Right && b.Left < a.Right
+            : a.Top < b.Bottom && b.Top < a.Bottom;
+    }
+
+    private static bool IsFocusable(Button button) => button.Focusable && button.Interactable && button.IsActiveAndEnabled;
 
     private static Vector2 Centre(UiNode node) =>
         new(node.ScreenRect.X + node.ScreenRect.Width * 0.5f, node.ScreenRect.Y + node.ScreenRect.Height * 0.5f);

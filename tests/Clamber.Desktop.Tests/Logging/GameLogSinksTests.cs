@@ -62,4 +62,67 @@ public sealed class GameLogSinksTests : IDisposable
         Assert.Contains("logging to stderr only", stderr.ToString());
         Assert.EndsWith("frame 0: still heard\n", stderr.ToString());
     }
+
+    [Fact]
+    public void A_window_opened_beside_another_writes_a_log_of_its_own_and_rotates_nothing_of_the_first()
+    {
+        var first = new Engine();
+        var second = new Engine();
+        var secondErr = new StringWriter { NewLine = "\n" };
+        File.WriteAllText(Path.Combine(_dir, GameLogSinks.FileName), "the run before\n");
+
+        using (GameLogSinks one = GameLogSinks.Attach(first.Log, TextWriter.Null, _dir))
+        {
+            first.Log.Write("first window");
+            using (GameLogSinks two = GameLogSinks.Attach(second.Log, secondErr, _dir))
+            {
+                second.Log.Write("second window");
+                first.Log.Write("first window again");
+                Assert.Equal(Path.Combine(_dir, "clamber-2.log"), two.FilePath);
+            }
+
+            Assert.Equal(Path.Combine(_dir, GameLogSinks.FileName), one.FilePath);
+        }
+
+        // The first window's log is whole and in its place; the run before it is its previous log.
+        string[] firstLog = File.ReadAllLines(Path.Combine(_dir, GameLogSinks.FileName));
+        Assert.Equal(["frame 0: first window", "frame 0: first window again"], firstLog[1..]);
+        Assert.Equal(["the run before"], File.ReadAllLines(Path.Combine(_dir, GameLogSinks.PreviousFileName)));
+
+        // The second says once where it writes, on stderr and at the top of its own file.
+        const string Note = "Another Clamber window is writing clamber.log: this one writes clamber-2.log.";
+        Assert.Equal(Note + "\n" + "frame 0: second window\n", secondErr.ToString());
+        Assert.Equal([Note, "frame 0: second window"], File.ReadAllLines(Path.Combine(_dir, "clamber-2.log"))[1..]);
+
+        // Both closed, the next window is the only one again: clamber.log, rotated as before.
+        using (GameLogSinks next = GameLogSinks.Attach(first.Log, TextWriter.Null, _dir))
+        {
+            Assert.Equal(Path.Combine(_dir, GameLogSinks.FileName), next.FilePath);
+        }
+
+        Assert.Contains("frame 0: first window again", File.ReadAllLines(Path.Combine(_dir, GameLogSinks.PreviousFileName)));
+    }
+
+    [Fact]
+    public void Past_the_last_log_of_its_own_a_window_logs_to_stderr_only_and_says_so()
+    {
+        var engine = new Engine();
+        var stderr = new StringWriter { NewLine = "\n" };
+        var open = Enumerable.Range(0, LogFileSlot.MaxWindows).Select(_ => GameLogSinks.Attach(engine.Log, TextWriter.Null, _dir)).ToList();
+        try
+        {
+            Assert.Equal(
+                Enumerable.Range(1, LogFileSlot.MaxWindows).Select(n => Path.Combine(_dir, LogFileSlot.LogName(n))),
+                open.Select(s => s.FilePath));
+
+            using GameLogSinks extra = GameLogSinks.Attach(new Engine().Log, stderr, _dir);
+
+            Assert.Null(extra.FilePath);
+            Assert.Equal($"Other Clamber windows are writing every log file in {_dir}; this one logs to stderr only.\n", stderr.ToString());
+        }
+        finally
+        {
+            open.ForEach(s => s.Dispose());
+        }
+    }
 }

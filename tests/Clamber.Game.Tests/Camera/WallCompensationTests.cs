@@ -83,7 +83,7 @@ public class WallCompensationTests
         // pushes once along its normal, which clears the corner.
         AssertNear(new Vector3(0.2f, 0f, 0f), target);
         Assert.Equal(Vector3.Zero, rig.CameraTransform.Position);
-        AssertNear(new Vector3(-halfWidth, -halfHeight, 0.3f), rig.Controller.viewFrustum![CameraController.frustrumBottomLeftPoint]);
+        AssertNear(new Vector3(-halfWidth, -halfHeight, 0.3f), rig.Controller.viewFrustum[CameraController.frustrumBottomLeftPoint]);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -26,6 +26,31 @@ public class ClimbAllocationTests
         Assert.Equal(0L, allocated);
     }
 
+    [Fact]
+    public void The_dust_of_every_climb_over_comes_from_the_pool()
+    {
+        var world = ClimbWorld.BelowLedge(top: 3f, spawnHeight: 2.7f);
+        world.Frames(1);
+        int objects = world.Engine.Objects.Count;
+
+        for (int climb = 0; climb < 2; climb++)
+        {
+            // Hang, then climb over with the stick held and stand on top until the dust rises.
+            FallOntoLedge(world);
+            world.Input.Stick(0f, 0f);
+            world.Frames(2);
+            world.Input.Stick(0f, 1f);
+            world.FramesUntil(w => w.Climbing.IsClimbingOver);
+            world.Input.Stick(0f, 0f);
+            world.FramesUntil(w => !w.Climbing.IsClimbingOver);
+
+            Assert.Contains(world.Engine.Objects, o => o.Name == "Climb Dust" && o.ActiveSelf);
+            // No object was made for it: the resting copy made with the level woke.
+            Assert.Equal(objects, world.Engine.Objects.Count);
+            world.Frames(40);
+        }
+    }
+
     private static ClimbWorld Create()
     {
         ClimbWorld world = ClimbWorld.BelowLedge(top: 3f, spawnHeight: 2.7f, c =>

@@ -33,6 +33,23 @@ public sealed class CompanionTests
     }
 
     [Fact]
+    public void The_players_touch_does_not_wake_a_dead_companion_before_it_is_hidden()
+    {
+        // A waiting companion is swept by a hurdle; its touch volume is still there.
+        var level = new LevelFixture();
+        Triggers.Enter(level.CompanionCollider, level.Hurdle);
+
+        // The player runs into the fallen companion half a second later.
+        level.Run(0.5f);
+        Assert.True(Triggers.Enter(level.PlayerCollider, level.CompanionCollider));
+
+        Assert.False(level.CompanionSteering.Enabled);
+        level.Run(0.6f);
+        Assert.False(level.CompanionObject.ActiveSelf);
+        Assert.False(level.CompanionSteering.Enabled);
+    }
+
+    [Fact]
     public void A_waiting_companion_that_touches_a_hurdle_dies_too()
     {
         var level = new LevelFixture();

@@ -58,23 +58,38 @@ public sealed class HurdleDeathTests
     }
 
     [Fact]
-    public void A_second_hurdle_contact_repeats_the_whole_failure()
+    public void A_second_hurdle_contact_before_the_body_is_hidden_fails_the_level_only_once()
     {
         var level = new LevelFixture();
         Triggers.Enter(level.PlayerCollider, level.Hurdle);
         level.Run(0.5f);
         // Still shown, the player touches the spikes a second time.
         Assert.True(Triggers.Enter(level.PlayerCollider, level.Hurdle));
-        Assert.Equal(2, level.Engine.Log.Count("Level Failed"));
+        Assert.Equal(1, level.Engine.Log.Count("Level Failed"));
 
-        // The first failure comes at 2 s; the player closes its panel ...
+        // The failure comes at 2 s; the player closes its panel and it stays closed.
         level.Run(1.6f);
         Assert.True(level.FailedPanel.ActiveSelf);
         level.FailedPanel.SetActive(false);
+        level.Run(1f);
+        Assert.False(level.FailedPanel.ActiveSelf);
+    }
 
-        // ... and the second sequence shows it again half a second later.
+    [Fact]
+    public void The_knock_back_assist_switched_on_after_a_death_does_not_bring_the_player_back()
+    {
+        var level = new LevelFixture();
+        Triggers.Enter(level.PlayerCollider, level.Hurdle);
+
+        // Dead, the player switches the assist on (from the pause panel's settings) and is struck again.
+        level.Engine.Settings.SetInt(Clamber.Game.Settings.SettingKeys.HurdlesKnockBack.Key, 1);
         level.Run(0.5f);
-        Assert.True(level.FailedPanel.ActiveSelf);
+        Assert.True(Triggers.Enter(level.PlayerCollider, level.Hurdle));
+
+        // The second strike changes nothing: no knock-back, no second death.
+        Assert.False(level.PlayerSteering.Enabled);
+        Assert.Equal(0, level.Engine.Log.Count("Knocked back"));
+        Assert.Equal(1, level.Engine.Log.Count("Level Failed"));
     }
 
     [Fact]

@@ -35,6 +35,29 @@ public sealed class WorldPoseTests
         Assert.Equal(freshMiddle.Position, middle.Position);
     }
 
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void A_write_up_the_chain_shows_in_a_leaf_read_alone_and_after_its_chain_was_written_twice(string write)
+    {
+        // Only the leaf is read: it keeps values while the links above it keep none.
+        var engine = new Engine();
+        (Transform root, Transform middle, Transform leaf) = Chain(engine);
+        Transform other = engine.CreateObject("Other").Transform;
+        _ = leaf.Position;
+
+        // Two writes in a row, the second finding nothing kept under the first.
+        root.LocalPosition += new Vector3(0.5f, 0f, 0f);
+        Apply(write, root, middle, leaf, other);
+
+        (Transform freshRoot, Transform freshMiddle, Transform freshLeaf) = Chain(new Engine());
+        Transform freshOther = freshRoot.GameObject.Engine.CreateObject("Other").Transform;
+        freshRoot.LocalPosition += new Vector3(0.5f, 0f, 0f);
+        Apply(write, freshRoot, freshMiddle, freshLeaf, freshOther);
+        Assert.Equal(freshLeaf.Position, leaf.Position);
+        Assert.Equal(freshLeaf.Rotation, leaf.Rotation);
+        Assert.Equal(freshLeaf.LossyScale, leaf.LossyScale);
+    }
+
     private static (Transform Root, Transform Middle, Transform Leaf) Chain(Engine engine)
     {
         GameObject root = engine.CreateObject("Root");

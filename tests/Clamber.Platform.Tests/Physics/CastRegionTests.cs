@@ -72,6 +72,41 @@ public sealed class CastRegionTests
         }
     }
 
+    [Fact]
+    public void Moves_made_while_a_region_is_open_are_seen_by_the_casts_that_could_hit_them()
+    {
+        var engine = new Engine();
+        engine.CreateObject("Floor").AddComponent(new BoxCollider { Size = new Vector3(10f, 1f, 10f) }).Transform.Position = new Vector3(0f, -0.5f, 0f);
+        GameObject character = engine.CreateObject("Character");
+        character.Layer = LayerMask.IgnoreCastsLayer;
+        character.Transform.Position = new Vector3(5f, 0f, 5f);
+        character.AddComponent(new CharacterMover { Radius = 0.4f, Height = 1.8f });
+        GameObject block = engine.CreateObject("Block");
+        block.Transform.Position = new Vector3(0f, 0f, 30f);
+        block.AddComponent(new BoxCollider { Size = Vector3.One });
+        Vector3 from = new(0f, 3f, 0f);
+        Vector3 to = new(0f, -0.5f, 0f);
+        var hit = new RayHit();
+
+        using (engine.Physics.OpenCastRegion(new Vector3(-3f, -1f, -3f), new Vector3(3f, 4f, 3f)))
+        {
+            Assert.True(engine.Physics.Linecast(from, to, ref hit, LayerMask.Default));
+            Assert.Equal("Floor", hit.Collider!.GameObject.Name);
+
+            // The character steps under the line: casts that leave its layer out still meet the floor, the others meet it.
+            character.Transform.Position = new Vector3(0f, 0f, 0f);
+            Assert.True(engine.Physics.Linecast(from, to, ref hit, LayerMask.Default));
+            Assert.Equal("Floor", hit.Collider!.GameObject.Name);
+            Assert.True(engine.Physics.Linecast(from, to, ref hit, LayerMask.All));
+            Assert.Same(character.GetComponent<CharacterMover>(), hit.Collider);
+
+            // A block from far away, moved into the region after it gathered its colliders, is found.
+            block.Transform.Position = new Vector3(0f, 0.5f, 0f);
+            Assert.True(engine.Physics.Linecast(from, to, ref hit, LayerMask.Default));
+            Assert.Same(block.GetComponent<BoxCollider>(), hit.Collider);
+        }
+    }
+
     private static void Crowd(Engine engine)
     {
         using (engine.BuildScope())

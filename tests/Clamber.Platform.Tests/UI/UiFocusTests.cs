@@ -58,16 +58,30 @@ public sealed class UiFocusTests
     [Fact]
     public void A_focused_button_that_is_hidden_loses_the_focus_and_is_not_pressed()
     {
-        var (ui, a, _, _, _) = Grid();
+        var (ui, a, b, _, _) = Grid();
         ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
         Assert.Same(a, ui.Interaction.Focused);
 
         a.GameObject.SetActive(false);
         ui.Pointers();
 
+        // The press only shows where the focus went; it presses neither A nor its successor.
         Assert.False(ui.Interaction.Submit(ui.Screen));
-        Assert.Null(ui.Interaction.Focused);
+        Assert.Same(b, ui.Interaction.Focused);
         Assert.Equal(0, ui.Counter.Hits);
+    }
+
+    [Fact]
+    public void Submit_with_nothing_focused_first_shows_the_focus_then_presses_it()
+    {
+        var (ui, a, _, _, _) = Grid();
+
+        Assert.False(ui.Interaction.Submit(ui.Screen));
+        Assert.Same(a, ui.Interaction.Focused);
+        Assert.Equal(0, ui.Counter.Hits);
+
+        Assert.True(ui.Interaction.Submit(ui.Screen));
+        Assert.Equal(1, ui.Counter.Hits);
     }
 
     [Fact]
@@ -108,5 +122,102 @@ public sealed class UiFocusTests
         // Down leads to the button beneath the panel: the focus stays on the panel.
         ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
         Assert.Same(only, ui.Interaction.Focused);
+    }
+
+    [Fact]
+    public void A_button_kept_from_the_keys_never_takes_the_focus_and_a_panel_over_it_still_does()
+    {
+        // Over play only the pause button shows; the keys that move the focus steer the character.
+        var ui = new UiFixture();
+        ui.AddButton("Pause", new Vector2(1200f, 60f), new Vector2(80f, 80f)).Focusable = false;
+        ui.Pointers();
+
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Null(ui.Interaction.Focused);
+        Assert.False(ui.Interaction.Submit(ui.Screen));
+        Assert.Null(ui.Interaction.Focused);
+        Assert.Equal(0, ui.Counter.Hits);
+
+        GameObject panel = ui.Element("Pause Panel", Vector2.Zero, new Vector2(640f, 360f), new Vector2(400f, 300f));
+        Button resume = ui.Element("Resume", Vector2.Zero, new Vector2(200f, 100f), new Vector2(200f, 60f), panel).AddComponent<Button>();
+        ui.Pointers();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(resume, ui.Interaction.Focused);
+    }
+
+    /// <summary>A settings screen in small: two tabs, a wide row below them with ‹ and › steps (‹ counted as "other"), and a footer button under the first tab.</summary>
+    private static (UiFixture Ui, Button Tab, Button Row, Button Back, Button Forward, Button Footer) Rows()
+    {
+        var ui = new UiFixture();
+        Button tab = ui.AddButton("Tab", new Vector2(200f, 100f), new Vector2(200f, 50f));
+        ui.AddButton("NextTab", new Vector2(450f, 100f), new Vector2(200f, 50f));
+        // The row's own press (Enter) counts apart from the forward step's.
+        Button row = ui.AddButton("Row", new Vector2(600f, 170f), new Vector2(1000f, 50f), nameof(UiFixture.ClickCounter.Other));
+        Button back = ui.AddButton("Back", new Vector2(800f, 170f), new Vector2(60f, 40f), nameof(UiFixture.ClickCounter.Other));
+        Button forward = ui.AddButton("Forward", new Vector2(1000f, 170f), new Vector2(60f, 40f));
+        Button footer = ui.AddButton("Footer", new Vector2(200f, 600f), new Vector2(200f, 60f));
+        back.Focusable = false;
+        forward.Focusable = false;
+        row.LeftStep = back;
+        row.RightStep = forward;
+        ui.Pointers();
+        return (ui, tab, row, back, forward, footer);
+    }
+
+    [Fact]
+    public void Left_and_right_on_a_row_press_its_steps_and_keep_the_focus_while_up_and_down_move_it()
+    {
+        var (ui, tab, row, _, _, footer) = Rows();
+        ui.Interaction.Move(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(tab, ui.Interaction.Focused);
+
+        // Down from the narrow tab: the wide row straight below, not the footer that is nearer the tab's line.
+        ui.Interaction.Move(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(row, ui.Interaction.Focused);
+
+        ui.Interaction.Move(ui.Screen, new Vector2(1f, 0f));
+        ui.Interaction.Move(ui.Screen, new Vector2(1f, 0f));
+        ui.Interaction.Move(ui.Screen, new Vector2(-1f, 0f));
+        Assert.Equal(2, ui.Counter.Hits);
+        Assert.Equal(1, ui.Counter.OtherHits);
+        Assert.Same(row, ui.Interaction.Focused);
+
+        // A step that cannot be pressed now does nothing, and the focus still stays.
+        row.RightStep!.Interactable = false;
+        ui.Interaction.Move(ui.Screen, new Vector2(1f, 0f));
+        Assert.Equal(2, ui.Counter.Hits);
+        Assert.Same(row, ui.Interaction.Focused);
+
+        ui.Interaction.Move(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(footer, ui.Interaction.Focused);
+        ui.Interaction.Move(ui.Screen, new Vector2(0f, -1f));
+        Assert.Same(row, ui.Interaction.Focused);
+    }
+
+    [Fact]
+    public void Right_on_a_tab_reaches_the_next_tab_before_a_row_that_reaches_out_beside_it()
+    {
+        var (ui, tab, _, _, _, _) = Rows();
+        ui.Interaction.Move(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(tab, ui.Interaction.Focused);
+
+        // The row's centre lies nearer to the right of the tab than the next tab does.
+        ui.Interaction.Move(ui.Screen, new Vector2(1f, 0f));
+
+        Assert.Equal("NextTab", ui.Interaction.Focused!.GameObject.Name);
+        Assert.Equal(0, ui.Counter.Hits);
+    }
+
+    [Fact]
+    public void A_pointer_still_presses_a_step_kept_from_the_keys()
+    {
+        var (ui, _, _, _, _, _) = Rows();
+
+        // The step lies over the row; the pointer presses the step, not the row beneath it.
+        ui.Click(new Vector2(1000f, 170f));
+
+        Assert.Equal(1, ui.Counter.Hits);
+        Assert.Equal(0, ui.Counter.OtherHits);
+        Assert.Null(ui.Interaction.Focused);
     }
 }

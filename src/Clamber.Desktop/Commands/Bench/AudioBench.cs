@@ -7,8 +7,9 @@ namespace Clamber.Desktop.Commands.Bench;
 
 /// <summary>
 /// `clamber bench audio`: what making the sounds costs, in milliseconds, one JSON line per case:
-/// the clips made while the game starts (the effects and the menu tune), what a level adds when
-/// it starts (its tune and an ambience), and every clip. Each case is made a few times; the first
+/// the clips made on the main thread while the game starts (the effects), what a worker thread
+/// makes for the menus (their tune) and for a level ahead of its start (its tune and an
+/// ambience), and every clip. Each case is made a few times; the first
 /// time (with the runtime still compiling) and the best are both printed.
 /// </summary>
 internal static class AudioBench
@@ -17,10 +18,11 @@ internal static class AudioBench
 
     public static Command Create()
     {
-        var command = new Command("audio", "Cost of making the sounds: at start-up, when a level starts, and every clip.");
+        var command = new Command("audio", "Cost of making the sounds: at start-up, the menu tune, a level's own, and every clip.");
         command.SetAction(_ =>
         {
-            Print("startup", [.. AudioClips.Effects, AudioClips.BackgroundTune]);
+            Print("startup", [.. AudioClips.Effects]);
+            Print("menu-tune", [AudioClips.BackgroundTune]);
             Print("level-start", [AudioClips.LevelTune(7), AudioClips.WindAmbience]);
             Print("all", [.. AudioClips.All]);
         });

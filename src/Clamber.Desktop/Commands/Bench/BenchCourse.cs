@@ -52,6 +52,39 @@ internal static class BenchCourse
         return level with { Primitives = [level.Primitives[0], .. Boxes(level, floor, boxes)] };
     }
 
+    /// <summary>
+    /// A short run into a hurdle too tall to jump: the player starts 5 m before it, with a coin and a companion on
+    /// the way (the player's touch wakes the companion, which runs on into the hurdle too), so one
+    /// run meets a pick-up, a join and two deaths before the level fails.
+    /// </summary>
+    public static LevelDefinition WithHurdle() => Read("bench: death", """
+        {
+          "name": "Bench",
+          "spawn": { "position": [0, 0, 0], "yaw": 0 },
+          "finish": { "position": [25, 1, 25], "size": [2, 2, 2] },
+          "primitives": [
+            { "name": "Floor", "shape": "box", "position": [0, -0.5, 0], "size": [60, 1, 60], "material": "floor" },
+            { "name": "Hurdle", "shape": "box", "position": [0, 1.5, 5], "size": [8, 3, 0.4], "tag": "Hurdle", "material": "hazard" }
+          ],
+          "companions": [ { "position": [0, 0, 2], "yaw": 0 } ],
+          "coins": [ [0, 1, 1.2] ]
+        }
+        """);
+
+    /// <summary>Forward held at 60 frames a second (as a window shows them) for <paramref name="seconds"/>, with a jump early in every second.</summary>
+    public static InputScript RunForward(double seconds)
+    {
+        var json = new StringBuilder("{ \"frameTime\": 0.016666668, \"segments\": [\n");
+        for (int second = 0; second < Math.Ceiling(seconds); second++)
+        {
+            string comma = second == 0 ? "" : ",";
+            Line(json, $"  {comma}{{ \"frames\": 20, \"axes\": {{ \"Vertical\": 1 }} }}, {{ \"frames\": 1, \"axes\": {{ \"Vertical\": 1 }}, \"tap\": \"Jump\" }}, {{ \"frames\": 39, \"axes\": {{ \"Vertical\": 1 }} }}");
+        }
+
+        json.Append("] }\n");
+        return InputScriptReader.Parse(json.ToString(), "bench run");
+    }
+
     /// <summary>Laps around the spawn, enough to last at least <paramref name="seconds"/> of play.</summary>
     public static InputScript Laps(double seconds)
     {

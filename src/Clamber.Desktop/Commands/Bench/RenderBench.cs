@@ -4,6 +4,7 @@ using System.Globalization;
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Rendering;
 using Clamber.Desktop.Window;
+using Clamber.Game.Content;
 using Clamber.Game.Level;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
@@ -64,6 +65,9 @@ internal static class RenderBench
         var outcome = new LevelOutcome();
         using (GameHost host = GameHost.Open(engine, options))
         {
+            // As the window does when it opens on a level: the first-use work before the first frame.
+            host.LevelWarmUp = new LevelWarmUp(new LevelSource(choice.Levels));
+            host.WarmUpLevelStart();
             engine.Scenes.LoadNow(GameScenes.MyGame);
             host.Replay.Start(script, "route");
             host.Profile = profile;

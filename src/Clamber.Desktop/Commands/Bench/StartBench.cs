@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Clamber.Desktop.Hosting;
 using Clamber.Game.Content;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
@@ -8,9 +9,14 @@ using Clamber.Platform.Core;
 namespace Clamber.Desktop.Commands.Bench;
 
 /// <summary>
-/// `clamber bench start`: how long the first level start in a process takes, from the game
-/// scene's build to the end of its first fixed steps, as one JSON line. Only the first start in a
-/// process pays for compiling what it runs, so each run of the command measures one.
+/// `clamber bench start`: the first level start in a process, headless, as one JSON line. The
+/// first level start is what the player waits through once the loading pause is over: building
+/// the game scene and playing the level's first second (<see cref="FramesAfterBuild"/> frames at
+/// 60 Hz), `level_start_ms`, with the worst of those frames. Before it come the process's
+/// start-up (an engine with every scene registered, `startup_ms`) and, as the window does it
+/// while the loading pause shows, the warm-up of the level start (<see cref="LevelWarmUp"/>,
+/// `warm_up_ms`; `--cold` leaves it out, to show what it buys). Only the first start in a process
+/// pays for compiling what it runs, so each run of the command measures one.
 /// </summary>
 internal static class StartBench
 {
@@ -27,15 +33,17 @@ internal static class StartBench
             DefaultValueFactory = _ => 1,
             HelpName = "N",
         };
-        var command = new Command("start", "Time of the first level start in a process: building the game scene and its first second of play.")
+        var cold = new Option<bool>("--cold") { Description = "Leave out the warm-up that the window does while the loading pause shows." };
+        var command = new Command("start", "Time of the first level start in a process: building the game scene and its first second of play, after the start-up and the loading pause's warm-up.")
         {
             level,
+            cold,
         };
-        command.SetAction(parse => Run(parse.GetValue(level)));
+        command.SetAction(parse => Run(parse.GetValue(level), parse.GetValue(cold)));
         return command;
     }
 
-    private static int Run(int level)
+    private static int Run(int level, bool cold)
     {
         LevelSet levels = LevelSet.Shipped;
         if (levels.Level(level) is null)
@@ -44,11 +52,23 @@ internal static class StartBench
         }
 
         long start = Stopwatch.GetTimestamp();
-        Engine engine = GameSetup.CreateEngine(levels: levels);
+        var source = new LevelSource(levels);
+        Engine engine = GameSetup.CreateEngine(source);
         engine.Ads.AutoClose = true;
         new LevelChoice(levels, level).Select(engine);
+        double startupMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+        long warmUp = Stopwatch.GetTimestamp();
+        if (!cold)
+        {
+            new LevelWarmUp(source).Run(level, engine.Log);
+        }
+
+        double warmUpMs = Stopwatch.GetElapsedTime(warmUp).TotalMilliseconds;
+
+        long build = Stopwatch.GetTimestamp();
         engine.Scenes.LoadNow(GameScenes.MyGame);
-        double buildMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double buildMs = Stopwatch.GetElapsedTime(build).TotalMilliseconds;
         double worstFrameMs = 0;
         for (int i = 0; i < FramesAfterBuild; i++)
         {
@@ -57,9 +77,9 @@ internal static class StartBench
             worstFrameMs = Math.Max(worstFrameMs, Stopwatch.GetElapsedTime(frame).TotalMilliseconds);
         }
 
-        double totalMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double levelStartMs = Stopwatch.GetElapsedTime(build).TotalMilliseconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"start\",\"level\":{level},\"build_ms\":{buildMs:F1},\"first_second_ms\":{totalMs - buildMs:F1},\"worst_frame_ms\":{worstFrameMs:F1},\"total_ms\":{totalMs:F1}}}"));
+            $"{{\"bench\":\"start\",\"level\":{level},\"warmed\":{(cold ? "false" : "true")},\"startup_ms\":{startupMs:F1},\"warm_up_ms\":{warmUpMs:F1},\"build_ms\":{buildMs:F1},\"first_second_ms\":{levelStartMs - buildMs:F1},\"worst_frame_ms\":{worstFrameMs:F1},\"level_start_ms\":{levelStartMs:F1}}}"));
         return 0;
     }
 }

@@ -8,13 +8,27 @@ namespace Clamber.Platform.Ads;
 /// </summary>
 public abstract class KelvoAd
 {
+    private readonly Action _raiseOpened;
+    private readonly Action _raiseClosed;
+    private readonly Action _raiseLeftApplication;
+    private readonly Action _answerLoad;
     private int _generation;
     private bool _loading;
+
+    // The load on its way (an ad loads one at a time) and the generation it was asked in.
+    private AdDraw _pendingLoad;
+    private int _pendingGeneration;
 
     private protected KelvoAd(KelvoNetwork network, string unitId)
     {
         Network = network;
         UnitId = unitId;
+        // Made once: an ad shown and closed in play (the failure panel's interstitial) would
+        // otherwise make a callback for each event there.
+        _raiseOpened = () => AdOpened?.Invoke();
+        _raiseClosed = () => AdClosed?.Invoke();
+        _raiseLeftApplication = () => AdLeftApplication?.Invoke();
+        _answerLoad = AnswerLoad;
     }
 
     /// <summary>A load filled: <see cref="IsLoaded"/> is now true. Raised at the start of a later frame.</summary>
@@ -75,27 +89,29 @@ public abstract class KelvoAd
         UnitId = unitId;
         _loading = true;
         IsLoaded = false;
-        int generation = _generation;
-        Network.Fetch(
-            UnitId,
-            creative =>
-            {
-                if (generation == _generation)
-                {
-                    _loading = false;
-                    IsLoaded = true;
-                    Creative = creative;
-                    AdLoaded?.Invoke();
-                }
-            },
-            message =>
-            {
-                if (generation == _generation)
-                {
-                    _loading = false;
-                    AdFailedToLoad?.Invoke(message);
-                }
-            });
+        _pendingGeneration = _generation;
+        _pendingLoad = Network.Draw(UnitId);
+        Network.Host.Post(_pendingLoad.LatencySeconds, _answerLoad);
+    }
+
+    private void AnswerLoad()
+    {
+        if (_pendingGeneration != _generation)
+        {
+            return;
+        }
+
+        _loading = false;
+        if (_pendingLoad.Failure is null)
+        {
+            IsLoaded = true;
+            Creative = _pendingLoad.Creative;
+            AdLoaded?.Invoke();
+        }
+        else
+        {
+            AdFailedToLoad?.Invoke(_pendingLoad.Failure);
+        }
     }
 
     /// <summary>Puts the held ad up as a full-screen ad, using it up; false when nothing is held or another ad is up.</summary>
@@ -110,9 +126,9 @@ public abstract class KelvoAd
         return true;
     }
 
-    private protected void PostOpened() => Network.Host.Post(0f, () => AdOpened?.Invoke());
+    private protected void PostOpened() => Network.Host.Post(0f, _raiseOpened);
 
-    private protected void PostClosed() => Network.Host.Post(0f, () => AdClosed?.Invoke());
+    private protected void PostClosed() => Network.Host.Post(0f, _raiseClosed);
 
-    private protected void PostLeftApplication() => Network.Host.Post(0f, () => AdLeftApplication?.Invoke());
+    private protected void PostLeftApplication() => Network.Host.Post(0f, _raiseLeftApplication);
 }

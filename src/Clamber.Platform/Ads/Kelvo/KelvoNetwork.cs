@@ -65,19 +65,14 @@ public sealed class KelvoNetwork
 
     internal void Forget(BannerView banner) => _banners.Remove(banner);
 
-    /// <summary>Draws the outcome of a load now and delivers it after the drawn latency.</summary>
-    internal void Fetch(string unitId, Action<int> filled, Action<string> failed)
+    /// <summary>
+    /// Draws the outcome of a load now: a creative, or why none came (the network not set up for
+    /// the unit goes before the draw's own failure); the ad delivers it after the drawn latency.
+    /// </summary>
+    internal AdDraw Draw(string unitId)
     {
         AdDraw draw = AdDraw.Take(_random, Settings, alwaysFill: KelvoTestIds.IsTestUnit(unitId));
-        string? failure = SetupFailure(unitId) ?? draw.Failure;
-        if (failure is null)
-        {
-            Host.Post(draw.LatencySeconds, () => filled(draw.Creative));
-        }
-        else
-        {
-            Host.Post(draw.LatencySeconds, () => failed(failure));
-        }
+        return draw with { Failure = SetupFailure(unitId) ?? draw.Failure };
     }
 
     private string? SetupFailure(string unitId)

@@ -22,6 +22,11 @@ public sealed class OrbexNetwork : IShownAdOwner
         Host = host;
         Settings = settings;
         _random = new Random(settings.Seed);
+        foreach (OrbexPlacement p in _placements)
+        {
+            p.Arrival = () => Arrive(p);
+            p.Refetch = () => Fetch(p);
+        }
     }
 
     /// <summary>How the simulated network behaves.</summary>
@@ -132,12 +137,13 @@ public sealed class OrbexNetwork : IShownAdOwner
         }
 
         p.IsFetching = true;
-        AdDraw draw = AdDraw.Take(_random, Settings, alwaysFill: TestMode);
-        Host.Post(draw.LatencySeconds, () => Arrive(p, draw));
+        p.PendingDraw = AdDraw.Take(_random, Settings, alwaysFill: TestMode);
+        Host.Post(p.PendingDraw.LatencySeconds, p.Arrival!);
     }
 
-    private void Arrive(OrbexPlacement p, AdDraw draw)
+    private void Arrive(OrbexPlacement p)
     {
+        AdDraw draw = p.PendingDraw;
         p.IsFetching = false;
         if (draw.Failure is null)
         {
@@ -146,7 +152,7 @@ public sealed class OrbexNetwork : IShownAdOwner
         }
         else
         {
-            Host.Post(Settings.RetrySeconds, () => Fetch(p));
+            Host.Post(Settings.RetrySeconds, p.Refetch!);
         }
     }
 }

@@ -13,4 +13,16 @@ internal sealed class OrbexPlacement(string id)
 
     /// <summary>The caller's result callback for the show in progress from this placement.</summary>
     public Action<ShowResult>? PendingResult { get; set; }
+
+    /// <summary>What the load under way will bring; a placement loads one ad at a time.</summary>
+    public AdDraw PendingDraw { get; set; }
+
+    /// <summary>
+    /// The network's answers about this placement, made once by the network: its loads end and
+    /// are tried again in the middle of play, and a callback made for each would allocate there.
+    /// </summary>
+    public Action? Arrival { get; set; }
+
+    /// <inheritdoc cref="Arrival"/>
+    public Action? Refetch { get; set; }
 }

@@ -90,8 +90,27 @@ public sealed partial class ScriptedInputSource
         }
         else if (!HasArrived(steer))
         {
-            engine.Log.Write($"Input script: '{TextExcerpt.Of(steer.ObjectName)}' did not reach {Describe(steer.Target)} in time.");
+            engine.Log.Write(_timeOutLines[_segmentIndex]!);
         }
+    }
+
+    /// <summary>
+    /// The line each steering segment writes when its time runs out, made with the source: routes
+    /// run out of time on purpose (a wait written as a steer), and a line made then would be the
+    /// only thing that allocates in the route's steps.
+    /// </summary>
+    private static string?[] TimeOutLines(InputScript script)
+    {
+        var lines = new string?[script.Segments.Count];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (script.Segments[i] is SteerSegment steer)
+            {
+                lines[i] = $"Input script: '{TextExcerpt.Of(steer.ObjectName)}' did not reach {Describe(steer.Target)} in time.";
+            }
+        }
+
+        return lines;
     }
 
     private GameObject? FindActive(string name)

@@ -19,6 +19,7 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
     private const float DefaultAspect = 16f / 9f;
 
     private readonly List<string> _pressed = [];
+    private readonly string?[] _timeOutLines = TimeOutLines(script);
     private readonly UiScreen _screen = new();
     private int _segmentIndex;
     private int _framesInSegment;
@@ -130,27 +131,29 @@ public sealed partial class ScriptedInputSource(InputScript script, Engine engin
 
     private void BeginInput(InputSegment segment, InputLayer input)
     {
-        foreach (string name in segment.Release)
+        // Index loops, as in PlayInput: a foreach over a read-only list of a tap or a press would
+        // allocate its enumerator at the segment's start, in the middle of a run.
+        for (int i = 0; i < segment.Release.Count; i++)
         {
-            _pressed.Remove(name);
+            _pressed.Remove(segment.Release[i]);
         }
 
-        foreach (string name in segment.Press)
+        for (int i = 0; i < segment.Press.Count; i++)
         {
-            if (!_pressed.Contains(name))
+            if (!_pressed.Contains(segment.Press[i]))
             {
-                _pressed.Add(name);
+                _pressed.Add(segment.Press[i]);
             }
         }
 
-        foreach (string name in segment.Tap)
+        for (int i = 0; i < segment.Tap.Count; i++)
         {
-            input.PushTap(name);
+            input.PushTap(segment.Tap[i]);
         }
 
-        foreach (string name in segment.Click)
+        for (int i = 0; i < segment.Click.Count; i++)
         {
-            ClickButton(name);
+            ClickButton(segment.Click[i]);
         }
     }
 

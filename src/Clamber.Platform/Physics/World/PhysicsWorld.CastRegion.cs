@@ -10,8 +10,10 @@ namespace Clamber.Platform.Physics;
 /// colliders whose bounds meet it are gathered once, and every ray or line cast that lies wholly
 /// inside it while it is open tests those alone instead of walking the whole tree. The answers are
 /// the tree's own: each candidate is tested by the same shape test and filters, and where two are
-/// hit at the very same distance, or anything moved since the region opened, the cast goes
-/// through the tree, which settles such cases its own way.
+/// hit at the very same distance, or a collider the cast could hit moved since the region opened,
+/// the cast goes through the tree, which settles such cases its own way. A move of what the cast
+/// cannot hit (a trigger, or a collider on a layer outside its mask, such as the character whose
+/// probes these are) leaves the region's answers as they were.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -22,12 +24,27 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const float RegionBoundsMarginMetres = 1e-3f;
 
+    /// <summary>Colliders placed while a region is open that are kept track of; past this many the region is given up.</summary>
+    private const int MaxPlacedInRegion = 16;
+
     private readonly List<IDynamicTreeProxy> _regionCandidates = new(32);
+
+    /// <summary>
+    /// The region's solid candidates with their bounds widened, worked out once when it opens:
+    /// a cast that uses the region can hit only colliders that have not moved since (see
+    /// <see cref="PlacedMayBeHit"/>), so their bounds then are their bounds now.
+    /// </summary>
+    private RegionCandidate[] _regionSolids = new RegionCandidate[32];
+    private int _regionSolidCount;
+    private readonly List<Collider> _placedInRegion = new(MaxPlacedInRegion);
     private JBoundingBox _region;
     private bool _regionOpen;
     private long _regionPoses;
 
-    /// <summary>Rises whenever a body is placed, added, removed or reshaped, or Jitter steps: what a region gathered may be out of date.</summary>
+    /// <summary>
+    /// Rises whenever a body is added, removed or reshaped, or Jitter steps: what a region gathered
+    /// may be out of date. Bodies placed where their transforms say are noted one by one instead.
+    /// </summary>
     private long _poseChanges;
 
     /// <summary>
@@ -41,27 +58,87 @@ public sealed partial class PhysicsWorld
         _region = new JBoundingBox(min.ToJitter(), max.ToJitter());
         _regionCandidates.Clear();
         _world.DynamicTree.Query(_regionCandidates, _region);
+        GatherRegionSolids();
         _regionPoses = _poseChanges;
+        _placedInRegion.Clear();
         _regionOpen = true;
         return new CastRegion(this);
+    }
+
+    private void GatherRegionSolids()
+    {
+        if (_regionSolids.Length < _regionCandidates.Count)
+        {
+            _regionSolids = new RegionCandidate[Math.Max(_regionCandidates.Count, _regionSolids.Length * 2)];
+        }
+
+        var margin = new JVector(RegionBoundsMarginMetres);
+        _regionSolidCount = 0;
+        for (int i = 0; i < _regionCandidates.Count; i++)
+        {
+            if (_regionCandidates[i] is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } collider } shape)
+            {
+                JBoundingBox bounds = shape.WorldBoundingBox;
+                _regionSolids[_regionSolidCount++] = new RegionCandidate(shape, collider, new JBoundingBox(bounds.Min - margin, bounds.Max + margin));
+            }
+        }
     }
 
     internal void CloseCastRegion()
     {
         _regionOpen = false;
         _regionCandidates.Clear();
+        Array.Clear(_regionSolids, 0, _regionSolidCount);
+        _regionSolidCount = 0;
+        _placedInRegion.Clear();
     }
 
-    /// <summary>Whether the segment from <paramref name="origin"/> along <paramref name="direction"/> for <paramref name="length"/> lies in the open, current region.</summary>
-    private bool RegionHolds(in JVector origin, in JVector direction, float length)
+    /// <summary>A body was placed where its collider's transform says: casts that could hit it no longer trust the open region.</summary>
+    private void NotePlaced(Collider collider)
     {
-        if (!_regionOpen || _regionPoses != _poseChanges || !float.IsFinite(length))
+        if (!_regionOpen || _placedInRegion.Contains(collider))
+        {
+            return;
+        }
+
+        if (_placedInRegion.Count == MaxPlacedInRegion)
+        {
+            _poseChanges++;
+            return;
+        }
+
+        _placedInRegion.Add(collider);
+    }
+
+    /// <summary>
+    /// Whether the segment from <paramref name="origin"/> along <paramref name="direction"/> for
+    /// <paramref name="length"/> lies in the open, current region, for a cast on the layers of
+    /// <paramref name="mask"/>.
+    /// </summary>
+    private bool RegionHolds(in JVector origin, in JVector direction, float length, uint mask)
+    {
+        if (!_regionOpen || _regionPoses != _poseChanges || !float.IsFinite(length) || PlacedMayBeHit(mask))
         {
             return false;
         }
 
         JVector end = origin + direction * length;
         return _region.Contains(origin) && _region.Contains(end);
+    }
+
+    /// <summary>Whether a collider placed since the region opened is one a cast on <paramref name="mask"/> could hit, as it is now.</summary>
+    private bool PlacedMayBeHit(uint mask)
+    {
+        for (int i = 0; i < _placedInRegion.Count; i++)
+        {
+            Collider c = _placedInRegion[i];
+            if (!c.IsTrigger && (mask & (1u << c.GameObject.Layer)) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -75,18 +152,20 @@ public sealed partial class PhysicsWorld
         normal = JVector.Zero;
         distance = limit;
         settled = true;
-        for (int i = 0; i < _regionCandidates.Count; i++)
+        for (int i = 0; i < _regionSolidCount; i++)
         {
-            IDynamicTreeProxy candidate = _regionCandidates[i];
-            if (candidate is not RigidBodyShape shape || !CastPreFilter(candidate) || !MayHoldHit(shape, origin, direction, distance)
-                || !shape.RayCast(origin, direction, out JVector n, out float lambda) || !(lambda < limit) || !(lambda > 0f))
+            ref readonly RegionCandidate candidate = ref _regionSolids[i];
+            // The layer is read as it is now, as the tree's filter reads it.
+            if ((_castMask & (1u << candidate.Collider.GameObject.Layer)) == 0
+                || !candidate.WideBounds.RayIntersect(origin, direction, out float enter) || !(enter <= distance)
+                || !candidate.Shape.RayCast(origin, direction, out JVector n, out float lambda) || !(lambda < limit) || !(lambda > 0f))
             {
                 continue;
             }
 
             if (lambda < distance)
             {
-                proxy = candidate;
+                proxy = candidate.Shape;
                 normal = n;
                 distance = lambda;
                 settled = true;
@@ -100,13 +179,12 @@ public sealed partial class PhysicsWorld
         return proxy is not null && settled;
     }
 
-    private static bool MayHoldHit(RigidBodyShape shape, in JVector origin, in JVector direction, float nearest)
-    {
-        JBoundingBox bounds = shape.WorldBoundingBox;
-        var margin = new JVector(RegionBoundsMarginMetres);
-        var wide = new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
-        return wide.RayIntersect(origin, direction, out float enter) && enter <= nearest;
-    }
+    /// <summary>
+    /// A solid collider met by a region, with its bounds widened by
+    /// <see cref="RegionBoundsMarginMetres"/>: a ray that misses them, or enters them past the
+    /// nearest hit so far, surely holds no hit on it that counts.
+    /// </summary>
+    private readonly record struct RegionCandidate(RigidBodyShape Shape, Collider Collider, JBoundingBox WideBounds);
 }
 
 /// <summary>An open cast region of a <see cref="PhysicsWorld"/>; disposing it closes the region.</summary>

@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
         JVector dir = (direction / length).ToJitter();
         JVector from = origin.ToJitter();
         IDynamicTreeProxy? proxy;
-        if (RegionHolds(from, dir, limit))
+        if (RegionHolds(from, dir, limit, _castMask))
         {
             bool hitInRegion = NearestInRegion(from, dir, limit, out proxy, out normal, out distance, out bool settled);
             if (settled && !hitInRegion)

@@ -4,6 +4,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Clamber.Platform.Physics;
 
@@ -50,6 +51,7 @@ public sealed partial class PhysicsWorld
         // Jitter sets up some bookkeeping on its first step; done here, on the empty world, it
         // stays out of the game's fixed steps.
         _world.Step(FirstStepSeconds, false);
+        WarmJitterPools();
     }
 
     /// <summary>The engine whose objects the world holds.</summary>
@@ -107,6 +109,9 @@ public sealed partial class PhysicsWorld
     {
         collider.WorldOrder = ++_nextColliderOrder;
         _colliders.Add(collider);
+        // Any collider may start to move in play (a script moves it), and that must not grow the
+        // list in a fixed step: room for all of them is made while they are added.
+        _moving.EnsureCapacity(_colliders.Count);
         if (collider.IsTrigger)
         {
             _triggers.Add(collider);
@@ -179,12 +184,37 @@ public sealed partial class PhysicsWorld
     /// <summary>Puts a collider's body where its transform says, without touching its velocity.</summary>
     private void PlaceBody(Collider collider)
     {
-        _poseChanges++;
+        NotePlaced(collider);
         RigidBody body = collider.Body!;
-        body.Position = collider.WorldCenter.ToJitter();
-        body.Orientation = collider.WorldOrientation.ToJitter();
+        // Each of Jitter's pose setters takes the body out of the tree and puts it back, wakes it
+        // and drops its contacts: a value that stays as it was, bit for bit, is not set again,
+        // but one setter always runs, so the wake-up and the contact reset still happen.
+        JVector position = collider.WorldCenter.ToJitter();
+        JQuaternion orientation = collider.WorldOrientation.ToJitter();
+        bool turned = !SameBits(body.Orientation, orientation);
+        if (!turned || !SameBits(body.Position, position))
+        {
+            body.Position = position;
+        }
+
+        if (turned)
+        {
+            body.Orientation = orientation;
+        }
+
         collider.PoseStamp = PoseStampOf(collider.Transform);
     }
+
+    private static bool SameBits(in JVector a, in JVector b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(in JQuaternion a, in JQuaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) &&
+        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>Changes whenever the transform or any ancestor is written: the latest write along the chain.</summary>
     private static long PoseStampOf(Transform transform)
