@@ -16,6 +16,13 @@ internal static class PrimitiveGeometry
     /// <summary>Rings on each half of a sphere or capsule cap.</summary>
     public const int CapRings = 8;
 
+    /// <summary>Half the size of the box around the primitive at unit scale.</summary>
+    public static Vector3 HalfExtents(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Capsule or PrimitiveShape.Cylinder => new Vector3(0.5f, 1f, 0.5f),
+        _ => new Vector3(0.5f),
+    };
+
     public static MeshBuilder Build(PrimitiveShape shape)
     {
         var b = new MeshBuilder();

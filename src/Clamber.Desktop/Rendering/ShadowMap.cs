@@ -19,6 +19,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>How far back along the sun the light camera stands, in metres; also half its depth range.</summary>
     public const float LightDistanceMetres = 80f;
 
+    /// <summary>Near clip of the light camera, in metres.</summary>
+    public const float NearMetres = 1f;
+
     /// <summary>Side of one texel on the ground, in metres.</summary>
     public const float TexelMetres = HalfExtentMetres * 2f / Resolution;
 
@@ -42,6 +45,9 @@ internal sealed class ShadowMap : IDisposable
 
     public uint DepthTextureId => _target.Depth.Id;
 
+    /// <summary>What the light camera of the last <see cref="Begin"/> covers, for leaving out meshes that cast no shadow into the map.</summary>
+    public ViewVolume Volume { get; private set; }
+
     /// <summary>Light view-projection (raylib's matrix layout) of the last <see cref="Begin"/>.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
@@ -57,10 +63,11 @@ internal sealed class ShadowMap : IDisposable
             light.Up = Vector3.UnitZ;
         }
 
+        Volume = ViewVolume.Orthographic(light.Position, focus - light.Position, light.Up, HalfExtentMetres, HalfExtentMetres, NearMetres, LightDistanceMetres * 2f);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         Raylib.BeginMode3D(light);
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-HalfExtentMetres, HalfExtentMetres, -HalfExtentMetres, HalfExtentMetres, 1f, LightDistanceMetres * 2f));
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-HalfExtentMetres, HalfExtentMetres, -HalfExtentMetres, HalfExtentMetres, NearMetres, LightDistanceMetres * 2f));
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 

@@ -22,6 +22,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes = new();
     private readonly WorldShaders _shaders = new();
     private readonly ShadowMap _shadow = new();
+    private ViewVolume _view;
     private readonly List<TranslucentMesh> _translucent = new(32);
 
     /// <summary>A see-through mesh and its squared distance from the eye, for back-to-front order.</summary>
@@ -73,9 +74,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The picture takes the window's shape; the camera's own aspect belongs to the game (a replay may hold it).</summary>
     private void BeginView(SimCamera camera, float windowAspect)
     {
+        float fieldOfView = camera.FieldOfView * (MathF.PI / 180f);
+        _view = ViewVolume.Perspective(View.Position, View.Target - View.Position, View.Up, fieldOfView, windowAspect, camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(View);
         // raylib's own clip distances are fixed; the camera's near and far clip are honoured here.
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), windowAspect, camera.NearClip, camera.FarClip));
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fieldOfView, windowAspect, camera.NearClip, camera.FarClip));
     }
 
     private void DrawShadowPass(SceneContents contents, float interpolation)
@@ -83,13 +86,18 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Vector3 forward = Vector3.Normalize(View.Target - View.Position);
         Vector3 focus = View.Position + forward * (ShadowMap.HalfExtentMetres * ShadowFocusAhead);
         _shadow.Begin(focus, RaylibConvert.ToRaylib(Lighting.TowardSun));
+        ViewVolume light = _shadow.Volume;
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (mesh.CastsShadows)
             {
-                Mesh shape = _meshes[mesh.Shape];
-                Raylib.DrawMesh(shape, _shaders.DepthMaterial, ModelMatrix(mesh, interpolation));
-                Profile?.CountDraw(shape.VertexCount);
+                Matrix4x4 world = WorldMatrix(mesh, interpolation);
+                if (MayShow(light, mesh.Shape, world))
+                {
+                    Mesh shape = _meshes[mesh.Shape];
+                    Raylib.DrawMesh(shape, _shaders.DepthMaterial, RaylibConvert.ToRaylib(world));
+                    Profile?.CountDraw(shape.VertexCount);
+                }
             }
         }
 
@@ -153,22 +161,43 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawLit(MeshRenderer mesh, float interpolation)
     {
+        Matrix4x4 world = WorldMatrix(mesh, interpolation);
+        if (!MayShow(_view, mesh.Shape, world))
+        {
+            return;
+        }
+
         SimMaterial material = mesh.Material;
         LitProgram program = _shaders.Lit(material.Pattern);
         program.SetPatternSize(material.PatternSize);
         program.Material.Maps[0].Color = RaylibConvert.ToRaylib(material.Color);
         Mesh shape = _meshes[mesh.Shape];
-        Raylib.DrawMesh(shape, program.Material, ModelMatrix(mesh, interpolation));
+        Raylib.DrawMesh(shape, program.Material, RaylibConvert.ToRaylib(world));
         Profile?.CountDraw(shape.VertexCount);
     }
 
     private static bool IsTranslucent(SimMaterial material) => material.Color.A < OpaqueAlpha;
 
-    private static Matrix4x4 ModelMatrix(MeshRenderer mesh, float interpolation) =>
-        RaylibConvert.ToRaylib(
-            Matrix4x4.CreateScale(mesh.LocalScale) *
-            Matrix4x4.CreateTranslation(mesh.LocalOffset) *
-            RenderPose.World(mesh.Transform, interpolation));
+    /// <summary>The mesh's world matrix in simulation space (row-vector convention).</summary>
+    private static Matrix4x4 WorldMatrix(MeshRenderer mesh, float interpolation) =>
+        Matrix4x4.CreateScale(mesh.LocalScale) *
+        Matrix4x4.CreateTranslation(mesh.LocalOffset) *
+        RenderPose.World(mesh.Transform, interpolation);
+
+    /// <summary>
+    /// Whether the primitive under <paramref name="world"/> may reach into <paramref name="volume"/>.
+    /// Its box's corners lie within the sum of the scaled half axes of the centre, whatever the
+    /// rotation or a parent's skew.
+    /// </summary>
+    private static bool MayShow(in ViewVolume volume, PrimitiveShape shape, in Matrix4x4 world)
+    {
+        Vector3 half = PrimitiveGeometry.HalfExtents(shape);
+        float radius =
+            half.X * new Vector3(world.M11, world.M12, world.M13).Length() +
+            half.Y * new Vector3(world.M21, world.M22, world.M23).Length() +
+            half.Z * new Vector3(world.M31, world.M32, world.M33).Length();
+        return volume.MayContain(RaylibConvert.ToRaylib(world.Translation), radius);
+    }
 
     private static Camera3D ToRaylibCamera(SimCamera camera, float interpolation)
     {
