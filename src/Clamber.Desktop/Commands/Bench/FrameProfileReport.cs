@@ -7,12 +7,15 @@ namespace Clamber.Desktop.Commands.Bench;
 /// <summary>
 /// The `--passes` line of `bench render`: median, 99th percentile and worst milliseconds of every
 /// frame phase, the median wait for the GL within each, the meshes drawn per frame, and the whole
-/// breakdown of the slowest frames.
+/// breakdown of the slowest frames and of the first ones.
 /// </summary>
 internal static class FrameProfileReport
 {
     /// <summary>Slowest frames listed phase by phase.</summary>
     public const int SlowestListed = 4;
+
+    /// <summary>First frames listed phase by phase: where first-use work shows.</summary>
+    public const int FirstListed = 5;
 
     public static string Json(string subject, FrameProfile profile, IReadOnlyList<double> frameMs)
     {
@@ -35,10 +38,19 @@ internal static class FrameProfileReport
 
         json.Append(CultureInfo.InvariantCulture, $"}},\"phase_columns\":[\"median_ms\",\"p99_ms\",\"max_ms\"],\"draw_calls\":{Spread(profile.DrawCalls)},\"vertices\":{Spread(profile.Vertices)},\"slowest\":[");
         int[] slowest = [.. Enumerable.Range(0, frameMs.Count).OrderByDescending(i => frameMs[i]).Take(SlowestListed)];
-        for (int s = 0; s < slowest.Length; s++)
+        AppendFrames(json, slowest, profile, frameMs, phases);
+        json.Append("],\"first\":[");
+        AppendFrames(json, [.. Enumerable.Range(0, Math.Min(FirstListed, frameMs.Count))], profile, frameMs, phases);
+        json.Append("]}");
+        return json.ToString();
+    }
+
+    private static void AppendFrames(StringBuilder json, int[] frames, FrameProfile profile, IReadOnlyList<double> frameMs, FramePhase[] phases)
+    {
+        for (int s = 0; s < frames.Length; s++)
         {
-            int frame = slowest[s];
-            json.Append(CultureInfo.InvariantCulture, $"{(s > 0 ? "," : "")}{{\"frame\":{frame},\"ms\":{frameMs[frame]:F2}");
+            int frame = frames[s];
+            json.Append(CultureInfo.InvariantCulture, $"{(s > 0 ? "," : "")}{{\"frame\":{frame},\"ms\":{frameMs[frame]:F2},\"draw_calls\":{profile.DrawCalls[frame]},\"vertices\":{profile.Vertices[frame]}");
             for (int p = 0; p < phases.Length; p++)
             {
                 json.Append(CultureInfo.InvariantCulture, $",\"{Name(phases[p])}\":{profile.Frames[frame][p]:F2}");
@@ -46,9 +58,6 @@ internal static class FrameProfileReport
 
             json.Append('}');
         }
-
-        json.Append("]}");
-        return json.ToString();
     }
 
     private static double Median(IEnumerable<double> values)
