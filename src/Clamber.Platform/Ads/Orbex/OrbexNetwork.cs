@@ -17,6 +17,12 @@ public sealed class OrbexNetwork : IShownAdOwner
     private readonly Random _random;
     private readonly OrbexPlacement[] _placements = [new(DefaultPlacementId), new(RewardedPlacementId)];
 
+    /// <summary>Show results waiting for their later frame, oldest first; one posted <see cref="_deliverResult"/> each.</summary>
+    private readonly Queue<(Action<ShowResult> OnResult, ShowResult Result)> _results = new(4);
+
+    /// <summary>Hands the oldest waiting result over: made once, so that a show's answer allocates nothing.</summary>
+    private readonly Action _deliverResult;
+
     internal OrbexNetwork(AdNetworks host, AdSimulationSettings settings)
     {
         Host = host;
@@ -27,6 +33,12 @@ public sealed class OrbexNetwork : IShownAdOwner
             p.Arrival = () => Arrive(p);
             p.Refetch = () => Fetch(p);
         }
+
+        _deliverResult = () =>
+        {
+            (Action<ShowResult> onResult, ShowResult result) = _results.Dequeue();
+            onResult(result);
+        };
     }
 
     /// <summary>How the simulated network behaves.</summary>
@@ -119,13 +131,25 @@ public sealed class OrbexNetwork : IShownAdOwner
     {
     }
 
-    private OrbexPlacement? Find(string placementId) => Array.Find(_placements, p => p.Id == placementId);
+    private OrbexPlacement? Find(string placementId)
+    {
+        foreach (OrbexPlacement p in _placements)
+        {
+            if (p.Id == placementId)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
 
     private void PostResult(Action<ShowResult>? onResult, ShowResult result)
     {
         if (onResult is not null)
         {
-            Host.Post(0f, () => onResult(result));
+            _results.Enqueue((onResult, result));
+            Host.Post(0f, _deliverResult);
         }
     }
 
