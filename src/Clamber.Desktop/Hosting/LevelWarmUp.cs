@@ -39,7 +39,8 @@ internal sealed class LevelWarmUp(LevelSource levels)
     /// The warm-up only saves time: whatever goes wrong in the throwaway engine is written to
     /// <paramref name="log"/> in one line, and the real level then starts cold.
     /// </summary>
-    public void Run(int level, Log log)
+    /// <param name="drawOnce">Draws the throwaway's level once where nobody sees it, when a window is there to draw in.</param>
+    public void Run(int level, Log log, Action<Engine>? drawOnce = null)
     {
         if (Done)
         {
@@ -58,6 +59,8 @@ internal sealed class LevelWarmUp(LevelSource levels)
             {
                 engine.RunFrame(FrameSeconds);
             }
+
+            drawOnce?.Invoke(engine);
         }
         catch (Exception failure)
         {
