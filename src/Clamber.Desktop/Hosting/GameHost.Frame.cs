@@ -103,12 +103,18 @@ internal sealed partial class GameHost
         _lastAspect = width / (float)Math.Max(1, height);
         // A replay keeps the view shape it was recorded in: the camera's wall checks depend on it.
         camera.Aspect = _replay.Aspect ?? _lastAspect;
-        _world.Draw(_contents, camera, interpolation, width, height, _engine.Time.UnscaledTime);
-        ParticleDrawer.Draw(_contents.Particles, _world.View, interpolation);
+        DrawScene(_contents, camera, interpolation, width, height, _engine.Time.UnscaledTime);
         Profile?.End(FramePhase.Particles);
         DrawDebugViews();
         WorldRenderer.EndView();
         Profile?.End(FramePhase.Debug);
+    }
+
+    /// <summary>The world and its particles as <paramref name="camera"/> sees them; the 3D view stays open for the debug lines.</summary>
+    private void DrawScene(SceneContents contents, Camera camera, float interpolation, int width, int height, double seconds)
+    {
+        _world.Draw(contents, camera, interpolation, width, height, seconds);
+        ParticleDrawer.Draw(contents.Particles, _world.View, interpolation);
     }
 
     /// <summary>

@@ -41,8 +41,7 @@ internal sealed partial class GameHost
         _world.Profile = null;
         try
         {
-            _world.Draw(contents, camera, 1f, width, height, engine.Time.UnscaledTime);
-            ParticleDrawer.Draw(contents.Particles, _world.View, 1f);
+            DrawScene(contents, camera, 1f, width, height, engine.Time.UnscaledTime);
             WorldRenderer.EndView();
             Rlgl.DrawRenderBatchActive();
         }

@@ -49,6 +49,20 @@ public sealed class Transform
     /// <summary>The children, in the order they were parented.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Whether this transform is <paramref name="ancestor"/> or one of its descendants.</summary>
+    public bool IsWithin(Transform? ancestor)
+    {
+        for (Transform? t = this; t is not null; t = t.Parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The engine-wide stamp of the latest write to any of the transform's values; the physics compares stamps to find bodies left behind.</summary>
     public long Version { get; private set; }
 

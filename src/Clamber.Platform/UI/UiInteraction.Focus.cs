@@ -53,7 +53,7 @@ public sealed partial class UiInteraction
         foreach (UiNode node in screen.Nodes)
         {
             if (node.Object.GetComponent<Button>() is not Button candidate || candidate == Focused || !IsFocusable(candidate)
-                || (top is not null && !IsWithin(node.Object.Transform, top)))
+                || (top is not null && !node.Object.Transform.IsWithin(top)))
             {
                 continue;
             }
@@ -103,7 +103,7 @@ public sealed partial class UiInteraction
     private void DropStaleFocus(UiScreen screen)
     {
         if (Focused is not null && (!IsFocusable(Focused) || !screen.TryFind(Focused.GameObject, out _)
-            || TopPanel(screen) is Transform top && !IsWithin(Focused.Transform, top)))
+            || TopPanel(screen) is Transform top && !Focused.Transform.IsWithin(top)))
         {
             Focused = null;
         }
@@ -124,7 +124,7 @@ public sealed partial class UiInteraction
         IReadOnlyList<UiNode> nodes = screen.Nodes;
         for (int i = 0; i < nodes.Count; i++)
         {
-            if (nodes[i].Object.GetComponent<Button>() is Button candidate && IsFocusable(candidate) && IsWithin(nodes[i].Object.Transform, panel))
+            if (nodes[i].Object.GetComponent<Button>() is Button candidate && IsFocusable(candidate) && nodes[i].Object.Transform.IsWithin(panel))
             {
                 return candidate;
             }
@@ -158,19 +158,6 @@ public sealed partial class UiInteraction
         }
 
         return panel == element && panel.Parent is Transform canvas ? canvas : panel;
-    }
-
-    private static bool IsWithin(Transform element, Transform ancestor)
-    {
-        for (Transform? t = element; t is not null; t = t.Parent)
-        {
-            if (t == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>

@@ -34,19 +34,6 @@ public sealed class KeyboardFocusInPlayTests
         interaction.Navigate(screen, Down);
 
         Button focused = Assert.IsType<Button>(interaction.Focused);
-        Assert.True(IsWithin(focused.Transform, GameHandler.instance.PausePanel!.Transform), focused.GameObject.Name);
-    }
-
-    private static bool IsWithin(Transform element, Transform ancestor)
-    {
-        for (Transform? t = element; t is not null; t = t.Parent)
-        {
-            if (t == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        Assert.True(focused.Transform.IsWithin(GameHandler.instance.PausePanel!.Transform), focused.GameObject.Name);
     }
 }

@@ -29,6 +29,6 @@ internal sealed class ContactPairFilter : IBroadPhaseFilter
             return false;
         }
 
-        return !a.IsTrigger && !b.IsTrigger && !Hierarchy.IsWithin(a.GameObject, b.GameObject) && !Hierarchy.IsWithin(b.GameObject, a.GameObject);
+        return !a.IsTrigger && !b.IsTrigger && !a.Transform.IsWithin(b.Transform) && !b.Transform.IsWithin(a.Transform);
     }
 }

@@ -152,7 +152,7 @@ public sealed partial class PhysicsWorld
         [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RigidBodyShape? shape,
         [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Collider? collider)
     {
-        if (proxy is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } c } s && !Hierarchy.IsWithin(c.GameObject, self))
+        if (proxy is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } c } s && !c.Transform.IsWithin(self?.Transform))
         {
             shape = s;
             collider = c;

@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld
     private bool Overlaps(Collider trigger, RigidBodyShape triggerShape, Collider other, RigidBodyShape otherShape)
     {
         if (!(trigger.IsMoving || other.IsMoving) || _overlaps.Contains(PairKey(trigger, other))
-            || Hierarchy.IsWithin(other.GameObject, trigger.GameObject) || Hierarchy.IsWithin(trigger.GameObject, other.GameObject))
+            || other.Transform.IsWithin(trigger.Transform) || trigger.Transform.IsWithin(other.Transform))
         {
             return false;
         }
