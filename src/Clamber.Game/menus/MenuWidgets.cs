@@ -69,6 +69,18 @@ public static class MenuWidgets
         return button;
     }
 
+    /// <summary>
+    /// A screen's Back button in the bottom-left corner, beside the way on in the other corner.
+    /// The focus reaches it last (<see cref="Platform.UI.Button.FocusLastResort"/>): moving down from the
+    /// cards above it goes on to the way on, and a press on Back by accident would leave the screen.
+    /// </summary>
+    public static Button BackButton(Engine engine, GameObject parent)
+    {
+        Button back = Button(engine, "BackButton", parent, "Back", BottomLeft, new Vector2(140f, -70f), new Vector2(200f, 80f), MenuPalette.Quiet);
+        back.FocusLastResort = true;
+        return back;
+    }
+
     /// <summary>A dimmed full-screen layer with a centred panel and a heading, hidden until shown.</summary>
     public static GameObject Dialog(Engine engine, string name, GameObject parent, string heading, Vector2 size, Color headingColor)
     {

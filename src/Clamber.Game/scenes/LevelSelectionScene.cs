@@ -50,8 +50,7 @@ public static class LevelSelectionScene
         next.GameObject.SetActive(false);
         main.BtnNext = next.GameObject;
 
-        Button back = MenuWidgets.Button(engine, "BackButton", canvas, "Back", MenuWidgets.BottomLeft, new Vector2(140f, -70f),
-            new Vector2(200f, 80f), MenuPalette.Quiet);
+        Button back = MenuWidgets.BackButton(engine, canvas);
         LoadingScreens.CoinDisplay(engine, canvas);
         main.loadingPanl = BuildLoadingPanel(engine, canvas);
         back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
