@@ -167,10 +167,11 @@ public static partial class SettingsPanel
         MenuWidgets.Label(engine, "ResetProgressKeeps", box, "your climber and settings stay.", MenuWidgets.Top,
             new Vector2(0f, 180f), new Vector2(640f, 40f), MenuPalette.BodySize * 0.85f, MenuPalette.TextMuted);
         var size = new Vector2(260f, 84f);
-        MenuWidgets.Button(engine, "ResetProgressYes", box, "Forget", MenuWidgets.Bottom, new Vector2(-150f, -80f), size, MenuPalette.Danger)
-            .Bind(screen, nameof(SettingsScreen.ResetProgress));
+        // Keep is built first, so the keys' first focus rests on it: Enter pressed twice keeps the progress.
         MenuWidgets.Button(engine, "ResetProgressNo", box, "Keep", MenuWidgets.Bottom, new Vector2(150f, -80f), size, MenuPalette.Success)
             .Bind(screen, nameof(SettingsScreen.KeepProgress));
+        MenuWidgets.Button(engine, "ResetProgressYes", box, "Forget", MenuWidgets.Bottom, new Vector2(-150f, -80f), size, MenuPalette.Danger)
+            .Bind(screen, nameof(SettingsScreen.ResetProgress));
         return confirm;
     }
 }

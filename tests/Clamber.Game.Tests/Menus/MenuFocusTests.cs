@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clamber.Game.Menus;
 using Clamber.Game.Scenes;
+using Clamber.Game.Tests.Flow;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
 
@@ -11,6 +12,8 @@ namespace Clamber.Game.Tests.Menus;
 /// down from the cards goes on to Next or Play, never to Back by accident; a sideways move stays
 /// in its row; Back is reached along the bottom row.
 /// </summary>
+/// <remarks>The level grid starts the ad manager, a singleton the flow's tests share.</remarks>
+[Collection(FlowCollection.Name)]
 public sealed class MenuFocusTests
 {
     public enum Grid
