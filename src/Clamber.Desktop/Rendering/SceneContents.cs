@@ -18,34 +18,10 @@ internal sealed class SceneContents
 
     public void Gather(Engine engine)
     {
-        Meshes.Clear();
-        AudioSources.Clear();
-        Particles.Clear();
-        IReadOnlyList<GameObject> objects = engine.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            IReadOnlyList<Component> components = objects[i].Components;
-            for (int c = 0; c < components.Count; c++)
-            {
-                Component component = components[c];
-                if (!component.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-
-                switch (component)
-                {
-                    case MeshRenderer mesh:
-                        Meshes.Add(mesh);
-                        break;
-                    case ParticleRenderer particles:
-                        Particles.Add(particles);
-                        break;
-                    case AudioSource source:
-                        AudioSources.Add(source);
-                        break;
-                }
-            }
-        }
+        // The engine keeps each kind's live components: a walk over every object of the scene
+        // (thousands, nearly all asleep on levels not played) cost more than the engine's frame.
+        engine.FindLiveComponents(Meshes);
+        engine.FindLiveComponents(Particles);
+        engine.FindLiveComponents(AudioSources);
     }
 }

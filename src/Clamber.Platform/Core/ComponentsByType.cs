@@ -3,29 +3,70 @@ namespace Clamber.Platform.Core;
 /// <summary>
 /// The engine's components grouped by their exact class, each group in registration order, so that
 /// looking for a kind of component asks the few groups it can be in instead of every object of the
-/// scene: the game looks for some of them every frame, often for one that is not there.
+/// scene: the game looks for some of them every frame, often for one that is not there. Each group
+/// also keeps its live components in scene order, for the host, which gathers what to draw and
+/// lay out every frame while nearly all of a scene's components sleep on levels not played.
 /// </summary>
 internal sealed class ComponentsByType
 {
-    private readonly Dictionary<Type, List<Component>> _groups = [];
+    private readonly Dictionary<Type, Group> _groups = [];
 
     public void Add(Component component)
     {
         Type type = component.GetType();
-        if (!_groups.TryGetValue(type, out List<Component>? group))
+        if (!_groups.TryGetValue(type, out Group? group))
         {
-            group = [];
+            group = new Group();
             _groups.Add(type, group);
         }
 
-        group.Add(component);
+        group.All.Add(component);
+        // Room for all of them live: a pooled effect switched on in play never grows the list.
+        if (group.Live.Capacity < group.All.Count)
+        {
+            group.Live.Capacity = Math.Max(group.All.Count, group.Live.Capacity * 2);
+        }
     }
 
     public void Remove(Component component)
     {
-        if (_groups.TryGetValue(component.GetType(), out List<Component>? group))
+        if (_groups.TryGetValue(component.GetType(), out Group? group))
         {
-            group.Remove(component);
+            group.All.Remove(component);
+        }
+    }
+
+    /// <summary>A component went live or stopped being live: its group's live list follows.</summary>
+    public void SetLive(Component component, bool live)
+    {
+        Group group = _groups[component.GetType()];
+        int index = group.FindLive(component);
+        if (live && index < 0)
+        {
+            group.Live.Insert(~index, component);
+        }
+        else if (!live && index >= 0)
+        {
+            group.Live.RemoveAt(index);
+        }
+    }
+
+    /// <summary>
+    /// Adds the live components of the sealed type <typeparamref name="T"/> to <paramref name="results"/>
+    /// in scene order: the order of a walk over every object in creation order, and over each
+    /// object's components in the order they were added.
+    /// </summary>
+    public void AddLive<T>(List<T> results) where T : Component
+    {
+        if (!_groups.TryGetValue(typeof(T), out Group? group))
+        {
+            return;
+        }
+
+        List<Component> live = group.Live;
+        for (int i = 0; i < live.Count; i++)
+        {
+            results.Add((T)live[i]);
         }
     }
 
@@ -38,14 +79,14 @@ internal sealed class ComponentsByType
         GameObject? first = null;
         if (typeof(T).IsSealed)
         {
-            return _groups.TryGetValue(typeof(T), out List<Component>? exact) ? EarliestActive(exact, null) : null;
+            return _groups.TryGetValue(typeof(T), out Group? exact) ? EarliestActive(exact.All, null) : null;
         }
 
-        foreach ((Type type, List<Component> group) in _groups)
+        foreach ((Type type, Group group) in _groups)
         {
             if (typeof(T).IsAssignableFrom(type))
             {
-                first = EarliestActive(group, first);
+                first = EarliestActive(group.All, first);
             }
         }
 
@@ -60,23 +101,21 @@ internal sealed class ComponentsByType
     {
         T? first = null;
         T? firstPreferred = null;
-        foreach ((Type type, List<Component> group) in _groups)
+        foreach ((Type type, Group group) in _groups)
         {
             if (!typeof(T).IsAssignableFrom(type))
             {
                 continue;
             }
 
-            for (int i = 0; i < group.Count; i++)
+            List<Component> live = group.Live;
+            for (int i = 0; i < live.Count; i++)
             {
-                var c = (T)group[i];
-                if (c.IsLive)
+                var c = (T)live[i];
+                first = Earlier(first, c);
+                if (preferred(c))
                 {
-                    first = Earlier(first, c);
-                    if (preferred(c))
-                    {
-                        firstPreferred = Earlier(firstPreferred, c);
-                    }
+                    firstPreferred = Earlier(firstPreferred, c);
                 }
             }
         }
@@ -99,4 +138,50 @@ internal sealed class ComponentsByType
     }
 
     private static T Earlier<T>(T? a, T b) where T : Component => a is null || b.Order < a.Order ? b : a;
+
+    private sealed class Group
+    {
+        /// <summary>Every component of the class, in registration order.</summary>
+        public readonly List<Component> All = [];
+
+        /// <summary>The live ones, in scene order (object creation order, then the object's own order).</summary>
+        public readonly List<Component> Live = [];
+
+        /// <summary>Index of <paramref name="component"/> in <see cref="Live"/>, else the complement of where it would go.</summary>
+        public int FindLive(Component component)
+        {
+            int low = 0;
+            int high = Live.Count - 1;
+            while (low <= high)
+            {
+                int mid = (low + high) >>> 1;
+                int order = Compare(Live[mid], component);
+                if (order == 0)
+                {
+                    return mid;
+                }
+
+                if (order < 0)
+                {
+                    low = mid + 1;
+                }
+                else
+                {
+                    high = mid - 1;
+                }
+            }
+
+            return ~low;
+        }
+
+        /// <summary>
+        /// An object's components register in the order they are added to it, so registration
+        /// order within an object is its own order.
+        /// </summary>
+        private static int Compare(Component a, Component b)
+        {
+            int byObject = a.GameObject.Order.CompareTo(b.GameObject.Order);
+            return byObject != 0 ? byObject : a.Order.CompareTo(b.Order);
+        }
+    }
 }

@@ -51,6 +51,7 @@ public sealed partial class Engine
     private void SetLive(Component c, bool live)
     {
         c.IsLive = live;
+        _byType.SetLive(c, live);
         for (Hook hook = Hook.FixedStep; hook <= Hook.Overlay; hook = (Hook)((int)hook << 1))
         {
             if (!HookTable.Has(c, hook))

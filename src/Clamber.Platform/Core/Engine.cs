@@ -137,6 +137,22 @@ public sealed partial class Engine
     public T? FindComponent<T>() where T : class => _byType.FirstActiveObjectWith<T>()?.GetComponent<T>();
 
     /// <summary>
+    /// Fills <paramref name="results"/> with the live components of the sealed type
+    /// <typeparamref name="T"/>, in the order a walk over every object in creation order would meet
+    /// them; asks only that type's live ones, and allocates nothing while the list has room.
+    /// </summary>
+    public void FindLiveComponents<T>(List<T> results) where T : Component
+    {
+        if (!typeof(T).IsSealed)
+        {
+            throw new ArgumentException($"{typeof(T).Name} is not sealed: only a sealed component type's live ones are kept together.", nameof(T));
+        }
+
+        results.Clear();
+        _byType.AddLive(results);
+    }
+
+    /// <summary>
     /// A copy of <paramref name="template"/> and its children at <paramref name="position"/>, with the
     /// template's own rotation. The copy is active even when the template is kept inactive.
     /// </summary>

@@ -34,7 +34,12 @@ public sealed partial class UiInteraction
     /// axes: x right, y down). Without a focus, the first button of the panel on top takes it.
     /// A button straight ahead (its extent across the move overlaps the focused one's) goes before
     /// any that lies off to the side, so a wide row below a narrow tab is reached before a button
-    /// further down, and a tab's neighbour before a row that reaches out beside it.
+    /// further down, and a tab's neighbour before a row that reaches out beside it. A sideways move
+    /// stays in its row: a button off to the side counts only within 45° of the move, so the end of
+    /// a row of cards does not drop to a button in a corner below; an up or down move goes to the
+    /// next row wherever that lies across. A button kept for the last resort
+    /// (<see cref="Button.FocusLastResort"/>) takes an up or down move only straight ahead and
+    /// only when no other button lies that way.
     /// </summary>
     public void Navigate(UiScreen screen, Vector2 direction)
     {
@@ -47,8 +52,8 @@ public sealed partial class UiInteraction
 
         Vector2 origin = Centre(from);
         Vector2 axis = Vector2.Normalize(direction);
-        Button? best = null;
-        Candidate bestScore = Candidate.None;
+        Button? best = null, lastResort = null;
+        Candidate bestScore = Candidate.None, lastResortScore = Candidate.None;
         Transform? top = TopPanel(screen);
         foreach (UiNode node in screen.Nodes)
         {
@@ -66,14 +71,27 @@ public sealed partial class UiInteraction
             }
 
             var score = new Candidate(OverlapAcross(from.ScreenRect, node.ScreenRect, axis), ahead, MathF.Abs(offset.X * axis.Y - offset.Y * axis.X));
-            if (score.IsBetterThan(bestScore))
+            if (!score.StraightAhead && axis.Y == 0f && score.Sideways > score.Ahead)
+            {
+                continue;
+            }
+
+            if (candidate.FocusLastResort && axis.X == 0f)
+            {
+                if (score.StraightAhead && score.IsBetterThan(lastResortScore))
+                {
+                    lastResortScore = score;
+                    lastResort = candidate;
+                }
+            }
+            else if (score.IsBetterThan(bestScore))
             {
                 bestScore = score;
                 best = candidate;
             }
         }
 
-        Focused = best ?? Focused;
+        Focused = best ?? lastResort ?? Focused;
     }
 
     /// <summary>

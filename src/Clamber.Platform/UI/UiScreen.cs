@@ -13,6 +13,7 @@ public sealed class UiScreen
 {
     private readonly List<UiNode> _nodes = new(256);
     private readonly List<Canvas> _canvases = new(8);
+    private readonly List<Canvas> _liveCanvases = new(8);
 
     /// <summary>The laid-out elements in drawing order; the last is on top.</summary>
     public IReadOnlyList<UiNode> Nodes => _nodes;
@@ -94,10 +95,12 @@ public sealed class UiScreen
     private void CollectCanvases(Engine engine)
     {
         _canvases.Clear();
-        IReadOnlyList<GameObject> objects = engine.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        engine.FindLiveComponents(_liveCanvases);
+        for (int i = 0; i < _liveCanvases.Count; i++)
         {
-            if (objects[i].GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas && !HasCanvasAncestor(objects[i]))
+            Canvas canvas = _liveCanvases[i];
+            // An object's first canvas speaks for it, and a canvas inside another is laid out with it.
+            if (canvas.GameObject.GetComponent<Canvas>() == canvas && !HasCanvasAncestor(canvas.GameObject))
             {
                 // Insertion keeps creation order among equal sort orders.
                 int at = _canvases.Count;

@@ -220,4 +220,69 @@ public sealed class UiFocusTests
         Assert.Equal(0, ui.Counter.OtherHits);
         Assert.Null(ui.Interaction.Focused);
     }
+
+    /// <summary>
+    /// A screen in small like the character choice: three cards in a row, Back in the corner below
+    /// the first (kept for the last resort) and Next below the last.
+    /// </summary>
+    private static (UiFixture Ui, Button Next) CardsAboveCorners()
+    {
+        var ui = new UiFixture();
+        var card = new Vector2(200f, 300f);
+        ui.AddButton("Card1", new Vector2(200f, 320f), card);
+        ui.AddButton("Card2", new Vector2(450f, 320f), card);
+        ui.AddButton("Card3", new Vector2(700f, 320f), card);
+        ui.AddButton("Back", new Vector2(140f, 650f), new Vector2(200f, 80f)).FocusLastResort = true;
+        Button next = ui.AddButton("Next", new Vector2(760f, 650f), new Vector2(260f, 90f));
+        ui.Pointers();
+        return (ui, next);
+    }
+
+    [Theory]
+    // Down from a card goes on to Next, even where Back lies straight below.
+    [InlineData("D", "Next")]
+    [InlineData("RRD", "Next")]
+    // A sideways move stays in the row: nothing lies beside the end cards but the corners below.
+    [InlineData("L", "Card1")]
+    [InlineData("RRR", "Card3")]
+    // Along the bottom row Back is reached as any button, and up from it is the card above.
+    [InlineData("DL", "Back")]
+    [InlineData("DLR", "Next")]
+    [InlineData("DLU", "Card1")]
+    public void Moves_from_a_row_of_cards_reach_the_way_on_before_the_way_back(string moves, string expected)
+    {
+        var (ui, _) = CardsAboveCorners();
+
+        Assert.Equal(expected, FocusAfter(ui, moves));
+    }
+
+    [Theory]
+    [InlineData("D", "Back")]
+    [InlineData("RRD", "Card3")]
+    public void Without_the_way_on_down_reaches_the_way_back_only_straight_below(string moves, string expected)
+    {
+        var (ui, next) = CardsAboveCorners();
+        next.GameObject.SetActive(false);
+        ui.Pointers();
+
+        Assert.Equal(expected, FocusAfter(ui, moves));
+    }
+
+    /// <summary>The focused button's name after the first focus and then one move per letter (U, D, L, R).</summary>
+    private static string? FocusAfter(UiFixture ui, string moves)
+    {
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        foreach (char move in moves)
+        {
+            ui.Interaction.Navigate(ui.Screen, move switch
+            {
+                'U' => new Vector2(0f, -1f),
+                'D' => new Vector2(0f, 1f),
+                'L' => new Vector2(-1f, 0f),
+                _ => new Vector2(1f, 0f),
+            });
+        }
+
+        return ui.Interaction.Focused?.GameObject.Name;
+    }
 }
