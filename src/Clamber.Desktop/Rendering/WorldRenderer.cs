@@ -122,6 +122,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _occluders.Draw(_meshes, _shaders.DepthMaterial, Profile);
         Profile?.End(FramePhase.Occluders);
+        // A solid material's alpha reaches the shader as exactly one, so blending would only read
+        // back each pixel to overwrite it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (!IsTranslucent(mesh.Material))
@@ -129,6 +133,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 DrawLit(mesh, interpolation);
             }
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
