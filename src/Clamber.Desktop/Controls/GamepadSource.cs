@@ -23,6 +23,9 @@ internal sealed class GamepadSource : IInputSource
     private readonly Log _log;
     private (string Name, GamepadButton[] Buttons)[] _buttons = [];
 
+    /// <summary>Per pad and bound button: pad p's button i is number p × bound buttons + i.</summary>
+    private readonly HeldThroughSuspension _heldThroughSuspension = new();
+
     public GamepadSource(Log log, ControlBindings bindings)
     {
         _log = log;
@@ -31,7 +34,11 @@ internal sealed class GamepadSource : IInputSource
 
     public bool Suspended { get; set; }
 
-    public void Rebind(ControlBindings bindings) => _buttons = [.. bindings.Gamepad.Select(b => (b.Key, b.Value.ToArray()))];
+    public void Rebind(ControlBindings bindings)
+    {
+        _buttons = [.. bindings.Gamepad.Select(b => (b.Key, b.Value.ToArray()))];
+        _heldThroughSuspension.Reset(MaxPads * _buttons.Length);
+    }
 
     public void Push(InputLayer input, float unscaledDeltaSeconds)
     {
@@ -44,7 +51,11 @@ internal sealed class GamepadSource : IInputSource
                 _log.Write(available ? $"Gamepad {pad} connected: {Raylib.GetGamepadName_(pad)}" : $"Gamepad {pad} disconnected");
             }
 
-            if (available && !Suspended && PushPad(input, pad))
+            if (available && Suspended)
+            {
+                NoteHeldWhileSuspended(pad);
+            }
+            else if (available && PushPad(input, pad))
             {
                 input.NoteControls(ControlsUsed.Gamepad);
             }
@@ -98,14 +109,22 @@ internal sealed class GamepadSource : IInputSource
         input.PushAxis(InputLayer.Horizontal, dpadX);
         input.PushAxis(InputLayer.Vertical, dpadY);
         bool used = stick != Vector2.Zero || look != Vector2.Zero || dpadX != 0f || dpadY != 0f;
-        foreach ((string name, GamepadButton[] buttons) in _buttons)
+        for (int i = 0; i < _buttons.Length; i++)
         {
-            bool held = AnyDown(pad, buttons);
+            bool held = AnyDown(pad, _buttons[i].Buttons);
             used |= held;
-            input.PushButton(name, held);
+            input.PushButton(_buttons[i].Name, _heldThroughSuspension.Passes(pad * _buttons.Length + i, held));
         }
 
         return used;
+    }
+
+    private void NoteHeldWhileSuspended(int pad)
+    {
+        for (int i = 0; i < _buttons.Length; i++)
+        {
+            _heldThroughSuspension.WhileSuspended(pad * _buttons.Length + i, AnyDown(pad, _buttons[i].Buttons));
+        }
     }
 
     private static bool AnyDown(int pad, GamepadButton[] buttons)

@@ -22,6 +22,8 @@ internal sealed class KeyboardMouseSource : IInputSource
 
     private bool _capturedLastFrame;
 
+    private readonly HeldThroughSuspension _heldThroughSuspension = new();
+
     public KeyboardMouseSource(ControlBindings bindings) => Rebind(bindings);
 
     /// <summary>Set while something else (a full-screen ad) owns the input.</summary>
@@ -34,12 +36,18 @@ internal sealed class KeyboardMouseSource : IInputSource
     {
         _axes = [.. bindings.Axes.Select(a => (a.Key, a.Value.Negative.ToArray(), a.Value.Positive.ToArray()))];
         _buttons = [.. bindings.Buttons.Select(b => (b.Key, b.Value.ToArray()))];
+        _heldThroughSuspension.Reset(_buttons.Length);
     }
 
     public void Push(InputLayer input, float unscaledDeltaSeconds)
     {
         if (Suspended)
         {
+            for (int i = 0; i < _buttons.Length; i++)
+            {
+                _heldThroughSuspension.WhileSuspended(i, AnyDown(_buttons[i].Keys));
+            }
+
             return;
         }
 
@@ -48,9 +56,9 @@ internal sealed class KeyboardMouseSource : IInputSource
             input.PushAxis(name, (AnyDown(positive) ? 1f : 0f) - (AnyDown(negative) ? 1f : 0f));
         }
 
-        foreach ((string name, InputKey[] keys) in _buttons)
+        for (int i = 0; i < _buttons.Length; i++)
         {
-            input.PushButton(name, AnyDown(keys));
+            input.PushButton(_buttons[i].Name, _heldThroughSuspension.Passes(i, AnyDown(_buttons[i].Keys)));
         }
 
         Vector2 motion = Raylib.GetMouseDelta();

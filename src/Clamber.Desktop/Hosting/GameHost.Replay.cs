@@ -27,7 +27,7 @@ internal sealed partial class GameHost
 
     private void OpenReplay()
     {
-        _replay = new ReplayPlayback(_engine, () => _font.Font);
+        _replay = new ReplayPlayback(_engine, () => _font.Font, _ui);
         _layers.Add(_replay);
     }
 

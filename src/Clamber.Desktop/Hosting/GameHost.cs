@@ -67,7 +67,7 @@ internal sealed partial class GameHost : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        MoveIntoScratchFolder();
+        MoveIntoScratchFolder(engine.Log);
         Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
         // Esc belongs to the game (pause, back); only the close button or a quit ends the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -124,12 +124,20 @@ internal sealed partial class GameHost : IDisposable
     /// <summary>
     /// raylib writes its own screenshotNNN.png into the working folder whenever F12 goes down, and
     /// cannot be told not to; a scratch folder of ours keeps those out of the player's folders.
-    /// Our F12 shot goes to the pictures folder under a unique name.
+    /// Our F12 shot goes to the pictures folder under a unique name. A state folder that cannot be
+    /// written (read-only, full) costs only that: the window opens where it was started.
     /// </summary>
-    private static void MoveIntoScratchFolder()
+    private static void MoveIntoScratchFolder(Platform.Diagnostics.Log log)
     {
         string scratch = Path.Combine(UserDirectories.State(), "scratch");
-        Directory.CreateDirectory(scratch);
-        Environment.CurrentDirectory = scratch;
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            Environment.CurrentDirectory = scratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"No scratch folder ({e.Message}): the window stays in {Environment.CurrentDirectory}");
+        }
     }
 }

@@ -18,20 +18,29 @@ internal static class HostBanner
 
     public static float TextSize(int screenHeight) => MathF.Max(MinTextPixels, screenHeight * TextShare);
 
+    /// <summary>The size in pixels of the box <see cref="Draw"/> draws for <paramref name="lines"/>.</summary>
+    public static Vector2 Measure(Font font, int screenHeight, params string[] lines)
+    {
+        float size = TextSize(screenHeight);
+        float pad = size * 0.5f;
+        float width = 0f;
+        foreach (string line in lines)
+        {
+            width = MathF.Max(width, Raylib.MeasureTextEx(font, line, size, size / 20f).X);
+        }
+
+        return new Vector2(width + 2f * pad, lines.Length * size * 1.25f + pad);
+    }
+
     /// <summary>Draws lines of text in a box centred at <paramref name="top"/> pixels from the top; returns the box's bottom.</summary>
     public static float Draw(Font font, int screenWidth, int screenHeight, float top, Color accent, params string[] lines)
     {
         float size = TextSize(screenHeight);
         float spacing = size / 20f;
         float pad = size * 0.5f;
-        float width = 0f;
-        foreach (string line in lines)
-        {
-            width = MathF.Max(width, Raylib.MeasureTextEx(font, line, size, spacing).X);
-        }
-
-        float height = lines.Length * size * 1.25f + pad;
-        var box = new Rectangle((screenWidth - width) / 2f - pad, top, width + 2f * pad, height);
+        Vector2 measured = Measure(font, screenHeight, lines);
+        float height = measured.Y;
+        var box = new Rectangle((screenWidth - measured.X) / 2f, top, measured.X, height);
         Raylib.DrawRectangleRounded(box, 0.25f, 8, Face);
         Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 8, 2f, Edge);
         Raylib.DrawRectangle((int)box.X + 6, (int)(box.Y + pad / 2f), 4, (int)(height - pad), accent);

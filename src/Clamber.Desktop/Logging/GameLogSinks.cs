@@ -20,14 +20,15 @@ internal sealed class GameLogSinks : IDisposable
     private readonly Log _log;
     private readonly TextWriter? _stderr;
     private readonly StreamWriter? _file;
-    private readonly LogFileSlot? _slot;
+    private readonly IDisposable? _claim;
 
-    private GameLogSinks(Log log, TextWriter? stderr, StreamWriter? file, LogFileSlot? slot = null)
+    /// <param name="claim">What keeps other windows off the file (a slot, a lock), let go with the sinks.</param>
+    private GameLogSinks(Log log, TextWriter? stderr, StreamWriter? file, IDisposable? claim)
     {
         _log = log;
         _stderr = stderr;
         _file = file;
-        _slot = slot;
+        _claim = claim;
         _log.LineWritten += Write;
     }
 
@@ -46,26 +47,42 @@ internal sealed class GameLogSinks : IDisposable
 
     /// <summary>
     /// Every line of <paramref name="log"/> to <paramref name="stderr"/> (when given) and to the file
-    /// named by --log, made anew; nothing is rotated. A file that cannot be made refuses the command line.
+    /// named by --log, made anew; nothing is rotated. The file is locked as the player's own log is,
+    /// and only then emptied, so a second window told the same file leaves the first one's log
+    /// whole. A file that cannot be made, or that another Clamber writes, refuses the command line.
     /// </summary>
-    /// <exception cref="Commands.CommandException">The file cannot be written.</exception>
+    /// <exception cref="Commands.CommandException">The file cannot be written, or another Clamber is writing it.</exception>
     public static GameLogSinks AttachToFile(Log log, TextWriter? stderr, string path)
     {
+        string named = $"--log {Platform.Content.TextExcerpt.Of(path, 120)}";
+        FileStream? file = null;
+        FileStream? held = null;
         try
         {
-            return new GameLogSinks(log, stderr, new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true });
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+            held = LogFileSlot.TryLockBeside(path);
+            if (held is not null)
+            {
+                file.SetLength(0);
+                return new GameLogSinks(log, stderr, new StreamWriter(file) { AutoFlush = true }, held);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new Commands.CommandException($"--log {Platform.Content.TextExcerpt.Of(path, 120)}: the log cannot be written ({e.Message})");
+            file?.Dispose();
+            held?.Dispose();
+            throw new Commands.CommandException($"{named}: the log cannot be written ({e.Message})");
         }
+
+        file.Dispose();
+        throw new Commands.CommandException($"{named}: another Clamber is writing this log; name another file");
     }
 
     public void Dispose()
     {
         _log.LineWritten -= Write;
         _file?.Dispose();
-        _slot?.Dispose();
+        _claim?.Dispose();
     }
 
     private static (StreamWriter? File, LogFileSlot? Slot) OpenFile(string directory, TextWriter stderr)

@@ -17,6 +17,12 @@ internal sealed class LogFileSlot : IDisposable
 
     private const string LockSuffix = ".lock";
 
+    /// <summary>The "would block" code the runtime puts in the IOException of a lock held elsewhere: Linux's, and the BSDs' and macOS's.</summary>
+    private const int LinuxWouldBlock = 11, BsdWouldBlock = 35;
+
+    /// <summary>Windows' sharing violation, the same refusal there.</summary>
+    private const int WindowsSharingViolation = unchecked((int)0x80070020);
+
     private readonly FileStream _lock;
 
     private LogFileSlot(int number, string directory, FileStream held)
@@ -48,7 +54,7 @@ internal sealed class LogFileSlot : IDisposable
         Directory.CreateDirectory(directory);
         for (int number = 1; number <= MaxWindows; number++)
         {
-            if (TryLock(Path.Combine(directory, LogName(number) + LockSuffix)) is FileStream held)
+            if (TryLockBeside(Path.Combine(directory, LogName(number))) is FileStream held)
             {
                 return new LogFileSlot(number, directory, held);
             }
@@ -72,20 +78,29 @@ internal sealed class LogFileSlot : IDisposable
     public void Dispose() => _lock.Dispose();
 
     /// <summary>
-    /// The lock file opened for this process alone (an exclusive, non-blocking lock on Unix), or
-    /// null when another process, or another claim in this one, holds it.
+    /// The lock file beside <paramref name="logPath"/> opened for this process alone (an
+    /// exclusive, non-blocking lock on Unix), or null when another process, or another claim in
+    /// this one, holds it. Any other failure (a read-only folder, a full disk) is thrown as it is,
+    /// so the player reads the real reason rather than a window that is not there.
     /// </summary>
-    private static FileStream? TryLock(string path)
+    /// <exception cref="IOException">The lock file cannot be made or opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">The lock file cannot be written.</exception>
+    public static FileStream? TryLockBeside(string logPath)
     {
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(logPath + LockSuffix, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             return null;
         }
     }
+
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.HResult == (OperatingSystem.IsWindows() ? WindowsSharingViolation
+            : OperatingSystem.IsLinux() ? LinuxWouldBlock
+            : BsdWouldBlock);
 
     private static string Suffix(int number) => number.ToString(CultureInfo.InvariantCulture);
 }

@@ -4,6 +4,7 @@ using Clamber.Game.Settings;
 using Clamber.Platform.Core;
 using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.Storage;
+using Clamber.Platform.UI;
 using Raylib_cs;
 
 namespace Clamber.Desktop.Replay;
@@ -12,9 +13,10 @@ namespace Clamber.Desktop.Replay;
 /// Plays an input script in the window: the engine runs the script's own frames (its frame
 /// times, so it plays exactly as headless), as many per drawn frame as the chosen speed asks,
 /// while the player's devices are ignored. Space pauses, '.' steps one frame while paused, '-'
-/// and '+' change the speed from a quarter to four times, Esc leaves.
+/// and '+' change the speed from a quarter to four times, Esc leaves. Its banner keeps clear of
+/// the game's UI as laid out in <paramref name="ui"/> (<see cref="BannerPlacement"/>).
 /// </summary>
-internal sealed class ReplayPlayback(Engine engine, Func<Font> font) : IHostLayer
+internal sealed class ReplayPlayback(Engine engine, Func<Font> font, UiScreen ui) : IHostLayer
 {
     /// <summary>The speeds offered, in order; <see cref="NormalSpeedIndex"/> is real time.</summary>
     public static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
@@ -167,9 +169,11 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font) : IHostLaye
 
         string state = IsPaused ? "paused" : _source.IsFinished ? "script ended" : "playing";
         string speed = Speed.ToString("0.##", CultureInfo.InvariantCulture);
-        HostBanner.Draw(font(), screenWidth, screenHeight, screenHeight * 0.11f, Accent,
-            $"Replay: {_title}   {speed}x   {state}",
-            "Space pause   . step   - + speed   Esc leave");
+        string[] full = [$"Replay: {_title}   {speed}x   {state}", "Space pause   . step   - + speed   Esc leave"];
+        string[] compact = [$"Replay   {speed}x   {state}   Esc leave"];
+        Font face = font();
+        (bool small, float top) = BannerPlacement.Choose(ui, HostBanner.Measure(face, screenHeight, full), HostBanner.Measure(face, screenHeight, compact));
+        HostBanner.Draw(face, screenWidth, screenHeight, top, Accent, small ? compact : full);
     }
 
     private float NextFrameSeconds() => _source?.NextFrameTimeSeconds ?? DefaultFrameSeconds;

@@ -83,13 +83,17 @@ public static class ProgressKeys
     /// <summary>Whether the <c>levelSelectionManager</c> screen opens button <paramref name="index"/> with "LevelsCompleted" at <paramref name="levelsCompleted"/>.</summary>
     public static bool IsSelectionButtonOpen(int index, int levelsCompleted) => index <= levelsCompleted;
 
-    /// <summary>Keys that hold the player's switches rather than progress: forgetting progress keeps them.</summary>
-    public static bool IsSwitch(string key) => key is Sound or Vibration;
+    /// <summary>
+    /// Keys that hold the player's own choices rather than what play earned: the sound and
+    /// vibration switches and the chosen character. Forgetting progress keeps them, as a player
+    /// who starts the levels afresh still plays with the climber they picked.
+    /// </summary>
+    public static bool IsChoice(string key) => key is Sound or Vibration or Player;
 
-    /// <summary>Deletes every stored key but the switches: levels, counts, coins, times and the chosen character.</summary>
+    /// <summary>Deletes every stored key but the player's choices: levels, counts, coins, times and the last chosen level.</summary>
     public static void ForgetProgress(PreferenceStore store)
     {
-        foreach (string key in store.Values.Keys.Where(k => !IsSwitch(k)).ToList())
+        foreach (string key in store.Values.Keys.Where(k => !IsChoice(k)).ToList())
         {
             store.DeleteKey(key);
         }

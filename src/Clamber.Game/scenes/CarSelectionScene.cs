@@ -39,8 +39,7 @@ public static class CarSelectionScene
         var cards = engine.CreateObject("CharacterCards").AddComponent(new CharacterCards { figures = figures });
         cards.highlights = BuildCards(engine, canvas, main, cards);
 
-        MenuWidgets.Button(engine, "BackButton", canvas, "Back", MenuWidgets.BottomLeft, new Vector2(140f, -70f), new Vector2(200f, 80f),
-            MenuPalette.Quiet).Bind(main, nameof(Main.back1));
+        MenuWidgets.BackButton(engine, canvas).Bind(main, nameof(Main.back1));
         Button next = MenuWidgets.Button(engine, "NextButton", canvas, "Next", MenuWidgets.BottomRight, new Vector2(-170f, -70f),
             new Vector2(260f, 90f), MenuPalette.Primary);
         LoadingScreens.CoinDisplay(engine, canvas);

@@ -50,8 +50,7 @@ public static class LevelSelectionScene
         next.GameObject.SetActive(false);
         main.BtnNext = next.GameObject;
 
-        Button back = MenuWidgets.Button(engine, "BackButton", canvas, "Back", MenuWidgets.BottomLeft, new Vector2(140f, -70f),
-            new Vector2(200f, 80f), MenuPalette.Quiet);
+        Button back = MenuWidgets.BackButton(engine, canvas);
         LoadingScreens.CoinDisplay(engine, canvas);
         main.loadingPanl = BuildLoadingPanel(engine, canvas);
         back.Bind(LoadingScreens.Build(engine, canvas), nameof(loading.load_screen), SceneNames.CarSelectionIndex);
@@ -130,7 +129,7 @@ public static class LevelSelectionScene
         GameObject panel = MenuWidgets.Cover(engine, "LoadingPanel", canvas, MenuPalette.Backdrop);
         MenuWidgets.Label(engine, "LoadingPanelText", panel, "Get ready…", MenuWidgets.Centre, new Vector2(0f, -30f), new Vector2(800f, 100f),
             MenuPalette.HeadingSize, MenuPalette.Primary);
-        MenuWidgets.Label(engine, "LoadingPanelTip", panel, "Hop the spikes, wake your friends, reach the flag.", MenuWidgets.Centre,
+        MenuWidgets.Label(engine, "LoadingPanelTip", panel, "Dodge the striped hazards, wake your friends, reach the flag.", MenuWidgets.Centre,
             new Vector2(0f, 50f), new Vector2(1000f, 60f), MenuPalette.BodySize, MenuPalette.TextMuted);
         panel.SetActive(false);
         return panel;

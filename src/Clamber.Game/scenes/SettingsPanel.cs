@@ -162,13 +162,13 @@ public static partial class SettingsPanel
         GameObject confirm = MenuWidgets.Dialog(engine, "ResetProgressPanel", canvas, "Forget all progress?", new Vector2(700f, 360f),
             MenuPalette.Danger);
         GameObject box = MenuWidgets.DialogBox(confirm);
-        MenuWidgets.Label(engine, "ResetProgressText", box, "Unlocked levels, times, coins and ghosts go; settings stay.", MenuWidgets.Top,
-            new Vector2(0f, 150f), new Vector2(640f, 44f), MenuPalette.BodySize * 0.85f, MenuPalette.TextMuted);
-        var size = new Vector2(260f, 84f);
-        MenuWidgets.Button(engine, "ResetProgressYes", box, "Forget", MenuWidgets.Bottom, new Vector2(-150f, -80f), size, MenuPalette.Danger)
-            .Bind(screen, nameof(SettingsScreen.ResetProgress));
-        MenuWidgets.Button(engine, "ResetProgressNo", box, "Keep", MenuWidgets.Bottom, new Vector2(150f, -80f), size, MenuPalette.Success)
-            .Bind(screen, nameof(SettingsScreen.KeepProgress));
+        MenuWidgets.Label(engine, "ResetProgressText", box, "Unlocked levels, times, coins and ghosts go;", MenuWidgets.Top,
+            new Vector2(0f, 140f), new Vector2(640f, 40f), MenuPalette.BodySize * 0.85f, MenuPalette.TextMuted);
+        MenuWidgets.Label(engine, "ResetProgressKeeps", box, "your climber and settings stay.", MenuWidgets.Top,
+            new Vector2(0f, 180f), new Vector2(640f, 40f), MenuPalette.BodySize * 0.85f, MenuPalette.TextMuted);
+        MenuWidgets.ConfirmButtons(engine, box, new Vector2(260f, 84f), 150f,
+            ("ResetProgressYes", "Forget", screen, nameof(SettingsScreen.ResetProgress)),
+            ("ResetProgressNo", "Keep", screen, nameof(SettingsScreen.KeepProgress)));
         return confirm;
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class SettingsScreen
 
     /// <summary>
     /// Forgets every level, time and coin, and has the host forget the best runs it keeps with
-    /// their ghosts; the sound and vibration switches stay as they are.
+    /// their ghosts; the sound and vibration switches and the chosen character stay as they are.
     /// </summary>
     public void ResetProgress()
     {

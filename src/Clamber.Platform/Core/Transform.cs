@@ -117,7 +117,7 @@ public sealed class Transform
         {
             if (!_snapRotationKnown)
             {
-                _snapWorldRotation = Parent is null ? _snapLocalRotation : Quaternion.Normalize(Parent.SnapshotWorldRotation * _snapLocalRotation);
+                _snapWorldRotation = Parent is null ? _snapLocalRotation : Quaternion.Normalize(Rotations.Product(Parent.SnapshotWorldRotation, _snapLocalRotation));
                 _snapRotationKnown = true;
             }
 
@@ -127,7 +127,7 @@ public sealed class Transform
 
     private Vector3 SnapshotTransformPoint(Vector3 local)
     {
-        Vector3 inParent = Vector3.Transform(local * _snapLocalScale, _snapLocalRotation) + _snapLocalPosition;
+        Vector3 inParent = Rotations.Rotate(local * _snapLocalScale, _snapLocalRotation) + _snapLocalPosition;
         return Parent is null ? inParent : Parent.SnapshotTransformPoint(inParent);
     }
 
@@ -183,14 +183,14 @@ public sealed class Transform
         {
             if ((_known & WorldValues.Rotation) == 0)
             {
-                _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Rotations.Product(Parent.Rotation, _localRotation));
                 Know(WorldValues.Rotation);
             }
 
             return _worldRotation;
         }
 
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = Parent is null ? value : Rotations.Product(Quaternion.Inverse(Parent.Rotation), value);
     }
 
     /// <summary>World Euler angles (pitch x, yaw y, roll z) in degrees, each in [0, 360).</summary>
@@ -218,15 +218,15 @@ public sealed class Transform
     /// <summary>The world direction the object faces (its local +z); setting it turns the object to face that way, up kept toward +y.</summary>
     public Vector3 Forward
     {
-        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        get => Rotations.Rotate(Vector3.UnitZ, Rotation);
         set => Rotation = Rotations.LookRotation(value, Vector3.UnitY);
     }
 
     /// <summary>The object's local +x in world space.</summary>
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => Rotations.Rotate(Vector3.UnitX, Rotation);
 
     /// <summary>The object's local +y in world space.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Rotations.Rotate(Vector3.UnitY, Rotation);
 
     /// <summary>World matrix (scale, then rotation, then translation), row-vector convention.</summary>
     public Matrix4x4 LocalToWorld
@@ -242,7 +242,7 @@ public sealed class Transform
     /// <summary>A point in this transform's local space, in world space (scale, rotation and position applied).</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        Vector3 inParent = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
+        Vector3 inParent = Rotations.Rotate(local * _localScale, _localRotation) + _localPosition;
         return Parent is null ? inParent : Parent.TransformPoint(inParent);
     }
 
@@ -250,14 +250,14 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Vector3 inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
-        return Vector3.Transform(inParent - _localPosition, Quaternion.Inverse(_localRotation)) / SafeScale(_localScale);
+        return Rotations.Rotate(inParent - _localPosition, Quaternion.Inverse(_localRotation)) / SafeScale(_localScale);
     }
 
     /// <summary>A local direction in world space: rotation only, no scale or position.</summary>
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 TransformDirection(Vector3 local) => Rotations.Rotate(local, Rotation);
 
     /// <summary>A world direction in local space: rotation only.</summary>
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    public Vector3 InverseTransformDirection(Vector3 world) => Rotations.Rotate(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Sets the world position and rotation in one go.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -283,7 +283,7 @@ public sealed class Transform
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Rotations.FromEuler(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = Rotations.Product(_localRotation, Rotations.FromEuler(eulerDegrees));
 
     /// <summary>
     /// Re-parents the transform. With <paramref name="keepWorldPose"/> the world position and

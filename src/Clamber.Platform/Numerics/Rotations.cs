@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Clamber.Platform.Numerics;
 
@@ -16,12 +17,45 @@ public static class Rotations
     /// <summary>The world's up, +y.</summary>
     public static readonly Vector3 Up = Vector3.UnitY;
 
+    /// <summary><paramref name="vector"/> turned by <paramref name="rotation"/>: <see cref="Vector3.Transform(Vector3, Quaternion)"/>, the same bits.</summary>
+    /// <remarks>
+    /// The runtime's quaternion arithmetic cannot be precompiled, neither in its own image nor
+    /// inlined into ours: left to the just-in-time compiler it runs unoptimised through the first
+    /// seconds of a process. Kept out of line and compiled once, fully optimised, at its first call,
+    /// every caller stays precompiled and never waits for that (docs/desktop.md, Precompiled code).
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    public static Vector3 Rotate(Vector3 vector, Quaternion rotation) => Vector3.Transform(vector, rotation);
+
+    /// <summary>
+    /// The quaternion product <paramref name="left"/> * <paramref name="right"/>, the same bits: as
+    /// rotations, <paramref name="right"/> turned further by <paramref name="left"/>. Out of line and
+    /// compiled at first use for the reason given at <see cref="Rotate"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    public static Quaternion Product(Quaternion left, Quaternion right) => left * right;
+
     /// <summary>The rotation of the Euler angles (pitch x, yaw y, roll z) in degrees.</summary>
     public static Quaternion FromEuler(Vector3 eulerDegrees) => FromEuler(eulerDegrees.X, eulerDegrees.Y, eulerDegrees.Z);
 
     /// <summary>The rotation of pitch (about x), yaw (about y) and roll (about z), in degrees; roll applies first, then pitch, then yaw.</summary>
-    public static Quaternion FromEuler(float pitch, float yaw, float roll) =>
-        Quaternion.CreateFromYawPitchRoll(yaw * MathUtil.Deg2Rad, pitch * MathUtil.Deg2Rad, roll * MathUtil.Deg2Rad);
+    /// <remarks>
+    /// The same arithmetic as <see cref="Quaternion.CreateFromYawPitchRoll"/>, bit for bit, but
+    /// compiled at first use, fully optimised: the runtime's own precompiled copy computes the sines
+    /// through calls to its unoptimised multiply-add for the first seconds of a process, and this
+    /// method runs for every bone of every pose (docs/desktop.md, Precompiled code).
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    public static Quaternion FromEuler(float pitch, float yaw, float roll)
+    {
+        (Vector3 sin, Vector3 cos) = Vector3.SinCos(new Vector3(roll * MathUtil.Deg2Rad, pitch * MathUtil.Deg2Rad, yaw * MathUtil.Deg2Rad) * 0.5f);
+        float sinRoll = sin.X, cosRoll = cos.X, sinPitch = sin.Y, cosPitch = cos.Y, sinYaw = sin.Z, cosYaw = cos.Z;
+        return new Quaternion(
+            cosYaw * sinPitch * cosRoll + sinYaw * cosPitch * sinRoll,
+            sinYaw * cosPitch * cosRoll - cosYaw * sinPitch * sinRoll,
+            cosYaw * cosPitch * sinRoll - sinYaw * sinPitch * cosRoll,
+            cosYaw * cosPitch * cosRoll + sinYaw * sinPitch * sinRoll);
+    }
 
     /// <summary>
     /// The Euler angles (pitch, yaw, roll) of a rotation, each wrapped into [0, 360), so that

@@ -31,6 +31,14 @@ public sealed class Button : Component
     public bool Focusable { get; set; } = true;
 
     /// <summary>
+    /// Whether a move up or down reaches this button only when it lies straight ahead and no
+    /// other button lies that way; moves along its row reach it as any other. A screen's Back
+    /// button in the corner below a row of cards is such a button: a player who chose a card and
+    /// moves down wants the way on, and a press there would leave the screen.
+    /// </summary>
+    public bool FocusLastResort { get; set; }
+
+    /// <summary>
     /// Pressed by the left key while this button has the focus, which then stays where it is: a
     /// settings row steps its value back with it. Null: left moves the focus as usual.
     /// </summary>

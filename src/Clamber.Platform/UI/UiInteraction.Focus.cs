@@ -8,6 +8,12 @@ public sealed partial class UiInteraction
     /// <summary>How much sideways distance counts against a candidate, relative to distance ahead.</summary>
     private const float SidewaysPenalty = 2f;
 
+    /// <summary>How many panels deep the buttons they covered are remembered.</summary>
+    private const int MaxCoveredFocus = 8;
+
+    /// <summary>Focused buttons panels opened over, the most recent last.</summary>
+    private readonly List<Button> _covered = new(MaxCoveredFocus);
+
     /// <summary>
     /// What a focus key does: left or right alone, on a focused button that has a step that way
     /// (<see cref="Button.LeftStep"/>, <see cref="Button.RightStep"/>), presses that step and keeps
@@ -34,7 +40,12 @@ public sealed partial class UiInteraction
     /// axes: x right, y down). Without a focus, the first button of the panel on top takes it.
     /// A button straight ahead (its extent across the move overlaps the focused one's) goes before
     /// any that lies off to the side, so a wide row below a narrow tab is reached before a button
-    /// further down, and a tab's neighbour before a row that reaches out beside it.
+    /// further down, and a tab's neighbour before a row that reaches out beside it. A sideways move
+    /// stays in its row: a button off to the side counts only within 45° of the move, so the end of
+    /// a row of cards does not drop to a button in a corner below; an up or down move goes to the
+    /// next row wherever that lies across. A button kept for the last resort
+    /// (<see cref="Button.FocusLastResort"/>) takes an up or down move only straight ahead and
+    /// only when no other button lies that way.
     /// </summary>
     public void Navigate(UiScreen screen, Vector2 direction)
     {
@@ -47,8 +58,8 @@ public sealed partial class UiInteraction
 
         Vector2 origin = Centre(from);
         Vector2 axis = Vector2.Normalize(direction);
-        Button? best = null;
-        Candidate bestScore = Candidate.None;
+        Button? best = null, lastResort = null;
+        Candidate bestScore = Candidate.None, lastResortScore = Candidate.None;
         Transform? top = TopPanel(screen);
         foreach (UiNode node in screen.Nodes)
         {
@@ -66,14 +77,27 @@ public sealed partial class UiInteraction
             }
 
             var score = new Candidate(OverlapAcross(from.ScreenRect, node.ScreenRect, axis), ahead, MathF.Abs(offset.X * axis.Y - offset.Y * axis.X));
-            if (score.IsBetterThan(bestScore))
+            if (!score.StraightAhead && axis.Y == 0f && score.Sideways > score.Ahead)
+            {
+                continue;
+            }
+
+            if (candidate.FocusLastResort && axis.X == 0f)
+            {
+                if (score.StraightAhead && score.IsBetterThan(lastResortScore))
+                {
+                    lastResortScore = score;
+                    lastResort = candidate;
+                }
+            }
+            else if (score.IsBetterThan(bestScore))
             {
                 bestScore = score;
                 best = candidate;
             }
         }
 
-        Focused = best ?? Focused;
+        Focused = best ?? lastResort ?? Focused;
     }
 
     /// <summary>
@@ -94,20 +118,71 @@ public sealed partial class UiInteraction
     }
 
     /// <summary>Drops the keyboard focus: no button is focused until the next navigation key.</summary>
-    public void ClearFocus() => Focused = null;
+    public void ClearFocus()
+    {
+        Focused = null;
+        _covered.Clear();
+    }
 
     /// <summary>
     /// A focus that went out of reach is dropped: its button was switched off or left the screen,
     /// or a panel opened over it (keys then act on the new panel, never on buttons beneath it).
+    /// A button a panel covered gets the focus back once that panel has gone, so a keyboard player
+    /// who backs out of a dialog is where they were, not at the top of the screen.
     /// </summary>
     private void DropStaleFocus(UiScreen screen)
     {
-        if (Focused is not null && (!IsFocusable(Focused) || !screen.TryFind(Focused.GameObject, out _)
-            || TopPanel(screen) is Transform top && !Focused.Transform.IsWithin(top)))
+        if (Focused is null && _covered.Count == 0)
         {
-            Focused = null;
+            return;
         }
+
+        Transform? top = TopPanel(screen);
+        if (Focused is not null && IsReachable(Focused, screen))
+        {
+            if (top is null || Focused.Transform.IsWithin(top))
+            {
+                return;
+            }
+
+            Cover(Focused);
+        }
+
+        Focused = Uncovered(screen, top);
     }
+
+    /// <summary>Remembers a focused button a panel opened over; the oldest memory goes first when full.</summary>
+    private void Cover(Button button)
+    {
+        _covered.Remove(button);
+        if (_covered.Count == MaxCoveredFocus)
+        {
+            _covered.RemoveAt(0);
+        }
+
+        _covered.Add(button);
+    }
+
+    /// <summary>
+    /// The most recently covered button that is back in reach on the panel on top, forgetting it
+    /// and everything covered after it; null while every one is still covered or gone.
+    /// </summary>
+    private Button? Uncovered(UiScreen screen, Transform? top)
+    {
+        for (int i = _covered.Count - 1; i >= 0; i--)
+        {
+            Button button = _covered[i];
+            if (IsReachable(button, screen) && (top is null || button.Transform.IsWithin(top)))
+            {
+                _covered.RemoveRange(i, _covered.Count - i);
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsReachable(Button button, UiScreen screen) => IsFocusable(button) && screen.TryFind(button.GameObject, out _);
 
     /// <summary>
     /// The first button of the panel on top: the panel (a child of a canvas) holding the last-drawn

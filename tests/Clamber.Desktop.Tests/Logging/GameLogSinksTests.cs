@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using Clamber.Desktop.Commands;
 using Clamber.Desktop.Logging;
 using Clamber.Platform.Core;
 
@@ -124,5 +126,56 @@ public sealed class GameLogSinksTests : IDisposable
         {
             open.ForEach(s => s.Dispose());
         }
+    }
+
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_says_why_and_is_not_taken_for_another_window()
+    {
+        // The first lock file is something no file can be opened as (a socket): the open fails with
+        // an I/O error of its own, as in a read-only state folder.
+        var engine = new Engine();
+        var stderr = new StringWriter { NewLine = "\n" };
+        string lockPath = Path.Combine(_dir, GameLogSinks.FileName + ".lock");
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        socket.Bind(new UnixDomainSocketEndPoint(lockPath));
+
+        using GameLogSinks sinks = GameLogSinks.Attach(engine.Log, stderr, _dir);
+        engine.Log.Write("still heard");
+
+        Assert.Null(sinks.FilePath);
+        string[] lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"The log file cannot be written in {_dir} (", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("); logging to stderr only.", lines[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("window", lines[0], StringComparison.Ordinal);
+        Assert.Equal("frame 0: still heard", lines[1]);
+        Assert.False(File.Exists(Path.Combine(_dir, LogFileSlot.LogName(2))));
+    }
+
+    [Fact]
+    public void A_second_log_to_the_same_named_file_is_refused_and_the_first_stays_whole()
+    {
+        var first = new Engine();
+        string path = Path.Combine(_dir, "mine.log");
+        File.WriteAllText(path, "an older run\n");
+
+        using (GameLogSinks.AttachToFile(first.Log, null, path))
+        {
+            first.Log.Write("first window");
+            var refusal = Assert.Throws<CommandException>(() => GameLogSinks.AttachToFile(new Engine().Log, null, path));
+            Assert.Equal($"--log {path}: another Clamber is writing this log; name another file", refusal.Message);
+            first.Log.Write("first window again");
+        }
+
+        Assert.Equal(["frame 0: first window", "frame 0: first window again"], File.ReadAllLines(path));
+
+        // Once the first is done, the file is free and made anew.
+        var next = new Engine();
+        using (GameLogSinks.AttachToFile(next.Log, null, path))
+        {
+            next.Log.Write("next window");
+        }
+
+        Assert.Equal(["frame 0: next window"], File.ReadAllLines(path));
     }
 }

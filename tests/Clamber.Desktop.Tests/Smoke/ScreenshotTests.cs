@@ -33,6 +33,30 @@ public sealed class ScreenshotTests
         }
     }
 
+    [WindowFact]
+    public void A_state_folder_that_cannot_be_written_still_opens_the_window()
+    {
+        // The state folder lies under a file, so nothing can be made in it (as on a read-only disk).
+        string dir = Directory.CreateTempSubdirectory("clamber-state-").FullName;
+        string blocker = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        string path = Path.Combine(dir, "shot.png");
+        try
+        {
+            ClamberProcess.Result run = ClamberProcess.Run(
+                new Dictionary<string, string?> { ["XDG_STATE_HOME"] = blocker }, "--screenshot", path, "--frames", "2", "--size", "320x180");
+
+            Assert.True(run.ExitCode == 0, run.StdErr);
+            Assert.True(File.Exists(path));
+            Assert.Contains("No scratch folder (", run.StdErr);
+            Assert.DoesNotContain("   at ", run.StdErr);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_it_says_so_in_one_line_and_fails()
     {

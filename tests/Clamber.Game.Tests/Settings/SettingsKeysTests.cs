@@ -158,6 +158,28 @@ public sealed class SettingsKeysTests
     }
 
     [Fact]
+    public void Enter_pressed_again_and_again_on_reset_progress_asks_and_then_keeps_the_progress()
+    {
+        var settings = new OpenSettings(page: 0);
+        settings.Engine.Preferences.SetInt(ProgressKeys.LevelUnlocked(2), ProgressKeys.Unlocked);
+        for (int i = 0; i < 8; i++)
+        {
+            settings.Press(Down);
+        }
+
+        Assert.Equal("ResetProgressButton", settings.Focused);
+        for (int i = 0; i < 3; i++)
+        {
+            settings.Keys.Submit(settings.Ui);
+            settings.Layout();
+        }
+
+        // The first Enter asked, the second showed the focus on the confirmation's safe button, the third kept.
+        Assert.False(settings.Screen.resetConfirm!.ActiveSelf);
+        Assert.Equal(ProgressKeys.Unlocked, settings.Engine.Preferences.GetInt(ProgressKeys.LevelUnlocked(2)));
+    }
+
+    [Fact]
     public void On_the_controls_page_left_and_right_go_between_a_controls_keys_and_its_gamepad_button()
     {
         var settings = new OpenSettings(page: 3);

@@ -104,17 +104,21 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Forgetting_progress_keeps_the_sound_and_vibration_switches()
+    public void Forgetting_progress_keeps_the_sound_and_vibration_switches_and_the_chosen_character()
     {
         var engine = new Engine();
         engine.Preferences.SetInt(ProgressKeys.LevelUnlocked(4), ProgressKeys.Unlocked);
         engine.Preferences.SetInt(ProgressKeys.BestTime(2), 2345);
+        engine.Preferences.SetInt(ProgressKeys.Coins(2), 5);
         engine.Preferences.SetInt(ProgressKeys.Coincount, 12);
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 4);
         engine.Preferences.SetInt(ProgressKeys.Sound, ProgressKeys.SwitchedOff);
         engine.Preferences.SetInt(ProgressKeys.Vibration, ProgressKeys.SwitchedOff);
+        engine.Preferences.SetInt(ProgressKeys.Player, 3);
 
         ProgressKeys.ForgetProgress(engine.Preferences);
 
-        Assert.Equal([ProgressKeys.Sound, ProgressKeys.Vibration], engine.Preferences.Values.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal([ProgressKeys.Player, ProgressKeys.Sound, ProgressKeys.Vibration], engine.Preferences.Values.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(3, engine.Preferences.GetInt(ProgressKeys.Player));
     }
 }

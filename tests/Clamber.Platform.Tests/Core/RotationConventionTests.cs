@@ -38,6 +38,30 @@ public class RotationConventionTests
         AssertNear(Vector3.UnitY, Vector3.Transform(Vector3.UnitX, q));
     }
 
+    [Fact]
+    public void FromEuler_is_the_runtime_yaw_pitch_roll_rotation_to_the_bit()
+    {
+        // Every saved trace and route depends on these bits: the rotation is built by our own code
+        // so that it can be compiled ahead, and it must not round differently. Single-axis turns,
+        // the small angles of poses, whole turns and far-out angles take different paths through
+        // the sines.
+        var random = new Random(19);
+        float[] scales = [0f, 1e-3f, 1f, 30f, 180f, 720f, 1e6f];
+        for (int i = 0; i < 3000; i++)
+        {
+            float Angle() => (float)(random.NextDouble() * 2 - 1) * scales[random.Next(scales.Length)];
+            float pitch = Angle(), yaw = Angle(), roll = Angle();
+            Quaternion expected = Quaternion.CreateFromYawPitchRoll(yaw * MathUtil.Deg2Rad, pitch * MathUtil.Deg2Rad, roll * MathUtil.Deg2Rad);
+
+            Quaternion actual = Rotations.FromEuler(pitch, yaw, roll);
+
+            Assert.True(Bits(expected) == Bits(actual), $"({pitch}, {yaw}, {roll}): {actual} is not {expected}");
+        }
+
+        static (int, int, int, int) Bits(Quaternion q) =>
+            (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
+    }
+
     [Theory]
     [InlineData(10f, 20f, 30f)]
     [InlineData(350f, 100f, 5f)]

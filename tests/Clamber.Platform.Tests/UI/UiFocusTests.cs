@@ -125,6 +125,59 @@ public sealed class UiFocusTests
     }
 
     [Fact]
+    public void Closing_panels_gives_the_focus_back_to_the_button_each_one_covered()
+    {
+        // A menu button opens a settings panel, whose button opens a dialog over it.
+        var ui = new UiFixture();
+        Button menu = ui.AddButton("Settings Button", new Vector2(640f, 650f), new Vector2(200f, 60f));
+        ui.Pointers();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        GameObject settings = ui.Element("Settings", Vector2.Zero, new Vector2(640f, 300f), new Vector2(600f, 400f));
+        Button reset = ui.Element("Reset", Vector2.Zero, new Vector2(300f, 300f), new Vector2(200f, 60f), settings).AddComponent<Button>();
+        ui.Element("Back", Vector2.Zero, new Vector2(300f, 100f), new Vector2(200f, 60f), settings).AddComponent<Button>();
+        ui.Pointers();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(reset, ui.Interaction.Focused);
+        GameObject dialog = ui.Element("Confirm", Vector2.Zero, new Vector2(640f, 360f), new Vector2(300f, 200f));
+        Button keep = ui.Element("Keep", Vector2.Zero, new Vector2(150f, 100f), new Vector2(120f, 60f), dialog).AddComponent<Button>();
+        ui.Pointers();
+        Assert.Null(ui.Interaction.Focused);
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(keep, ui.Interaction.Focused);
+
+        // Act and assert: each panel that goes hands the focus back to what it covered.
+        dialog.SetActive(false);
+        ui.Pointers();
+        Assert.Same(reset, ui.Interaction.Focused);
+        settings.SetActive(false);
+        ui.Pointers();
+        Assert.Same(menu, ui.Interaction.Focused);
+    }
+
+    [Fact]
+    public void A_covered_button_that_went_away_meanwhile_does_not_take_the_focus_back()
+    {
+        var ui = new UiFixture();
+        Button first = ui.AddButton("First", new Vector2(640f, 100f), new Vector2(200f, 60f));
+        Button gone = ui.AddButton("Gone", new Vector2(640f, 650f), new Vector2(200f, 60f));
+        ui.Pointers();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(gone, ui.Interaction.Focused);
+        GameObject dialog = ui.Element("Confirm", Vector2.Zero, new Vector2(640f, 360f), new Vector2(300f, 200f));
+        ui.Element("Keep", Vector2.Zero, new Vector2(150f, 100f), new Vector2(120f, 60f), dialog).AddComponent<Button>();
+        ui.Pointers();
+
+        gone.GameObject.SetActive(false);
+        dialog.SetActive(false);
+        ui.Pointers();
+
+        Assert.Null(ui.Interaction.Focused);
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(first, ui.Interaction.Focused);
+    }
+
+    [Fact]
     public void A_button_kept_from_the_keys_never_takes_the_focus_and_a_panel_over_it_still_does()
     {
         // Over play only the pause button shows; the keys that move the focus steer the character.
@@ -219,5 +272,70 @@ public sealed class UiFocusTests
         Assert.Equal(1, ui.Counter.Hits);
         Assert.Equal(0, ui.Counter.OtherHits);
         Assert.Null(ui.Interaction.Focused);
+    }
+
+    /// <summary>
+    /// A screen in small like the character choice: three cards in a row, Back in the corner below
+    /// the first (kept for the last resort) and Next below the last.
+    /// </summary>
+    private static (UiFixture Ui, Button Next) CardsAboveCorners()
+    {
+        var ui = new UiFixture();
+        var card = new Vector2(200f, 300f);
+        ui.AddButton("Card1", new Vector2(200f, 320f), card);
+        ui.AddButton("Card2", new Vector2(450f, 320f), card);
+        ui.AddButton("Card3", new Vector2(700f, 320f), card);
+        ui.AddButton("Back", new Vector2(140f, 650f), new Vector2(200f, 80f)).FocusLastResort = true;
+        Button next = ui.AddButton("Next", new Vector2(760f, 650f), new Vector2(260f, 90f));
+        ui.Pointers();
+        return (ui, next);
+    }
+
+    [Theory]
+    // Down from a card goes on to Next, even where Back lies straight below.
+    [InlineData("D", "Next")]
+    [InlineData("RRD", "Next")]
+    // A sideways move stays in the row: nothing lies beside the end cards but the corners below.
+    [InlineData("L", "Card1")]
+    [InlineData("RRR", "Card3")]
+    // Along the bottom row Back is reached as any button, and up from it is the card above.
+    [InlineData("DL", "Back")]
+    [InlineData("DLR", "Next")]
+    [InlineData("DLU", "Card1")]
+    public void Moves_from_a_row_of_cards_reach_the_way_on_before_the_way_back(string moves, string expected)
+    {
+        var (ui, _) = CardsAboveCorners();
+
+        Assert.Equal(expected, FocusAfter(ui, moves));
+    }
+
+    [Theory]
+    [InlineData("D", "Back")]
+    [InlineData("RRD", "Card3")]
+    public void Without_the_way_on_down_reaches_the_way_back_only_straight_below(string moves, string expected)
+    {
+        var (ui, next) = CardsAboveCorners();
+        next.GameObject.SetActive(false);
+        ui.Pointers();
+
+        Assert.Equal(expected, FocusAfter(ui, moves));
+    }
+
+    /// <summary>The focused button's name after the first focus and then one move per letter (U, D, L, R).</summary>
+    private static string? FocusAfter(UiFixture ui, string moves)
+    {
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        foreach (char move in moves)
+        {
+            ui.Interaction.Navigate(ui.Screen, move switch
+            {
+                'U' => new Vector2(0f, -1f),
+                'D' => new Vector2(0f, 1f),
+                'L' => new Vector2(-1f, 0f),
+                _ => new Vector2(1f, 0f),
+            });
+        }
+
+        return ui.Interaction.Focused?.GameObject.Name;
     }
 }

@@ -149,7 +149,9 @@ internal static class StepBench
             outcome.Poll(engine);
         }
 
-        return new RoutePlay(clock.Figures(), Stopwatch.GetElapsedTime(start).TotalSeconds, engine.Time.UnscaledTime);
+        // Timed before the figures are made: sorting the step times is the bench's work, not the play's.
+        double wallSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        return new RoutePlay(clock.Figures(), wallSeconds, engine.Time.UnscaledTime);
     }
 
     /// <summary>
