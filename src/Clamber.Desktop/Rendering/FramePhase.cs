@@ -15,7 +15,10 @@ internal enum FramePhase
     /// <summary>The sun's depth pass into the shadow map.</summary>
     Shadow,
 
-    /// <summary>The clear and every solid mesh, lit.</summary>
+    /// <summary>The clear and the depth of the solid meshes that look large, nearest first (<see cref="OccluderPass"/>).</summary>
+    Occluders,
+
+    /// <summary>Every solid mesh, lit.</summary>
     World,
 
     /// <summary>The sky gradient where no solid mesh is.</summary>

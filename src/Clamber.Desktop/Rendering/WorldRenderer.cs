@@ -8,8 +8,9 @@ using SimMaterial = Clamber.Platform.Rendering.Material;
 namespace Clamber.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world through the main camera: the sun's shadow map, every solid mesh lit,
-/// shadowed and fogged, the sky where none of them is, then the see-through meshes.
+/// Draws the 3D world through the main camera: the sun's shadow map, the depth of the large
+/// solid meshes, every solid mesh lit, shadowed and fogged, the sky where none of them is, then
+/// the see-through meshes.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -22,6 +23,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes = new();
     private readonly WorldShaders _shaders = new();
     private readonly ShadowMap _shadow = new();
+    private readonly OccluderPass _occluders = new();
     private ViewVolume _view;
     private readonly List<TranslucentMesh> _translucent = new(32);
 
@@ -110,6 +112,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             if (!IsTranslucent(mesh.Material))
             {
+                Matrix4x4 world = WorldMatrix(mesh, interpolation);
+                if (MayShow(_view, mesh.Shape, world))
+                {
+                    _occluders.Consider(mesh.Shape, world, View.Position);
+                }
+            }
+        }
+
+        _occluders.Draw(_meshes, _shaders.DepthMaterial, Profile);
+        Profile?.End(FramePhase.Occluders);
+        foreach (MeshRenderer mesh in contents.Meshes)
+        {
+            if (!IsTranslucent(mesh.Material))
+            {
                 DrawLit(mesh, interpolation);
             }
         }
@@ -184,19 +200,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Matrix4x4.CreateTranslation(mesh.LocalOffset) *
         RenderPose.World(mesh.Transform, interpolation);
 
-    /// <summary>
-    /// Whether the primitive under <paramref name="world"/> may reach into <paramref name="volume"/>.
-    /// Its box's corners lie within the sum of the scaled half axes of the centre, whatever the
-    /// rotation or a parent's skew.
-    /// </summary>
+    /// <summary>Whether the primitive under <paramref name="world"/> may reach into <paramref name="volume"/>.</summary>
     private static bool MayShow(in ViewVolume volume, PrimitiveShape shape, in Matrix4x4 world)
     {
-        Vector3 half = PrimitiveGeometry.HalfExtents(shape);
-        float radius =
-            half.X * new Vector3(world.M11, world.M12, world.M13).Length() +
-            half.Y * new Vector3(world.M21, world.M22, world.M23).Length() +
-            half.Z * new Vector3(world.M31, world.M32, world.M33).Length();
-        return volume.MayContain(RaylibConvert.ToRaylib(world.Translation), radius);
+        (Vector3 centre, float radius) = MeshBounds.Sphere(shape, world);
+        return volume.MayContain(centre, radius);
     }
 
     private static Camera3D ToRaylibCamera(SimCamera camera, float interpolation)

@@ -81,6 +81,22 @@ public static class MenuWidgets
         return back;
     }
 
+    /// <summary>
+    /// A confirmation's two buttons along the bottom of its box: the one that acts on the left in
+    /// <see cref="MenuPalette.Danger"/>, the one that backs out on the right. The way out is built
+    /// first, so the keys' first focus rests on it and Enter pressed once too often does nothing.
+    /// </summary>
+    /// <param name="apart">Canvas units from the box's middle to each button's centre.</param>
+    public static void ConfirmButtons(Engine engine, GameObject box, Vector2 size, float apart,
+        (string Name, string Text, Component Target, string Operation) act,
+        (string Name, string Text, Component Target, string Operation) backOut)
+    {
+        Button(engine, backOut.Name, box, backOut.Text, Bottom, new Vector2(apart, -80f), size, MenuPalette.Success)
+            .Bind(backOut.Target, backOut.Operation);
+        Button(engine, act.Name, box, act.Text, Bottom, new Vector2(-apart, -80f), size, MenuPalette.Danger)
+            .Bind(act.Target, act.Operation);
+    }
+
     /// <summary>A dimmed full-screen layer with a centred panel and a heading, hidden until shown.</summary>
     public static GameObject Dialog(Engine engine, string name, GameObject parent, string heading, Vector2 size, Color headingColor)
     {

@@ -99,11 +99,8 @@ public static class MainMenuScene
             MenuPalette.Danger, MenuPalette.BodySize).Bind(menu, nameof(mainMenuManager.Quitbtn));
         GameObject exit = MenuWidgets.Dialog(engine, "ExitPanel", canvas, "Leave the game?", new Vector2(620f, 320f), MenuPalette.TextLight);
         GameObject box = MenuWidgets.DialogBox(exit);
-        var buttonSize = new Vector2(220f, 84f);
-        MenuWidgets.Button(engine, "YesButton", box, "Yes", MenuWidgets.Bottom, new Vector2(-130f, -80f), buttonSize, MenuPalette.Danger)
-            .Bind(menu, nameof(mainMenuManager.Yesbtn));
-        MenuWidgets.Button(engine, "NoButton", box, "No", MenuWidgets.Bottom, new Vector2(130f, -80f), buttonSize, MenuPalette.Success)
-            .Bind(menu, nameof(mainMenuManager.NoBtn));
+        MenuWidgets.ConfirmButtons(engine, box, new Vector2(220f, 84f), 130f,
+            ("YesButton", "Yes", menu, nameof(mainMenuManager.Yesbtn)), ("NoButton", "No", menu, nameof(mainMenuManager.NoBtn)));
         menu.Exitpanel = exit;
     }
 }

@@ -166,12 +166,9 @@ public static partial class SettingsPanel
             new Vector2(0f, 140f), new Vector2(640f, 40f), MenuPalette.BodySize * 0.85f, MenuPalette.TextMuted);
         MenuWidgets.Label(engine, "ResetProgressKeeps", box, "your climber and settings stay.", MenuWidgets.Top,
             new Vector2(0f, 180f), new Vector2(640f, 40f), MenuPalette.BodySize * 0.85f, MenuPalette.TextMuted);
-        var size = new Vector2(260f, 84f);
-        // Keep is built first, so the keys' first focus rests on it: Enter pressed twice keeps the progress.
-        MenuWidgets.Button(engine, "ResetProgressNo", box, "Keep", MenuWidgets.Bottom, new Vector2(150f, -80f), size, MenuPalette.Success)
-            .Bind(screen, nameof(SettingsScreen.KeepProgress));
-        MenuWidgets.Button(engine, "ResetProgressYes", box, "Forget", MenuWidgets.Bottom, new Vector2(-150f, -80f), size, MenuPalette.Danger)
-            .Bind(screen, nameof(SettingsScreen.ResetProgress));
+        MenuWidgets.ConfirmButtons(engine, box, new Vector2(260f, 84f), 150f,
+            ("ResetProgressYes", "Forget", screen, nameof(SettingsScreen.ResetProgress)),
+            ("ResetProgressNo", "Keep", screen, nameof(SettingsScreen.KeepProgress)));
         return confirm;
     }
 }

@@ -114,6 +114,23 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void Enter_pressed_once_too_often_on_the_quit_question_keeps_the_game_running()
+    {
+        Engine engine = OpenMenu();
+        var ui = new UiScreen();
+        var keys = new UiInteraction();
+
+        Press(engine, "QuitButton");
+        ui.Build(engine, 1280f, 720f);
+        keys.Submit(ui);
+        Assert.Equal("NoButton", keys.Focused?.GameObject.Name);
+        keys.Submit(ui);
+
+        Assert.False(engine.Application.QuitRequested);
+        Assert.False(engine.Find("ExitPanel")!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_links_open_their_web_pages()
     {
         var opener = new RecordingOpener();
