@@ -182,7 +182,7 @@ internal static class PlayOptions
         host.LevelWarmUp = new LevelWarmUp(view.Levels);
         if (view.Scene == GameScenes.MyGame)
         {
-            host.WarmUpLevelStart();
+            host.WarmUpBeforeFirstFrame();
         }
 
         host.Engine.Scenes.LoadNow(view.Scene);

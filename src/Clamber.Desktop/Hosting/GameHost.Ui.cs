@@ -2,6 +2,7 @@ using System.Numerics;
 using Clamber.Desktop.Ads;
 using Clamber.Desktop.Controls;
 using Clamber.Desktop.Ui;
+using Clamber.Platform.Core;
 using Clamber.Platform.Input;
 using Clamber.Platform.UI;
 
@@ -163,16 +164,18 @@ internal sealed partial class GameHost
         _keyboard.PointerCaptured = _pointerCaptured;
     }
 
-    private void DrawUi(int width, int height)
+    private void DrawUi(int width, int height) => DrawUi(_engine, _ui, _interaction, width, height);
+
+    /// <summary>The overlay and the UI of <paramref name="engine"/>, laid out again into <paramref name="ui"/> (the frame may have shown, hidden or moved elements).</summary>
+    private void DrawUi(Engine engine, UiScreen ui, UiInteraction interaction, int width, int height)
     {
-        // Laid out again: the frame may have shown, hidden or moved elements.
-        _ui.Build(_engine, width, height);
+        ui.Build(engine, width, height);
         // The overlay belongs to the view (lock-on bars, confetti): drawn first, so every button
         // and panel stays above it, visible and clickable.
         _overlay.ScreenWidth = width;
         _overlay.ScreenHeight = height;
-        _engine.DrawOverlay(_overlay);
-        _uiDrawer.Draw(_ui, _interaction);
+        engine.DrawOverlay(_overlay);
+        _uiDrawer.Draw(ui, interaction);
         _textures.UnloadForgotten();
     }
 }

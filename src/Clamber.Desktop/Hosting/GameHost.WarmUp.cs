@@ -4,6 +4,7 @@ using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.Rendering;
 using Clamber.Platform.Scenes;
+using Clamber.Platform.UI;
 using Raylib_cs;
 
 namespace Clamber.Desktop.Hosting;
@@ -15,8 +16,27 @@ internal sealed partial class GameHost
     /// <summary>Warms the first level start of the process (see <see cref="Hosting.LevelWarmUp"/>); null leaves it cold.</summary>
     public LevelWarmUp? LevelWarmUp { get; set; }
 
-    /// <summary>Warms the start of the level chosen now, before the game scene is built: a window opening on a level does it before its first frame.</summary>
+    /// <summary>Warms the start of the level chosen now, before the game scene is built (the level grid's play button; a window opening on a level uses <see cref="WarmUpBeforeFirstFrame"/>).</summary>
     public void WarmUpLevelStart() => LevelWarmUp?.Run(_engine.Preferences.GetInt(ProgressKeys.LevelSelected), _engine.Log, DrawUnseen);
+
+    /// <summary>
+    /// For a window that opens on a level, before its first frame: shows empty frames, as the
+    /// window would show before its first picture anyway, then warms the level's start. A
+    /// window's first present sets up the way its pictures reach the X server (some 4 ms, which
+    /// the level's first frame paid). The second empty frame restarts raylib's frame clock, which
+    /// would otherwise hand the first frame all the time since the window opened.
+    /// </summary>
+    public void WarmUpBeforeFirstFrame()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        }
+
+        WarmUpLevelStart();
+    }
 
     /// <summary>
     /// Draws a frame of <paramref name="engine"/> into the back buffer after the frame on the
@@ -43,7 +63,17 @@ internal sealed partial class GameHost
         {
             DrawScene(contents, camera, 1f, width, height, engine.Time.UnscaledTime);
             WorldRenderer.EndView();
-            Rlgl.DrawRenderBatchActive();
+            // Its panels and texts too, laid out and met by the UI's input on a layout of their
+            // own: the first UI of a process costs the renderer new shader variants and the
+            // runtime the first calls of the whole UI path.
+            var ui = new UiScreen();
+            var interaction = new UiInteraction();
+            ui.Build(engine, width, height);
+            interaction.Update(ui, []);
+            DrawUi(engine, ui, interaction, width, height);
+            // Drawn to the end now: the renderer fills a picture only when it is flushed, and
+            // the next frame's flush would otherwise pay for this one too.
+            FrameProfile.Finish();
         }
         finally
         {

@@ -65,7 +65,8 @@ internal sealed partial class FrameProfile
         _vertices[^1] += vertexCount;
     }
 
-    private static void Finish()
+    /// <summary>Flushes raylib's batch and waits until the GL has drawn everything sent to it.</summary>
+    internal static void Finish()
     {
         Rlgl.DrawRenderBatchActive();
         GlFinish();

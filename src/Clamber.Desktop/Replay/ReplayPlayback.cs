@@ -38,6 +38,9 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font, UiScreen ui
     private bool _stepRequested;
     private bool _adsClosedThemselves;
     private PreferenceStore? _playersSettings;
+    private (string Title, int SpeedIndex, string State)? _bannerSays;
+    private string[] _fullLines = [];
+    private string[] _compactLines = [];
 
     /// <summary>Raised when the player leaves the replay with Esc.</summary>
     public event Action? Left;
@@ -168,12 +171,24 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font, UiScreen ui
         }
 
         string state = IsPaused ? "paused" : _source.IsFinished ? "script ended" : "playing";
-        string speed = Speed.ToString("0.##", CultureInfo.InvariantCulture);
-        string[] full = [$"Replay: {_title}   {speed}x   {state}", "Space pause   . step   - + speed   Esc leave"];
-        string[] compact = [$"Replay   {speed}x   {state}   Esc leave"];
+        FollowBannerLines(state);
         Font face = font();
-        (bool small, float top) = BannerPlacement.Choose(ui, HostBanner.Measure(face, screenHeight, full), HostBanner.Measure(face, screenHeight, compact));
-        HostBanner.Draw(face, screenWidth, screenHeight, top, Accent, small ? compact : full);
+        (bool small, float top) = BannerPlacement.Choose(ui, HostBanner.Measure(face, screenHeight, _fullLines), HostBanner.Measure(face, screenHeight, _compactLines));
+        HostBanner.Draw(face, screenWidth, screenHeight, top, Accent, small ? _compactLines : _fullLines);
+    }
+
+    /// <summary>The banner's lines are made again only when what they say changes, not every frame.</summary>
+    private void FollowBannerLines(string state)
+    {
+        if (_bannerSays == (_title, _speedIndex, state))
+        {
+            return;
+        }
+
+        _bannerSays = (_title, _speedIndex, state);
+        string speed = Speed.ToString("0.##", CultureInfo.InvariantCulture);
+        _fullLines = [$"Replay: {_title}   {speed}x   {state}", "Space pause   . step   - + speed   Esc leave"];
+        _compactLines = [$"Replay   {speed}x   {state}   Esc leave"];
     }
 
     private float NextFrameSeconds() => _source?.NextFrameTimeSeconds ?? DefaultFrameSeconds;

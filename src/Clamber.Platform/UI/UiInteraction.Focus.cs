@@ -8,6 +8,12 @@ public sealed partial class UiInteraction
     /// <summary>How much sideways distance counts against a candidate, relative to distance ahead.</summary>
     private const float SidewaysPenalty = 2f;
 
+    /// <summary>How many panels deep the buttons they covered are remembered.</summary>
+    private const int MaxCoveredFocus = 8;
+
+    /// <summary>Focused buttons panels opened over, the most recent last.</summary>
+    private readonly List<Button> _covered = new(MaxCoveredFocus);
+
     /// <summary>
     /// What a focus key does: left or right alone, on a focused button that has a step that way
     /// (<see cref="Button.LeftStep"/>, <see cref="Button.RightStep"/>), presses that step and keeps
@@ -112,20 +118,71 @@ public sealed partial class UiInteraction
     }
 
     /// <summary>Drops the keyboard focus: no button is focused until the next navigation key.</summary>
-    public void ClearFocus() => Focused = null;
+    public void ClearFocus()
+    {
+        Focused = null;
+        _covered.Clear();
+    }
 
     /// <summary>
     /// A focus that went out of reach is dropped: its button was switched off or left the screen,
     /// or a panel opened over it (keys then act on the new panel, never on buttons beneath it).
+    /// A button a panel covered gets the focus back once that panel has gone, so a keyboard player
+    /// who backs out of a dialog is where they were, not at the top of the screen.
     /// </summary>
     private void DropStaleFocus(UiScreen screen)
     {
-        if (Focused is not null && (!IsFocusable(Focused) || !screen.TryFind(Focused.GameObject, out _)
-            || TopPanel(screen) is Transform top && !Focused.Transform.IsWithin(top)))
+        if (Focused is null && _covered.Count == 0)
         {
-            Focused = null;
+            return;
         }
+
+        Transform? top = TopPanel(screen);
+        if (Focused is not null && IsReachable(Focused, screen))
+        {
+            if (top is null || Focused.Transform.IsWithin(top))
+            {
+                return;
+            }
+
+            Cover(Focused);
+        }
+
+        Focused = Uncovered(screen, top);
     }
+
+    /// <summary>Remembers a focused button a panel opened over; the oldest memory goes first when full.</summary>
+    private void Cover(Button button)
+    {
+        _covered.Remove(button);
+        if (_covered.Count == MaxCoveredFocus)
+        {
+            _covered.RemoveAt(0);
+        }
+
+        _covered.Add(button);
+    }
+
+    /// <summary>
+    /// The most recently covered button that is back in reach on the panel on top, forgetting it
+    /// and everything covered after it; null while every one is still covered or gone.
+    /// </summary>
+    private Button? Uncovered(UiScreen screen, Transform? top)
+    {
+        for (int i = _covered.Count - 1; i >= 0; i--)
+        {
+            Button button = _covered[i];
+            if (IsReachable(button, screen) && (top is null || button.Transform.IsWithin(top)))
+            {
+                _covered.RemoveRange(i, _covered.Count - i);
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsReachable(Button button, UiScreen screen) => IsFocusable(button) && screen.TryFind(button.GameObject, out _);
 
     /// <summary>
     /// The first button of the panel on top: the panel (a child of a canvas) holding the last-drawn

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Tests.Smoke;
 using Clamber.Desktop.Window;
@@ -8,6 +9,7 @@ using Clamber.Game.Menus;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
 using Clamber.Platform.UI;
+using Raylib_cs;
 
 namespace Clamber.Desktop.Tests.Hosting;
 
@@ -54,6 +56,24 @@ public sealed class LevelWarmUpTests
         Assert.Same(engine, LevelLoad._instance?.Engine);
         Assert.Same(engine, AdsManager._instance?.Engine);
         Assert.True(engine.Find("LevelRoot1")!.ActiveSelf);
+    }
+
+    [WindowFact]
+    public void A_window_opening_on_a_level_warms_its_start_and_hands_its_first_frame_a_frame_s_time()
+    {
+        Engine engine = GameSetup.CreateEngine();
+        long opened = Stopwatch.GetTimestamp();
+        using GameHost host = GameHost.Open(engine, new WindowOptions { Width = 320, Height = 180, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
+        var warmUp = new LevelWarmUp(new LevelSource(LevelSet.Shipped));
+        host.LevelWarmUp = warmUp;
+
+        host.WarmUpBeforeFirstFrame();
+
+        // The window's loop hands its first frame raylib's frame time: that of the last empty
+        // frame, not everything since the window opened, warm-up included (a jump of game time).
+        double sinceOpened = Stopwatch.GetElapsedTime(opened).TotalSeconds;
+        Assert.True(warmUp.Done);
+        Assert.True(Raylib.GetFrameTime() < sinceOpened / 4, $"first frame given {Raylib.GetFrameTime():F3} s of {sinceOpened:F3} s since the window opened");
     }
 
     [Fact]

@@ -125,6 +125,59 @@ public sealed class UiFocusTests
     }
 
     [Fact]
+    public void Closing_panels_gives_the_focus_back_to_the_button_each_one_covered()
+    {
+        // A menu button opens a settings panel, whose button opens a dialog over it.
+        var ui = new UiFixture();
+        Button menu = ui.AddButton("Settings Button", new Vector2(640f, 650f), new Vector2(200f, 60f));
+        ui.Pointers();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        GameObject settings = ui.Element("Settings", Vector2.Zero, new Vector2(640f, 300f), new Vector2(600f, 400f));
+        Button reset = ui.Element("Reset", Vector2.Zero, new Vector2(300f, 300f), new Vector2(200f, 60f), settings).AddComponent<Button>();
+        ui.Element("Back", Vector2.Zero, new Vector2(300f, 100f), new Vector2(200f, 60f), settings).AddComponent<Button>();
+        ui.Pointers();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(reset, ui.Interaction.Focused);
+        GameObject dialog = ui.Element("Confirm", Vector2.Zero, new Vector2(640f, 360f), new Vector2(300f, 200f));
+        Button keep = ui.Element("Keep", Vector2.Zero, new Vector2(150f, 100f), new Vector2(120f, 60f), dialog).AddComponent<Button>();
+        ui.Pointers();
+        Assert.Null(ui.Interaction.Focused);
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(keep, ui.Interaction.Focused);
+
+        // Act and assert: each panel that goes hands the focus back to what it covered.
+        dialog.SetActive(false);
+        ui.Pointers();
+        Assert.Same(reset, ui.Interaction.Focused);
+        settings.SetActive(false);
+        ui.Pointers();
+        Assert.Same(menu, ui.Interaction.Focused);
+    }
+
+    [Fact]
+    public void A_covered_button_that_went_away_meanwhile_does_not_take_the_focus_back()
+    {
+        var ui = new UiFixture();
+        Button first = ui.AddButton("First", new Vector2(640f, 100f), new Vector2(200f, 60f));
+        Button gone = ui.AddButton("Gone", new Vector2(640f, 650f), new Vector2(200f, 60f));
+        ui.Pointers();
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(gone, ui.Interaction.Focused);
+        GameObject dialog = ui.Element("Confirm", Vector2.Zero, new Vector2(640f, 360f), new Vector2(300f, 200f));
+        ui.Element("Keep", Vector2.Zero, new Vector2(150f, 100f), new Vector2(120f, 60f), dialog).AddComponent<Button>();
+        ui.Pointers();
+
+        gone.GameObject.SetActive(false);
+        dialog.SetActive(false);
+        ui.Pointers();
+
+        Assert.Null(ui.Interaction.Focused);
+        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
+        Assert.Same(first, ui.Interaction.Focused);
+    }
+
+    [Fact]
     public void A_button_kept_from_the_keys_never_takes_the_focus_and_a_panel_over_it_still_does()
     {
         // Over play only the pause button shows; the keys that move the focus steer the character.

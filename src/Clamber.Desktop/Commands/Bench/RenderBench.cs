@@ -62,21 +62,24 @@ internal static class RenderBench
         choice.Select(engine);
         var options = new WindowOptions { FrameCap = 0, VSync = false, Resizable = false, Audio = false };
         var frameMs = new List<double>(MaxRouteFrames);
+        var frameBytes = new List<long>(MaxRouteFrames);
         var outcome = new LevelOutcome();
         using (GameHost host = GameHost.Open(engine, options))
         {
             // As the window does when it opens on a level: the first-use work before the first frame.
             host.LevelWarmUp = new LevelWarmUp(new LevelSource(choice.Levels));
-            host.WarmUpLevelStart();
+            host.WarmUpBeforeFirstFrame();
             engine.Scenes.LoadNow(GameScenes.MyGame);
             host.Replay.Start(script, "route");
             host.Profile = profile;
             var clock = new Stopwatch();
             while (!outcome.IsDecided && frameMs.Count < MaxRouteFrames)
             {
+                long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 clock.Restart();
                 host.RunFrame(1f / 60f);
                 frameMs.Add(clock.Elapsed.TotalMilliseconds);
+                frameBytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
                 outcome.Poll(engine);
             }
         }
@@ -84,7 +87,7 @@ internal static class RenderBench
         double[] sorted = [.. frameMs];
         Array.Sort(sorted);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"render\",\"level\":{number},\"width\":{options.Width},\"height\":{options.Height},\"frames\":{sorted.Length},\"median_ms\":{sorted[sorted.Length / 2]:F3},\"p99_ms\":{sorted[(int)(sorted.Length * 0.99)]:F3},\"max_ms\":{sorted[^1]:F3},\"slower_than_33ms\":{sorted.Count(ms => ms > SlowFrameMs)},\"outcome\":\"{outcome.Result.ToString().ToLowerInvariant()}\"}}"));
+            $"{{\"bench\":\"render\",\"level\":{number},\"width\":{options.Width},\"height\":{options.Height},\"frames\":{sorted.Length},\"median_ms\":{sorted[sorted.Length / 2]:F3},\"p99_ms\":{sorted[(int)(sorted.Length * 0.99)]:F3},\"max_ms\":{sorted[^1]:F3},\"slower_than_33ms\":{sorted.Count(ms => ms > SlowFrameMs)},\"bytes_per_frame\":{frameBytes.Average():F1},\"frames_allocating\":{frameBytes.Count(b => b > 0)},\"outcome\":\"{outcome.Result.ToString().ToLowerInvariant()}\"}}"));
         if (profile is not null)
         {
             Console.WriteLine(FrameProfileReport.Json($"\"level\":{number.ToString(CultureInfo.InvariantCulture)}", profile, frameMs));
