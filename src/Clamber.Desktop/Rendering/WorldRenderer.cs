@@ -45,6 +45,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Draw(SceneContents contents, SimCamera camera, float interpolation, int width, int height, double seconds)
     {
         View = ToRaylibCamera(camera, interpolation);
+        float aspect = width / (float)Math.Max(1, height);
+        _view = ViewVolume.Perspective(View.Position, View.Target - View.Position, View.Up, FieldOfViewRadians(camera), aspect, camera.NearClip, camera.FarClip);
         bool shadows = ShadowsEnabled && _shadow.IsValid;
         if (shadows)
         {
@@ -53,7 +55,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         Raylib.ClearBackground(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
-        BeginView(camera, width / (float)Math.Max(1, height));
+        BeginView(camera, aspect);
         _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)seconds);
         DrawOpaque(contents, interpolation);
         Profile?.End(FramePhase.World);
@@ -76,8 +78,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The picture takes the window's shape; the camera's own aspect belongs to the game (a replay may hold it).</summary>
     private void BeginView(SimCamera camera, float windowAspect)
     {
-        float fieldOfView = camera.FieldOfView * (MathF.PI / 180f);
-        _view = ViewVolume.Perspective(View.Position, View.Target - View.Position, View.Up, fieldOfView, windowAspect, camera.NearClip, camera.FarClip);
+        float fieldOfView = FieldOfViewRadians(camera);
         Raylib.BeginMode3D(View);
         // raylib's own clip distances are fixed; the camera's near and far clip are honoured here.
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fieldOfView, windowAspect, camera.NearClip, camera.FarClip));
@@ -88,6 +89,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Vector3 forward = Vector3.Normalize(View.Target - View.Position);
         Vector3 focus = View.Position + forward * (ShadowMap.HalfExtentMetres * ShadowFocusAhead);
         _shadow.Begin(focus, RaylibConvert.ToRaylib(Lighting.TowardSun));
+        _shadow.LimitTo(_view);
         ViewVolume light = _shadow.Volume;
         foreach (MeshRenderer mesh in contents.Meshes)
         {
@@ -103,7 +105,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
         }
 
-        ShadowMap.End();
+        _shadow.End();
     }
 
     private void DrawOpaque(SceneContents contents, float interpolation)
@@ -221,6 +223,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         (Vector3 centre, float radius) = MeshBounds.Sphere(shape, world);
         return volume.MayContain(centre, radius);
     }
+
+    private static float FieldOfViewRadians(SimCamera camera) => camera.FieldOfView * (MathF.PI / 180f);
 
     private static Camera3D ToRaylibCamera(SimCamera camera, float interpolation)
     {
