@@ -34,6 +34,14 @@ public sealed class Coin : Component
     /// <summary>The chime, switched on to play.</summary>
     public AudioSource? sound;
 
+    /// <summary>
+    /// The disc's turn at the last angle worked out on this thread. The coins of a level start
+    /// together and turn by the same frame times, so they all stand at one angle: the first coin
+    /// of a frame works the turn out and the others take it.
+    /// </summary>
+    [ThreadStatic]
+    private static SpinTurn? _lastTurn;
+
     private float _angleDegrees;
 
     public bool IsTaken { get; private set; }
@@ -54,7 +62,15 @@ public sealed class Coin : Component
         }
 
         _angleDegrees = (_angleDegrees + SpinDegreesPerSecond * Time.DeltaTime) % 360f;
-        disc.Transform.LocalRotation = Rotations.FromEuler(90f, _angleDegrees, 0f);
+        SpinTurn last = _lastTurn ??= new SpinTurn();
+        if (!last.Known || BitConverter.SingleToInt32Bits(last.AngleDegrees) != BitConverter.SingleToInt32Bits(_angleDegrees))
+        {
+            last.AngleDegrees = _angleDegrees;
+            last.Rotation = Rotations.FromEuler(90f, _angleDegrees, 0f);
+            last.Known = true;
+        }
+
+        disc.Transform.LocalRotation = last.Rotation;
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -73,4 +89,12 @@ public sealed class Coin : Component
             sound.Enabled = true;
         }
     }
+}
+
+/// <summary>A disc's turn about the vertical and the angle it was worked out for.</summary>
+internal sealed class SpinTurn
+{
+    public float AngleDegrees;
+    public System.Numerics.Quaternion Rotation;
+    public bool Known;
 }

@@ -13,6 +13,10 @@ public sealed class Spinner : Component
     /// <summary>Seconds of turning already done when it starts.</summary>
     public float StartOffsetSeconds { get; set; }
 
+    private Vector3 _stepDegrees;
+    private Quaternion _stepTurn;
+    private bool _stepTurnKnown;
+
     protected override void OnStart()
     {
         // In fixed steps, as the turning itself goes: one large turn about several axes at once
@@ -28,5 +32,23 @@ public sealed class Spinner : Component
 
     protected override void OnFixedStep() => Turn(Time.DeltaTime);
 
-    private void Turn(float seconds) => Transform.LocalRotation *= Rotations.FromEuler(DegreesPerSecond * seconds);
+    private void Turn(float seconds)
+    {
+        // Fixed steps are all the same length: the step's turn is worked out again only when the
+        // step or the rate changes.
+        Vector3 degrees = DegreesPerSecond * seconds;
+        if (!_stepTurnKnown || !SameBits(degrees, _stepDegrees))
+        {
+            _stepDegrees = degrees;
+            _stepTurn = Rotations.FromEuler(degrees);
+            _stepTurnKnown = true;
+        }
+
+        Transform.LocalRotation *= _stepTurn;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }

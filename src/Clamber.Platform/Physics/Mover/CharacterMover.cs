@@ -14,6 +14,9 @@ namespace Clamber.Platform.Physics;
 /// </summary>
 public sealed partial class CharacterMover : Collider
 {
+    /// <summary>Room (metres) the move's region keeps around its reach for the pushes out of overlaps.</summary>
+    private const float MoveRoomMetres = 0.05f;
+
     private float _height = 2f;
     private float _radius = 0.5f;
 
@@ -101,8 +104,13 @@ public sealed partial class CharacterMover : Collider
         CapsuleSize size = WorldSize;
         Vector3 start = WorldCenter;
         Vector3 center = start;
-        CollisionSides sides = PushOutOfOverlaps(ref center, size);
-        center = RunPasses(center, displacement, size, ref sides);
+        CollisionSides sides;
+        using (Physics.OpenMoveRegion(GameObject, start, size, MoveReach(displacement)))
+        {
+            sides = PushOutOfOverlaps(ref center, size);
+            center = RunPasses(center, displacement, size, ref sides);
+        }
+
         Commit(start, center);
         Finish(center - start, sides);
         ReportHits(displacement);
@@ -123,6 +131,12 @@ public sealed partial class CharacterMover : Collider
         _nextGround = null;
         _hitCount = 0;
     }
+
+    /// <summary>
+    /// How far past the capsule a move's sweeps can reach, in metres: the displacement, the lift
+    /// over a step and the snap back down, a skin each way, and room for the pushes out of overlaps.
+    /// </summary>
+    private float MoveReach(Vector3 displacement) => displacement.Length() + StepOffset + 2f * SkinWidth + MoveRoomMetres;
 
     private void Commit(Vector3 start, Vector3 end)
     {

@@ -96,6 +96,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A body was placed where its collider's transform says: casts that could hit it no longer trust the open region.</summary>
     private void NotePlaced(Collider collider)
     {
+        _placements++;
         if (!_regionOpen || _placedInRegion.Contains(collider))
         {
             return;

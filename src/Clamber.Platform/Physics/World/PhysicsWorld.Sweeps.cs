@@ -36,11 +36,9 @@ public sealed partial class PhysicsWorld
         _sweepDirection = direction;
         _sweepSize = size;
         _sweepSkin = skin;
-        JVector position = center.ToJitter();
-        JVector dir = direction.ToJitter();
-        if (!_world.DynamicTree.SweepCastCapsule(size.Radius, size.HalfLength, JQuaternion.Identity, position, dir, distance,
-                _sweepPre, _sweepPost, out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda)
-            || proxy is not RigidBodyShape { RigidBody.Tag: Collider collider } shape)
+        var capsule = SupportPrimitives.CreateCapsule(size.Radius, size.HalfLength);
+        if (!SweepNearest(capsule, center.ToJitter(), direction.ToJitter(), distance, out RigidBodyShape? shape, out JVector pointB, out JVector normal, out float lambda)
+            || shape is not { RigidBody.Tag: Collider collider })
         {
             return false;
         }
@@ -64,8 +62,7 @@ public sealed partial class PhysicsWorld
         int count = 0;
         var capsule = SupportPrimitives.CreateCapsule(size.Radius, size.HalfLength);
         var box = Bounds.FromCenter(center, new Vector3(size.Radius, size.HalfHeight, size.Radius)).ToJitter();
-        _queryResults.Clear();
-        _world.DynamicTree.Query(_queryResults, box);
+        GatherOverlapping(self, box);
         for (int i = 0; i < _queryResults.Count; i++)
         {
             if (!IsSolidFor(self, _queryResults[i], out RigidBodyShape? shape, out Collider? collider))
@@ -115,21 +112,13 @@ public sealed partial class PhysicsWorld
 
     private bool SweepPreFilter(IDynamicTreeProxy proxy) => IsSolidFor(_sweepSelf, proxy, out _, out _);
 
+    private bool SweepPostFilter(DynamicTree.SweepCastResult result) =>
+        result.Entity is not RigidBodyShape shape || KeepsSweepHit(shape, result.Lambda);
+
     // A sweep that starts touching a surface reports it at 0 with no normal; it blocks only a move into it.
-    private bool SweepPostFilter(DynamicTree.SweepCastResult result)
-    {
-        if (result.Lambda > 0f)
-        {
-            return true;
-        }
-
-        if (result.Entity is not RigidBodyShape shape || !TouchNormal(shape, _sweepCenter, _sweepSize, _sweepSkin, out Vector3 outward))
-        {
-            return true;
-        }
-
-        return Vector3.Dot(outward, _sweepDirection) < 0f;
-    }
+    private bool KeepsSweepHit(RigidBodyShape shape, float lambda) =>
+        lambda > 0f || !TouchNormal(shape, _sweepCenter, _sweepSize, _sweepSkin, out Vector3 outward)
+        || Vector3.Dot(outward, _sweepDirection) < 0f;
 
     /// <summary>The outward normal of a surface the capsule touches, found by overlapping a slightly fatter capsule.</summary>
     private static bool TouchNormal(RigidBodyShape shape, Vector3 center, CapsuleSize size, float skin, out Vector3 outward)
