@@ -108,6 +108,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawOpaque(SceneContents contents, float interpolation)
     {
+        // The first mesh lit has nothing lit before it to hide (usually the ground, the largest
+        // of all), so its depth would be written twice for nothing.
+        bool first = true;
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (!IsTranslucent(mesh.Material))
@@ -115,13 +118,22 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 Matrix4x4 world = WorldMatrix(mesh, interpolation);
                 if (MayShow(_view, mesh.Shape, world))
                 {
-                    _occluders.Consider(mesh.Shape, world, View.Position);
+                    if (!first)
+                    {
+                        _occluders.Consider(mesh.Shape, world, View.Position);
+                    }
+
+                    first = false;
                 }
             }
         }
 
         _occluders.Draw(_meshes, _shaders.DepthMaterial, Profile);
         Profile?.End(FramePhase.Occluders);
+        // A solid material's alpha reaches the shader as exactly one, so blending would only read
+        // back each pixel to overwrite it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (!IsTranslucent(mesh.Material))
@@ -129,6 +141,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 DrawLit(mesh, interpolation);
             }
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
