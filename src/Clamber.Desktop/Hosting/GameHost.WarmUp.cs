@@ -20,22 +20,26 @@ internal sealed partial class GameHost
     public void WarmUpLevelStart() => LevelWarmUp?.Run(_engine.Preferences.GetInt(ProgressKeys.LevelSelected), _engine.Log, DrawUnseen);
 
     /// <summary>
-    /// For a window that opens on a level, before its first frame: shows empty frames, as the
-    /// window would show before its first picture anyway, then warms the level's start. A
-    /// window's first present sets up the way its pictures reach the X server (some 4 ms, which
-    /// the level's first frame paid). The second empty frame restarts raylib's frame clock, which
-    /// would otherwise hand the first frame all the time since the window opened.
+    /// For a window that opens on a level, before its first frame: shows an empty frame, as the
+    /// window would show before its first picture anyway, warms the level's start, and shows two
+    /// more. A window's first present sets up the way its pictures reach the X server (some 4 ms,
+    /// which the level's first frame paid). raylib's frame clock times each frame from the end of
+    /// the one before, so the first empty frame after the warm-up is timed with it and the next
+    /// one is not: the level's first frame is handed a frame's time, not the warm-up's.
     /// </summary>
     public void WarmUpBeforeFirstFrame()
     {
-        for (int i = 0; i < 2; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.EndDrawing();
-        }
-
+        ShowEmptyFrame();
         WarmUpLevelStart();
+        ShowEmptyFrame();
+        ShowEmptyFrame();
+    }
+
+    private static void ShowEmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
     }
 
     /// <summary>

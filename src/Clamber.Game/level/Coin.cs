@@ -35,12 +35,12 @@ public sealed class Coin : Component
     public AudioSource? sound;
 
     /// <summary>
-    /// The disc's turn at the last angle worked out on this thread. The coins of a level start
-    /// together and turn by the same frame times, so they all stand at one angle: the first coin
-    /// of a frame works the turn out and the others take it.
+    /// The disc's turn at the last angle worked out, shared by the coins of a level (see
+    /// <see cref="Scenes.CoinParts.Build"/>): they start together and turn by the same frame
+    /// times, so they all stand at one angle, and the first coin of a frame works the turn out
+    /// for the others. A coin made on its own keeps its own.
     /// </summary>
-    [ThreadStatic]
-    private static SpinTurn? _lastTurn;
+    internal SpinTurn spinTurn = new();
 
     private float _angleDegrees;
 
@@ -62,7 +62,7 @@ public sealed class Coin : Component
         }
 
         _angleDegrees = (_angleDegrees + SpinDegreesPerSecond * Time.DeltaTime) % 360f;
-        SpinTurn last = _lastTurn ??= new SpinTurn();
+        SpinTurn last = spinTurn;
         if (!last.Known || BitConverter.SingleToInt32Bits(last.AngleDegrees) != BitConverter.SingleToInt32Bits(_angleDegrees))
         {
             last.AngleDegrees = _angleDegrees;

@@ -62,18 +62,21 @@ public sealed class LevelWarmUpTests
     public void A_window_opening_on_a_level_warms_its_start_and_hands_its_first_frame_a_frame_s_time()
     {
         Engine engine = GameSetup.CreateEngine();
-        long opened = Stopwatch.GetTimestamp();
         using GameHost host = GameHost.Open(engine, new WindowOptions { Width = 320, Height = 180, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
         var warmUp = new LevelWarmUp(new LevelSource(LevelSet.Shipped));
         host.LevelWarmUp = warmUp;
 
+        long started = Stopwatch.GetTimestamp();
         host.WarmUpBeforeFirstFrame();
+        double warmingSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
 
-        // The window's loop hands its first frame raylib's frame time: that of the last empty
-        // frame, not everything since the window opened, warm-up included (a jump of game time).
-        double sinceOpened = Stopwatch.GetElapsedTime(opened).TotalSeconds;
+        // The window's loop hands each frame raylib's frame time, measured from the end of the
+        // frame before: the first two frames get an empty frame's time and the first frame's,
+        // not the warm-up's nor the window's opening (a jump of game time).
         Assert.True(warmUp.Done);
-        Assert.True(Raylib.GetFrameTime() < sinceOpened / 4, $"first frame given {Raylib.GetFrameTime():F3} s of {sinceOpened:F3} s since the window opened");
+        Assert.True(Raylib.GetFrameTime() < warmingSeconds / 4, $"first frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
+        host.RunFrame(Raylib.GetFrameTime());
+        Assert.True(Raylib.GetFrameTime() < warmingSeconds / 4, $"second frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
     }
 
     [Fact]

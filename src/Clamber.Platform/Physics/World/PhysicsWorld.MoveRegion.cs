@@ -211,14 +211,6 @@ public sealed partial class PhysicsWorld
         settled = true;
         return shape is not null;
     }
-
-    /// <summary>A rigid body's shape as the shape test's concrete type: the test then compiles ahead of time.</summary>
-    private readonly struct ShapeSupport(RigidBodyShape shape) : ISupportMappable
-    {
-        public void SupportMap(in JVector direction, out JVector result) => shape.SupportMap(direction, out result);
-
-        public void GetCenter(out JVector point) => shape.GetCenter(out point);
-    }
 }
 
 /// <summary>An open move region of a <see cref="PhysicsWorld"/>; disposing it closes the region.</summary>
