@@ -158,7 +158,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawTranslucent(SceneContents contents, float interpolation)
     {
         _translucent.Clear();
-        Vector3 eye = RaylibConvert.ToRaylib(View.Position);
+        // The camera is in raylib's space already; the meshes' positions are brought into it.
+        Vector3 eye = View.Position;
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (IsTranslucent(mesh.Material))
