@@ -25,7 +25,15 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Side of one texel on the ground, in metres.</summary>
     public const float TexelMetres = HalfExtentMetres * 2f / Resolution;
 
+    /// <summary>
+    /// Texels added on every side of a <see cref="LimitTo"/> box: the lookup's two-by-two
+    /// footprint and its offset off the surface (<see cref="WorldShaders"/>), with room to spare.
+    /// </summary>
+    private const int LimitMarginTexels = 4;
+
     private RenderTexture2D _target;
+    private Vector3 _focus, _lightRight, _lightUp;
+    private bool _limited;
 
     public ShadowMap()
     {
@@ -63,6 +71,11 @@ internal sealed class ShadowMap : IDisposable
             light.Up = Vector3.UnitZ;
         }
 
+        // The light camera's own axes, as its look-at matrix builds them.
+        Vector3 back = Vector3.Normalize(light.Position - light.Target);
+        _lightRight = Vector3.Normalize(Vector3.Cross(light.Up, back));
+        _lightUp = Vector3.Cross(back, _lightRight);
+        _focus = focus;
         Volume = ViewVolume.Orthographic(light.Position, focus - light.Position, light.Up, HalfExtentMetres, HalfExtentMetres, NearMetres, LightDistanceMetres * 2f);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
@@ -71,8 +84,54 @@ internal sealed class ShadowMap : IDisposable
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 
-    public static void End()
+    /// <summary>
+    /// Keeps the casters drawn next to the texels that <paramref name="view"/> can look up: the
+    /// box around the view's corners as the sun sees them, widened by the texels a lookup reads
+    /// around its point and the lookup's offset off the surface. The texels outside keep what an
+    /// earlier frame left there, which no pixel of this frame reads (a point outside the light's
+    /// depth range never compares against them either: farther is lit, nearer is above every
+    /// texel). The clear stays whole: a clipped clear would be drawn, a whole one only marks the
+    /// tiles.
+    /// </summary>
+    public void LimitTo(in ViewVolume view)
     {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        view.Corners(corners);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (Vector3 corner in corners)
+        {
+            Vector3 d = corner - _focus;
+            float x = Vector3.Dot(d, _lightRight);
+            float y = Vector3.Dot(d, _lightUp);
+            minX = MathF.Min(minX, x);
+            maxX = MathF.Max(maxX, x);
+            minY = MathF.Min(minY, y);
+            maxY = MathF.Max(maxY, y);
+        }
+
+        int left = ToTexel(minX, MathF.Floor) - LimitMarginTexels;
+        int right = ToTexel(maxX, MathF.Ceiling) + LimitMarginTexels;
+        int bottom = ToTexel(minY, MathF.Floor) - LimitMarginTexels;
+        int top = ToTexel(maxY, MathF.Ceiling) + LimitMarginTexels;
+        left = Math.Clamp(left, 0, Resolution);
+        right = Math.Clamp(right, left, Resolution);
+        bottom = Math.Clamp(bottom, 0, Resolution);
+        top = Math.Clamp(top, bottom, Resolution);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, right - left, top - bottom);
+        _limited = true;
+    }
+
+    public void End()
+    {
+        if (_limited)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            _limited = false;
+        }
+
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
@@ -82,4 +141,8 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.UnloadTexture(_target.Depth.Id);
         Rlgl.UnloadFramebuffer(_target.Id);
     }
+
+    /// <summary>The texel edge at light-space offset <paramref name="metres"/> from the focus, rounded outward by <paramref name="round"/>.</summary>
+    private static int ToTexel(float metres, Func<float, float> round) =>
+        (int)Math.Clamp(round((metres / HalfExtentMetres * 0.5f + 0.5f) * Resolution), -1f, Resolution + 1f);
 }

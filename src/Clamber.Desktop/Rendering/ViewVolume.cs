@@ -44,6 +44,25 @@ internal readonly struct ViewVolume
     public static ViewVolume Orthographic(Vector3 eye, Vector3 forward, Vector3 up, float halfWidth, float halfHeight, float near, float far) =>
         new(eye, forward, up, near, far, 0f, 0f, halfWidth, halfHeight);
 
+    /// <summary>The eight corners of the volume, near ones first.</summary>
+    public void Corners(Span<Vector3> corners)
+    {
+        int i = 0;
+        foreach (float distance in (ReadOnlySpan<float>)[_near, _far])
+        {
+            // A perspective view widens with distance; an orthographic one keeps its half sides.
+            float halfX = _halfWidth > 0f ? _halfWidth : distance * _sinX / _cosX;
+            float halfY = _halfWidth > 0f ? _halfHeight : distance * _sinY / _cosY;
+            for (int sx = -1; sx <= 1; sx += 2)
+            {
+                for (int sy = -1; sy <= 1; sy += 2)
+                {
+                    corners[i++] = _origin + (_forward * distance) + (_right * (sx * halfX)) + (_up * (sy * halfY));
+                }
+            }
+        }
+    }
+
     /// <summary>Whether any of the sphere may be inside.</summary>
     public bool MayContain(Vector3 centre, float radius)
     {

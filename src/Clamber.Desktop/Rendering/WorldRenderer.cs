@@ -45,6 +45,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Draw(SceneContents contents, SimCamera camera, float interpolation, int width, int height, double seconds)
     {
         View = ToRaylibCamera(camera, interpolation);
+        float aspect = width / (float)Math.Max(1, height);
+        _view = ViewVolume.Perspective(View.Position, View.Target - View.Position, View.Up, FieldOfViewRadians(camera), aspect, camera.NearClip, camera.FarClip);
         bool shadows = ShadowsEnabled && _shadow.IsValid;
         if (shadows)
         {
@@ -53,7 +55,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
 
         Raylib.ClearBackground(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
-        BeginView(camera, width / (float)Math.Max(1, height));
+        BeginView(camera, aspect);
         _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)seconds);
         DrawOpaque(contents, interpolation);
         Profile?.End(FramePhase.World);
@@ -76,8 +78,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The picture takes the window's shape; the camera's own aspect belongs to the game (a replay may hold it).</summary>
     private void BeginView(SimCamera camera, float windowAspect)
     {
-        float fieldOfView = camera.FieldOfView * (MathF.PI / 180f);
-        _view = ViewVolume.Perspective(View.Position, View.Target - View.Position, View.Up, fieldOfView, windowAspect, camera.NearClip, camera.FarClip);
+        float fieldOfView = FieldOfViewRadians(camera);
         Raylib.BeginMode3D(View);
         // raylib's own clip distances are fixed; the camera's near and far clip are honoured here.
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fieldOfView, windowAspect, camera.NearClip, camera.FarClip));
@@ -88,7 +89,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Vector3 forward = Vector3.Normalize(View.Target - View.Position);
         Vector3 focus = View.Position + forward * (ShadowMap.HalfExtentMetres * ShadowFocusAhead);
         _shadow.Begin(focus, RaylibConvert.ToRaylib(Lighting.TowardSun));
+        _shadow.LimitTo(_view);
         ViewVolume light = _shadow.Volume;
+        MeshDraws.Begin();
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (mesh.CastsShadows)
@@ -97,13 +100,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 if (MayShow(light, mesh.Shape, world))
                 {
                     Mesh shape = _meshes[mesh.Shape];
-                    Raylib.DrawMesh(shape, _shaders.DepthMaterial, RaylibConvert.ToRaylib(world));
+                    MeshDraws.Draw(shape, _shaders.Depth, Color.White, RaylibConvert.ToRaylib(world));
                     Profile?.CountDraw(shape.VertexCount);
                 }
             }
         }
 
-        ShadowMap.End();
+        MeshDraws.End();
+        _shadow.End();
     }
 
     private void DrawOpaque(SceneContents contents, float interpolation)
@@ -128,12 +132,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
         }
 
-        _occluders.Draw(_meshes, _shaders.DepthMaterial, Profile);
+        _occluders.Draw(_meshes, _shaders.Depth, Profile);
         Profile?.End(FramePhase.Occluders);
         // A solid material's alpha reaches the shader as exactly one, so blending would only read
         // back each pixel to overwrite it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        MeshDraws.Begin();
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (!IsTranslucent(mesh.Material))
@@ -142,7 +147,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
+        MeshDraws.End();
         Rlgl.EnableColorBlend();
     }
 
@@ -170,11 +175,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        MeshDraws.Begin();
         foreach (TranslucentMesh entry in _translucent)
         {
             DrawLit(entry.Mesh, interpolation);
         }
 
+        MeshDraws.End();
         Rlgl.EnableDepthMask();
     }
 
@@ -201,9 +208,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         SimMaterial material = mesh.Material;
         LitProgram program = _shaders.Lit(material.Pattern);
         program.SetPatternSize(material.PatternSize);
-        program.Material.Maps[0].Color = RaylibConvert.ToRaylib(material.Color);
         Mesh shape = _meshes[mesh.Shape];
-        Raylib.DrawMesh(shape, program.Material, RaylibConvert.ToRaylib(world));
+        MeshDraws.Draw(shape, program.Shader, RaylibConvert.ToRaylib(material.Color), RaylibConvert.ToRaylib(world));
         Profile?.CountDraw(shape.VertexCount);
     }
 
@@ -221,6 +227,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         (Vector3 centre, float radius) = MeshBounds.Sphere(shape, world);
         return volume.MayContain(centre, radius);
     }
+
+    private static float FieldOfViewRadians(SimCamera camera) => camera.FieldOfView * (MathF.PI / 180f);
 
     private static Camera3D ToRaylibCamera(SimCamera camera, float interpolation)
     {

@@ -70,10 +70,13 @@ public sealed class LevelWarmUpTests
         host.WarmUpBeforeFirstFrame();
         double warmingSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
 
-        // The window's loop hands its first frame raylib's frame time: that of the last empty
-        // frame, not the warm-up's nor the window's opening (a jump of game time).
+        // The window's loop hands each frame raylib's frame time, measured from the end of the
+        // frame before: the first two frames get an empty frame's time and the first frame's,
+        // not the warm-up's nor the window's opening (a jump of game time).
         Assert.True(warmUp.Done);
         Assert.True(Raylib.GetFrameTime() < warmingSeconds / 4, $"first frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
+        host.RunFrame(Raylib.GetFrameTime());
+        Assert.True(Raylib.GetFrameTime() < warmingSeconds / 4, $"second frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
     }
 
     [Fact]
