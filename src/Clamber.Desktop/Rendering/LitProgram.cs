@@ -1,12 +1,11 @@
 using System.Numerics;
 using Clamber.Platform.Rendering;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 
 namespace Clamber.Desktop.Rendering;
 
-/// <summary>The lit world shader made for one surface pattern, its material and its uniforms.</summary>
-internal sealed unsafe class LitProgram : IDisposable
+/// <summary>The lit world shader made for one surface pattern and its uniforms.</summary>
+internal sealed class LitProgram : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _viewPosition;
     private readonly int _fogColor, _fogDensity, _patternSize, _shadowMap, _shadowTexel, _shadowsOn, _lightViewProjection, _shadowNormalOffset, _seconds;
@@ -34,15 +33,9 @@ internal sealed unsafe class LitProgram : IDisposable
         _lightViewProjection = Location("lightViewProjection");
         _shadowNormalOffset = Location("shadowNormalOffset");
         _seconds = Location("seconds");
-        Material material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
-        Material = material;
     }
 
     public Shader Shader { get; }
-
-    /// <summary>The material drawn with; its diffuse colour is set per mesh (maps are shared memory, so a copy writes the same).</summary>
-    public Material Material { get; }
 
     /// <summary>Sets what stays the same for every mesh of a frame; <paramref name="seconds"/> drives the moving patterns (glow, ripples).</summary>
     public void SetFrame(WorldLighting lighting, Vector3 viewPosition, ShadowMap? shadow, float seconds, int shadowTextureSlot, float normalOffsetMetres)
@@ -80,9 +73,6 @@ internal sealed unsafe class LitProgram : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(Shader);
-        // The default material owns only its map array; unloading it whole would unload the
-        // shared default texture too.
-        Raylib.MemFree(Material.Maps);
     }
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Clamber.Platform.Rendering;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 
 namespace Clamber.Desktop.Rendering;
 
@@ -42,7 +41,7 @@ internal sealed class OccluderPass
     }
 
     /// <summary>Draws the depth of what was considered since the last call, nearest first, and forgets it.</summary>
-    public void Draw(PrimitiveMeshes meshes, Material depthMaterial, FrameProfile? profile)
+    public void Draw(PrimitiveMeshes meshes, Shader depth, FrameProfile? profile)
     {
         if (_occluders.Count == 0)
         {
@@ -50,16 +49,16 @@ internal sealed class OccluderPass
         }
 
         _occluders.Sort(NearestFirst);
-        Rlgl.DrawRenderBatchActive();
+        MeshDraws.Begin();
         Rlgl.ColorMask(false, false, false, false);
         foreach (Occluder occluder in _occluders)
         {
             Mesh mesh = meshes[occluder.Shape];
-            Raylib.DrawMesh(mesh, depthMaterial, RaylibConvert.ToRaylib(occluder.World));
+            MeshDraws.Draw(mesh, depth, Color.White, RaylibConvert.ToRaylib(occluder.World));
             profile?.CountDraw(mesh.VertexCount);
         }
 
-        Rlgl.DrawRenderBatchActive();
+        MeshDraws.End();
         Rlgl.ColorMask(true, true, true, true);
         _occluders.Clear();
     }

@@ -91,6 +91,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _shadow.Begin(focus, RaylibConvert.ToRaylib(Lighting.TowardSun));
         _shadow.LimitTo(_view);
         ViewVolume light = _shadow.Volume;
+        MeshDraws.Begin();
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (mesh.CastsShadows)
@@ -99,12 +100,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 if (MayShow(light, mesh.Shape, world))
                 {
                     Mesh shape = _meshes[mesh.Shape];
-                    Raylib.DrawMesh(shape, _shaders.DepthMaterial, RaylibConvert.ToRaylib(world));
+                    MeshDraws.Draw(shape, _shaders.Depth, Color.White, RaylibConvert.ToRaylib(world));
                     Profile?.CountDraw(shape.VertexCount);
                 }
             }
         }
 
+        MeshDraws.End();
         _shadow.End();
     }
 
@@ -130,12 +132,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
         }
 
-        _occluders.Draw(_meshes, _shaders.DepthMaterial, Profile);
+        _occluders.Draw(_meshes, _shaders.Depth, Profile);
         Profile?.End(FramePhase.Occluders);
         // A solid material's alpha reaches the shader as exactly one, so blending would only read
         // back each pixel to overwrite it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        MeshDraws.Begin();
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (!IsTranslucent(mesh.Material))
@@ -144,7 +147,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
+        MeshDraws.End();
         Rlgl.EnableColorBlend();
     }
 
@@ -155,7 +158,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private void DrawTranslucent(SceneContents contents, float interpolation)
     {
         _translucent.Clear();
-        Vector3 eye = RaylibConvert.ToRaylib(View.Position);
+        // The camera is in raylib's space already; the meshes' positions are brought into it.
+        Vector3 eye = View.Position;
         foreach (MeshRenderer mesh in contents.Meshes)
         {
             if (IsTranslucent(mesh.Material))
@@ -172,11 +176,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        MeshDraws.Begin();
         foreach (TranslucentMesh entry in _translucent)
         {
             DrawLit(entry.Mesh, interpolation);
         }
 
+        MeshDraws.End();
         Rlgl.EnableDepthMask();
     }
 
@@ -203,9 +209,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         SimMaterial material = mesh.Material;
         LitProgram program = _shaders.Lit(material.Pattern);
         program.SetPatternSize(material.PatternSize);
-        program.Material.Maps[0].Color = RaylibConvert.ToRaylib(material.Color);
         Mesh shape = _meshes[mesh.Shape];
-        Raylib.DrawMesh(shape, program.Material, RaylibConvert.ToRaylib(world));
+        MeshDraws.Draw(shape, program.Shader, RaylibConvert.ToRaylib(material.Color), RaylibConvert.ToRaylib(world));
         Profile?.CountDraw(shape.VertexCount);
     }
 

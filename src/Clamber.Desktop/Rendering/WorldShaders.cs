@@ -1,12 +1,11 @@
 using System.Numerics;
 using Clamber.Platform.Rendering;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 
 namespace Clamber.Desktop.Rendering;
 
 /// <summary>The lit world programs, one per surface pattern, and the depth-only shader of the shadow pass.</summary>
-internal sealed unsafe class WorldShaders : IDisposable
+internal sealed class WorldShaders : IDisposable
 {
     /// <summary>Texture unit of the shadow map, clear of the units raylib's materials use.</summary>
     private const int ShadowTextureSlot = 10;
@@ -25,14 +24,9 @@ internal sealed unsafe class WorldShaders : IDisposable
             throw new InvalidOperationException("The shadow shader did not compile; see the GL log above.");
         }
 
-        Material depth = Raylib.LoadMaterialDefault();
-        depth.Shader = Depth;
-        DepthMaterial = depth;
     }
 
     public Shader Depth { get; }
-
-    public Material DepthMaterial { get; }
 
     /// <summary>The lit program of surfaces with <paramref name="pattern"/>.</summary>
     public LitProgram Lit(SurfacePattern pattern) => _lit[(int)pattern];
@@ -61,7 +55,5 @@ internal sealed unsafe class WorldShaders : IDisposable
         }
 
         Raylib.UnloadShader(Depth);
-        // The default material owns only its map array (see LitProgram.Dispose).
-        Raylib.MemFree(DepthMaterial.Maps);
     }
 }

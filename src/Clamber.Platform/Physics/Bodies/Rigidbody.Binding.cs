@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clamber.Platform.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 
@@ -65,7 +64,7 @@ public sealed partial class Rigidbody
 
     /// <summary>Where the object's origin is for the body's current pose.</summary>
     internal Vector3 ObjectPositionOf(Vector3 bodyPosition, Quaternion bodyRotation) =>
-        Shape is null ? bodyPosition : bodyPosition - Rotations.Rotate(Shape.Center * Transform.LossyScale, bodyRotation);
+        Shape is null ? bodyPosition : bodyPosition - Vector3.Transform(Shape.Center * Transform.LossyScale, bodyRotation);
 
     private void Configure()
     {

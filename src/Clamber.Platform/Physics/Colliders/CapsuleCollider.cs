@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clamber.Platform.Numerics;
 using Jitter2.Collision.Shapes;
 
 namespace Clamber.Platform.Physics;
@@ -44,7 +43,7 @@ public sealed class CapsuleCollider : Collider
         get
         {
             CapsuleSize size = CapsuleSize.Of(_radius, _height, Transform.LossyScale);
-            Vector3 axis = Rotations.Rotate(new Vector3(0f, size.HalfLength, 0f), Transform.Rotation);
+            Vector3 axis = Vector3.Transform(new Vector3(0f, size.HalfLength, 0f), Transform.Rotation);
             Vector3 extents = Vector3.Abs(axis) + new Vector3(size.Radius);
             return Bounds.FromCenter(WorldCenter, extents);
         }

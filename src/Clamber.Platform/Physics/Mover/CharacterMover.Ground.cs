@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clamber.Platform.Numerics;
 using Jitter2.Dynamics;
 
 namespace Clamber.Platform.Physics;
@@ -28,8 +27,8 @@ public sealed partial class CharacterMover
         }
 
         Vector3 here = Transform.Position;
-        Vector3 onGround = Rotations.Rotate(here - _groundPosition, Quaternion.Inverse(_groundRotation));
-        Vector3 carried = Rotations.Rotate(onGround, rotation) + position;
+        Vector3 onGround = Vector3.Transform(here - _groundPosition, Quaternion.Inverse(_groundRotation));
+        Vector3 carried = Vector3.Transform(onGround, rotation) + position;
         _groundPosition = position;
         _groundRotation = rotation;
         Transform.Position = carried;

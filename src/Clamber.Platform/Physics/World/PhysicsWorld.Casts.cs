@@ -1,5 +1,4 @@
 using System.Numerics;
-using Clamber.Platform.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -107,7 +106,7 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 ClosestOnAxis(CapsuleShape capsule, Vector3 center, Vector3 point)
     {
-        Vector3 axis = Rotations.Rotate(Vector3.UnitY, capsule.RigidBody.Orientation.ToNumerics());
+        Vector3 axis = Vector3.Transform(Vector3.UnitY, capsule.RigidBody.Orientation.ToNumerics());
         float half = capsule.Length * 0.5f;
         float along = Math.Clamp(Vector3.Dot(point - center, axis), -half, half);
         return center + axis * along;
