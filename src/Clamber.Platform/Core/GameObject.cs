@@ -187,6 +187,4 @@ public sealed class GameObject
     public override string ToString() => Name;
 
     internal void OnParentChanged() => Engine.RefreshHierarchy(this);
-
-    internal void RemoveComponentInternal(Component component) => _components.Remove(component);
 }
