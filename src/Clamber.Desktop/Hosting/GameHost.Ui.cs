@@ -85,6 +85,8 @@ internal sealed partial class GameHost
         _keyboard.Suspended = captured;
         _gamepads.Suspended = captured;
         _ui.Build(_engine, width, height);
+        // Read while the input is taken too: a pointer held through that presses nothing after it.
+        ReadOnlySpan<PointerContact> pointers = _pointers.Read(suspended: captured);
         if (captured || ControlCapture.Offer(_engine.Input.Controls))
         {
             _interaction.ReleaseAll();
@@ -92,7 +94,11 @@ internal sealed partial class GameHost
         }
 
         // A captured pointer sits hidden in the window's middle: it presses nothing there.
-        ReadOnlySpan<PointerContact> pointers = _pointerCaptured ? [] : _pointers.Read();
+        if (_pointerCaptured)
+        {
+            pointers = [];
+        }
+
         NotePointerPress(pointers);
         _interaction.Update(_ui, pointers);
         Vector2 move = UiNavigationKeys.ReadMove(_stickFlicks);
