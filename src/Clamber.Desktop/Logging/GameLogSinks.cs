@@ -49,7 +49,9 @@ internal sealed class GameLogSinks : IDisposable
     /// Every line of <paramref name="log"/> to <paramref name="stderr"/> (when given) and to the file
     /// named by --log, made anew; nothing is rotated. The file is locked as the player's own log is,
     /// and only then emptied, so a second window told the same file leaves the first one's log
-    /// whole. A file that cannot be made, or that another Clamber writes, refuses the command line.
+    /// whole. A device or a pipe (/dev/null, /dev/stdout, a shell's process substitution) is
+    /// written as it is: nothing to empty, and no lock file beside it. A file that cannot be made,
+    /// or that another Clamber writes, refuses the command line.
     /// </summary>
     /// <exception cref="Commands.CommandException">The file cannot be written, or another Clamber is writing it.</exception>
     public static GameLogSinks AttachToFile(Log log, TextWriter? stderr, string path)
@@ -60,6 +62,11 @@ internal sealed class GameLogSinks : IDisposable
         try
         {
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+            if (!IsPlainFile(file))
+            {
+                return new GameLogSinks(log, stderr, new StreamWriter(file) { AutoFlush = true }, null);
+            }
+
             held = LogFileSlot.TryLockBeside(path);
             if (held is not null)
             {
@@ -67,7 +74,7 @@ internal sealed class GameLogSinks : IDisposable
                 return new GameLogSinks(log, stderr, new StreamWriter(file) { AutoFlush = true }, held);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             file?.Dispose();
             held?.Dispose();
@@ -77,6 +84,13 @@ internal sealed class GameLogSinks : IDisposable
         file.Dispose();
         throw new Commands.CommandException($"{named}: another Clamber is writing this log; name another file");
     }
+
+    /// <summary>
+    /// Whether the stream is a file on a disk: pipes cannot seek, and the devices under /dev that
+    /// can (/dev/null) can neither be emptied nor carry a lock file beside them.
+    /// </summary>
+    private static bool IsPlainFile(FileStream file) =>
+        file.CanSeek && !Path.GetFullPath(file.Name).StartsWith("/dev/", StringComparison.Ordinal);
 
     public void Dispose()
     {

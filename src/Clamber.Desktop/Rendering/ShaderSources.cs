@@ -11,6 +11,9 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        // The depth pass writes each large mesh's depth first: both programs must reach the same
+        // depth bit for bit, or a driver may let the sky through in specks.
+        invariant gl_Position;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProjection;
@@ -143,6 +146,7 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        invariant gl_Position;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 

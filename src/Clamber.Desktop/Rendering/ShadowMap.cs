@@ -87,11 +87,10 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>
     /// Keeps the casters drawn next to the texels that <paramref name="view"/> can look up: the
     /// box around the view's corners as the sun sees them, widened by the texels a lookup reads
-    /// around its point and the lookup's offset off the surface. The texels outside keep what an
-    /// earlier frame left there, which no pixel of this frame reads (a point outside the light's
-    /// depth range never compares against them either: farther is lit, nearer is above every
-    /// texel). The clear stays whole: a clipped clear would be drawn, a whole one only marks the
-    /// tiles.
+    /// around its point and the lookup's offset off the surface. The texels outside are only
+    /// cleared, and no pixel of this frame reads them (a point outside the light's depth range
+    /// never compares against them either: farther is lit, nearer is above every texel). The clear
+    /// stays whole: a clipped clear would be drawn, a whole one only marks the tiles.
     /// </summary>
     public void LimitTo(in ViewVolume view)
     {

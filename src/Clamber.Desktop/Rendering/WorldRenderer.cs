@@ -134,8 +134,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _occluders.Draw(_meshes, _shaders.Depth, Profile);
         Profile?.End(FramePhase.Occluders);
-        // A solid material's alpha reaches the shader as exactly one, so blending would only read
-        // back each pixel to overwrite it.
+        // A solid material is at least OpaqueAlpha opaque, so blending would move a pixel by less
+        // than one colour level: it would only read back each pixel to overwrite it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         MeshDraws.Begin();

@@ -165,10 +165,12 @@ public sealed partial class UiInteraction
 
     /// <summary>
     /// The most recently covered button that is back in reach on the panel on top, forgetting it
-    /// and everything covered after it; null while every one is still covered or gone.
+    /// and everything covered after it; null while every one is still covered or gone. Buttons
+    /// destroyed meanwhile (a scene that was left) are forgotten on the way.
     /// </summary>
     private Button? Uncovered(UiScreen screen, Transform? top)
     {
+        _covered.RemoveAll(static b => b.GameObject.IsDestroyed);
         for (int i = _covered.Count - 1; i >= 0; i--)
         {
             Button button = _covered[i];

@@ -72,11 +72,12 @@ public sealed class LevelWarmUpTests
 
         // The window's loop hands each frame raylib's frame time, measured from the end of the
         // frame before: the first two frames get an empty frame's time and the first frame's,
-        // not the warm-up's nor the window's opening (a jump of game time).
+        // not the warm-up's nor the window's opening (a jump of game time). A frame handed the
+        // warm-up's time gets all of it; half leaves room for a slow frame on a busy machine.
         Assert.True(warmUp.Done);
-        Assert.True(Raylib.GetFrameTime() < warmingSeconds / 4, $"first frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
+        Assert.True(Raylib.GetFrameTime() < warmingSeconds / 2, $"first frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
         host.RunFrame(Raylib.GetFrameTime());
-        Assert.True(Raylib.GetFrameTime() < warmingSeconds / 4, $"second frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
+        Assert.True(Raylib.GetFrameTime() < warmingSeconds / 2, $"second frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
     }
 
     [Fact]

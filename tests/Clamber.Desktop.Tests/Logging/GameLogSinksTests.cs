@@ -178,4 +178,28 @@ public sealed class GameLogSinksTests : IDisposable
 
         Assert.Equal(["frame 0: next window"], File.ReadAllLines(path));
     }
+
+    [Fact]
+    public void A_log_into_a_device_is_neither_emptied_nor_locked_so_two_runs_can_share_it()
+    {
+        using (GameLogSinks.AttachToFile(new Engine().Log, null, "/dev/null"))
+        using (GameLogSinks.AttachToFile(new Engine().Log, null, "/dev/null"))
+        {
+            Assert.False(File.Exists("/dev/null.lock"));
+        }
+    }
+
+    [Fact]
+    public void A_log_into_a_pipe_carries_every_line()
+    {
+        using var pipe = new System.IO.Pipes.AnonymousPipeServerStream(System.IO.Pipes.PipeDirection.In);
+        using var reader = new StreamReader(pipe);
+        var engine = new Engine();
+
+        using (GameLogSinks.AttachToFile(engine.Log, null, $"/proc/self/fd/{pipe.GetClientHandleAsString()}"))
+        {
+            engine.Log.Write("through the pipe");
+            Assert.Equal("frame 0: through the pipe", reader.ReadLine());
+        }
+    }
 }
