@@ -26,6 +26,7 @@ public sealed class MoveRegionTests
 
         var random = new Random(11);
         int hits = 0;
+        int regionHits = 0;
         int twinHits = 0;
         for (int i = 0; i < 4000; i++)
         {
@@ -41,6 +42,7 @@ public sealed class MoveRegionTests
             bool treeHit = engine.Physics.SweepCapsule(self, center, Capsule, Skin, direction, distance, out SweepHit throughTree);
             bool regionHit;
             SweepHit inRegion;
+            long settledBefore = engine.Physics.SweepsSettledInMoveRegion;
             using (engine.Physics.OpenMoveRegion(self, center, Capsule, distance + 0.1f))
             {
                 regionHit = engine.Physics.SweepCapsule(self, center, Capsule, Skin, direction, distance, out inRegion);
@@ -48,12 +50,16 @@ public sealed class MoveRegionTests
 
             Assert.Equal(treeHit, regionHit);
             Assert.Equal(throughTree, inRegion);
+            bool inRegionAlone = engine.Physics.SweepsSettledInMoveRegion > settledBefore;
             hits += treeHit ? 1 : 0;
+            regionHits += treeHit && inRegionAlone ? 1 : 0;
             twinHits += treeHit && throughTree.Collider.Transform.Position.Y > 1.6f ? 1 : 0;
         }
 
-        // Many sweeps meet something, the twins among them, so the agreement covers hits and ties.
+        // Many sweeps meet something, the twins among them, and most of the hits were the
+        // region's own answers, so the agreement covers the region's hits and the ties it hands on.
         Assert.InRange(hits, 1000, 4000);
+        Assert.InRange(regionHits, hits / 2, hits);
         Assert.InRange(twinHits, 20, 4000);
     }
 

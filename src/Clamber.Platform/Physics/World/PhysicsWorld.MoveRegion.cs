@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies placed where their transforms say, counted: a move region is good only until the next one.</summary>
     private long _placements;
 
+    /// <summary>Sweeps a move region answered without the tree, counted: what shows that the region, not the tree, gave an answer.</summary>
+    internal long SweepsSettledInMoveRegion { get; private set; }
+
     /// <summary>
     /// Opens the region for a move of <paramref name="self"/>'s capsule of <paramref name="size"/>
     /// centred at <paramref name="center"/>, over the capsule's bounds widened by
@@ -111,6 +114,7 @@ public sealed partial class PhysicsWorld
     {
         if (SweepInMoveRegion(capsule, position, direction, maxLambda, out shape, out pointB, out normal, out lambda, out bool settled) || settled)
         {
+            SweepsSettledInMoveRegion++;
             return shape is not null;
         }
 
