@@ -1,4 +1,3 @@
-using System.Numerics;
 using Clamber.Game.Menus;
 using Clamber.Game.Scenes;
 using Clamber.Game.Tests.Flow;
@@ -60,19 +59,7 @@ public sealed class MenuFocusTests
         var interaction = new UiInteraction();
         screen.Build(engine, 1280f, 720f);
 
-        interaction.Navigate(screen, new Vector2(0f, 1f));
-        foreach (char move in moves)
-        {
-            interaction.Navigate(screen, move switch
-            {
-                'U' => new Vector2(0f, -1f),
-                'D' => new Vector2(0f, 1f),
-                'L' => new Vector2(-1f, 0f),
-                _ => new Vector2(1f, 0f),
-            });
-        }
-
-        Assert.Equal(expected, interaction.Focused?.GameObject.Name);
+        Assert.Equal(expected, FocusMoves.FocusAfter(interaction, screen, moves));
     }
 
     private static Engine Screen(Grid grid)

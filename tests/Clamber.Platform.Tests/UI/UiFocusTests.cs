@@ -321,21 +321,5 @@ public sealed class UiFocusTests
         Assert.Equal(expected, FocusAfter(ui, moves));
     }
 
-    /// <summary>The focused button's name after the first focus and then one move per letter (U, D, L, R).</summary>
-    private static string? FocusAfter(UiFixture ui, string moves)
-    {
-        ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
-        foreach (char move in moves)
-        {
-            ui.Interaction.Navigate(ui.Screen, move switch
-            {
-                'U' => new Vector2(0f, -1f),
-                'D' => new Vector2(0f, 1f),
-                'L' => new Vector2(-1f, 0f),
-                _ => new Vector2(1f, 0f),
-            });
-        }
-
-        return ui.Interaction.Focused?.GameObject.Name;
-    }
+    private static string? FocusAfter(UiFixture ui, string moves) => FocusMoves.FocusAfter(ui.Interaction, ui.Screen, moves);
 }
