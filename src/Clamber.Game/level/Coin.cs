@@ -1,3 +1,4 @@
+using System.Numerics;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
@@ -40,7 +41,7 @@ public sealed class Coin : Component
     /// times, so they all stand at one angle, and the first coin of a frame works the turn out
     /// for the others. A coin made on its own keeps its own.
     /// </summary>
-    internal SpinTurn spinTurn = new();
+    internal RememberedTurn spinTurn = new();
 
     private float _angleDegrees;
 
@@ -62,15 +63,7 @@ public sealed class Coin : Component
         }
 
         _angleDegrees = (_angleDegrees + SpinDegreesPerSecond * Time.DeltaTime) % 360f;
-        SpinTurn last = spinTurn;
-        if (!last.Known || BitConverter.SingleToInt32Bits(last.AngleDegrees) != BitConverter.SingleToInt32Bits(_angleDegrees))
-        {
-            last.AngleDegrees = _angleDegrees;
-            last.Rotation = Rotations.FromEuler(90f, _angleDegrees, 0f);
-            last.Known = true;
-        }
-
-        disc.Transform.LocalRotation = last.Rotation;
+        disc.Transform.LocalRotation = spinTurn.Of(new Vector3(90f, _angleDegrees, 0f));
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -89,12 +82,4 @@ public sealed class Coin : Component
             sound.Enabled = true;
         }
     }
-}
-
-/// <summary>A disc's turn about the vertical and the angle it was worked out for.</summary>
-internal sealed class SpinTurn
-{
-    public float AngleDegrees;
-    public System.Numerics.Quaternion Rotation;
-    public bool Known;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Clamber.Platform.Core;
-using Clamber.Platform.Numerics;
 
 namespace Clamber.Game.Level;
 
@@ -13,9 +12,7 @@ public sealed class Spinner : Component
     /// <summary>Seconds of turning already done when it starts.</summary>
     public float StartOffsetSeconds { get; set; }
 
-    private Vector3 _stepDegrees;
-    private Quaternion _stepTurn;
-    private bool _stepTurnKnown;
+    private readonly RememberedTurn _stepTurn = new();
 
     protected override void OnStart()
     {
@@ -36,19 +33,6 @@ public sealed class Spinner : Component
     {
         // Fixed steps are all the same length: the step's turn is worked out again only when the
         // step or the rate changes.
-        Vector3 degrees = DegreesPerSecond * seconds;
-        if (!_stepTurnKnown || !SameBits(degrees, _stepDegrees))
-        {
-            _stepDegrees = degrees;
-            _stepTurn = Rotations.FromEuler(degrees);
-            _stepTurnKnown = true;
-        }
-
-        Transform.LocalRotation *= _stepTurn;
+        Transform.LocalRotation *= _stepTurn.Of(DegreesPerSecond * seconds);
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }

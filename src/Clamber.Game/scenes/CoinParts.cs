@@ -27,7 +27,7 @@ public static class CoinParts
     public static void Build(Engine engine, GameObject root, LevelRun run, IReadOnlyList<Vector3> positions)
     {
         run.coinCount = positions.Count;
-        var spinTurn = new SpinTurn();
+        var spinTurn = new RememberedTurn();
         for (int i = 0; i < positions.Count; i++)
         {
             Coin(engine, root, run, positions[i], i).GetComponent<Coin>()!.spinTurn = spinTurn;
