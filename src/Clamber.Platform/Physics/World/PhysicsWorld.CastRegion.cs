@@ -124,7 +124,7 @@ public sealed partial class PhysicsWorld
         }
 
         JVector end = origin + direction * length;
-        return _region.Contains(origin) && _region.Contains(end);
+        return BoxTests.Holds(_region, origin) && BoxTests.Holds(_region, end);
     }
 
     /// <summary>Whether a collider placed since the region opened is one a cast on <paramref name="mask"/> could hit, as it is now.</summary>
@@ -158,7 +158,7 @@ public sealed partial class PhysicsWorld
             ref readonly RegionCandidate candidate = ref _regionSolids[i];
             // The layer is read as it is now, as the tree's filter reads it.
             if ((_castMask & (1u << candidate.Collider.GameObject.Layer)) == 0
-                || !candidate.WideBounds.RayIntersect(origin, direction, out float enter) || !(enter <= distance)
+                || !BoxTests.RayMayEnter(candidate.WideBounds, origin, direction, distance)
                 || !candidate.Shape.RayCast(origin, direction, out JVector n, out float lambda) || !(lambda < limit) || !(lambda > 0f))
             {
                 continue;
