@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private RegionCandidate[] _regionSolids = new RegionCandidate[32];
     private int _regionSolidCount;
-    private readonly List<Collider> _placedInRegion = new(MaxPlacedInRegion);
+    private readonly InlineList<Collider> _placedInRegion = new(MaxPlacedInRegion);
     private JBoundingBox _region;
     private bool _regionOpen;
     private long _regionPoses;

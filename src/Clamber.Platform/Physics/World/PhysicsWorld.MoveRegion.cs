@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const float MoveRegionEdgeMetres = 1e-3f;
 
-    private readonly List<RigidBodyShape> _moveSolids = new(32);
+    private readonly InlineList<RigidBodyShape> _moveSolids = new(32);
     private JBoundingBox _moveRegion;
     private GameObject? _moveRegionSelf;
     private bool _moveRegionOpen;

@@ -23,10 +23,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _triggers = [];
-    private readonly List<Collider> _moving = [];
-    private readonly List<CharacterMover> _movers = [];
-    private readonly List<Rigidbody> _rigidbodies = [];
+    private readonly InlineList<Collider> _triggers = new(16);
+    private readonly InlineList<Collider> _moving = new(16);
+    private readonly InlineList<CharacterMover> _movers = new(4);
+    private readonly InlineList<Rigidbody> _rigidbodies = new(4);
     private readonly List<IDynamicTreeProxy> _queryResults = new(64);
 
     /// <summary>Length of the empty step that warms a new Jitter world, in seconds.</summary>
