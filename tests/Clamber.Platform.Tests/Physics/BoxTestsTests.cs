@@ -86,6 +86,36 @@ public sealed class BoxTestsTests
         Assert.True(missesBoth > missesJitter * 0.99, $"{missesBoth} of {missesJitter} misses seen");
     }
 
+    [Fact]
+    public void The_casts_own_arithmetic_gives_the_bits_of_the_calls_it_stands_in_for()
+    {
+        // A widened box, a converted vector and a cast's limit are made without Jitter's
+        // constructors or the runtime's BitIncrement; each must come out the same to the bit.
+        var random = new Random(29);
+        float[] edges = [float.Epsilon, 1e-30f, 0.02f, 1f, 3.999f, 1e30f, float.MaxValue];
+        for (int i = 0; i < 5000; i++)
+        {
+            float positive = i < edges.Length ? edges[i] : MathF.Pow(10f, random.NextSingle() * 12f - 6f);
+            Assert.Equal(BitConverter.SingleToInt32Bits(MathF.BitIncrement(positive)), BitConverter.SingleToInt32Bits(PhysicsWorld.NextAbove(positive)));
+
+            JVector min = RandomPoint(random, 100f);
+            JVector max = min + new JVector(random.NextSingle(), random.NextSingle(), random.NextSingle());
+            var box = new JBoundingBox(min, max);
+            float margin = random.NextSingle() * 0.01f;
+            var margins = new JVector(margin);
+            var jitters = new JBoundingBox(box.Min - margins, box.Max + margins);
+            JBoundingBox ours = BoxTests.Widened(box, margin);
+            Assert.Equal(Bits(jitters.Min), Bits(ours.Min));
+            Assert.Equal(Bits(jitters.Max), Bits(ours.Max));
+
+            var v = new System.Numerics.Vector3(min.X, -max.Y, min.Z * 1e-20f);
+            Assert.Equal(Bits(new JVector(v.X, v.Y, v.Z)), Bits(v.ToJitter()));
+        }
+    }
+
+    private static (int, int, int) Bits(JVector v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+
     private static JVector RandomPoint(Random random, float half) =>
         new((random.NextSingle() * 2f - 1f) * half, (random.NextSingle() * 2f - 1f) * half, (random.NextSingle() * 2f - 1f) * half);
 

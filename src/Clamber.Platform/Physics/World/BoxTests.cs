@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
 namespace Clamber.Platform.Physics;
@@ -9,12 +10,27 @@ namespace Clamber.Platform.Physics;
 internal static class BoxTests
 {
     /// <summary>Whether <paramref name="point"/> lies in <paramref name="box"/>, faces included, as Jitter's Contains has it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Holds(in JBoundingBox box, in JVector point) =>
         box.Min.X <= point.X && point.X <= box.Max.X &&
         box.Min.Y <= point.Y && point.Y <= box.Max.Y &&
         box.Min.Z <= point.Z && point.Z <= box.Max.Z;
 
+    /// <summary>The box grown by <paramref name="margin"/> on every side.</summary>
+    public static JBoundingBox Widened(in JBoundingBox box, float margin)
+    {
+        JBoundingBox wide = default;
+        wide.Min.X = box.Min.X - margin;
+        wide.Min.Y = box.Min.Y - margin;
+        wide.Min.Z = box.Min.Z - margin;
+        wide.Max.X = box.Max.X + margin;
+        wide.Max.Y = box.Max.Y + margin;
+        wide.Max.Z = box.Max.Z + margin;
+        return wide;
+    }
+
     /// <summary>Whether the boxes are apart on some axis; boxes that touch are not, as Jitter's Disjoint has it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Disjoint(in JBoundingBox a, in JBoundingBox b) =>
         a.Max.X < b.Min.X || a.Min.X > b.Max.X ||
         a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y ||
@@ -26,6 +42,7 @@ internal static class BoxTests
     /// runs parallel to are tested by the origin alone, and any axis whose arithmetic turns out NaN
     /// leaves the answer true, so the box is then tested by the caller's exact shape test.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool RayMayEnter(in JBoundingBox box, in JVector origin, in JVector direction, float within)
     {
         float enter = 0f;
@@ -35,6 +52,7 @@ internal static class BoxTests
             && Slab(box.Min.Z, box.Max.Z, origin.Z, direction.Z, ref enter, ref leave);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Slab(float min, float max, float origin, float direction, ref float enter, ref float leave)
     {
         if (direction == 0f)

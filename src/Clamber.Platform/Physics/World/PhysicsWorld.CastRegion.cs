@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
     public CastRegion OpenCastRegion(Vector3 min, Vector3 max)
     {
         EnsureSynced();
-        _region = new JBoundingBox(min.ToJitter(), max.ToJitter());
+        _region = JitterConversions.Box(min.ToJitter(), max.ToJitter());
         _regionCandidates.Clear();
         _world.DynamicTree.Query(_regionCandidates, _region);
         GatherRegionSolids();
@@ -72,14 +72,12 @@ public sealed partial class PhysicsWorld
             _regionSolids = new RegionCandidate[Math.Max(_regionCandidates.Count, _regionSolids.Length * 2)];
         }
 
-        var margin = new JVector(RegionBoundsMarginMetres);
         _regionSolidCount = 0;
         for (int i = 0; i < _regionCandidates.Count; i++)
         {
             if (_regionCandidates[i] is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } collider } shape)
             {
-                JBoundingBox bounds = shape.WorldBoundingBox;
-                _regionSolids[_regionSolidCount++] = new RegionCandidate(shape, collider, new JBoundingBox(bounds.Min - margin, bounds.Max + margin));
+                _regionSolids[_regionSolidCount++] = new RegionCandidate(shape, collider, BoxTests.Widened(shape.WorldBoundingBox, RegionBoundsMarginMetres));
             }
         }
     }
@@ -123,7 +121,10 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        JVector end = origin + direction * length;
+        JVector end = default;
+        end.X = origin.X + direction.X * length;
+        end.Y = origin.Y + direction.Y * length;
+        end.Z = origin.Z + direction.Z * length;
         return BoxTests.Holds(_region, origin) && BoxTests.Holds(_region, end);
     }
 
@@ -150,7 +151,7 @@ public sealed partial class PhysicsWorld
         out IDynamicTreeProxy? proxy, out JVector normal, out float distance, out bool settled)
     {
         proxy = null;
-        normal = JVector.Zero;
+        normal = default;
         distance = limit;
         settled = true;
         for (int i = 0; i < _regionSolidCount; i++)

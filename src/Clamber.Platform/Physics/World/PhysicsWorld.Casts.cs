@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -40,11 +41,13 @@ public sealed partial class PhysicsWorld
     public bool Linecast(Vector3 from, Vector3 to, ref RayHit hit, LayerMask mask) =>
         Raycast(from, to - from, ref hit, Vector3.Distance(from, to), mask);
 
-    private bool CastNearest(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask,
+    // The vectors come by reference: passed by value, precompiled code parks them on the stack in
+    // two parts and reads them back whole, which stalls every cast.
+    private bool CastNearest(in Vector3 origin, in Vector3 direction, float maxDistance, LayerMask mask,
         out RigidBodyShape? shape, out JVector normal, out float distance)
     {
         shape = null;
-        normal = JVector.Zero;
+        normal = default;
         distance = 0f;
         float length = direction.Length();
         if (!(length > PhysicsLimits.MinCastDirectionLength) || !(maxDistance > 0f) || !IsFinite(origin))
@@ -55,7 +58,7 @@ public sealed partial class PhysicsWorld
         EnsureSynced();
         _castMask = mask.Bits;
         // Jitter's limit is exclusive; a line that ends exactly on a surface should still find it.
-        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : MathF.BitIncrement(maxDistance);
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : NextAbove(maxDistance);
         JVector dir = (direction / length).ToJitter();
         JVector from = origin.ToJitter();
         IDynamicTreeProxy? proxy;
@@ -112,5 +115,9 @@ public sealed partial class PhysicsWorld
         return center + axis * along;
     }
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    /// <summary>The float just above a positive finite one, as <see cref="MathF.BitIncrement"/> gives it, without the call.</summary>
+    internal static float NextAbove(float positive) => BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(positive) + 1);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsFinite(in Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }
