@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
     /// Ray cast: the nearest hit within <paramref name="maxDistance"/> on the layers of
     /// <paramref name="mask"/>. A hit overwrites <paramref name="hit"/>; a miss leaves it as it was.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, ref RayHit hit, float maxDistance, LayerMask mask)
+    public bool Raycast(in Vector3 origin, in Vector3 direction, ref RayHit hit, float maxDistance, LayerMask mask)
     {
         if (!CastNearest(origin, direction, maxDistance, mask, out RigidBodyShape? shape, out JVector normal, out float distance))
         {
@@ -34,11 +34,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Ray cast without a record.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask) =>
+    public bool Raycast(in Vector3 origin, in Vector3 direction, float maxDistance, LayerMask mask) =>
         CastNearest(origin, direction, maxDistance, mask, out _, out _, out _);
 
-    /// <summary>Line cast from <paramref name="from"/> to <paramref name="to"/>; same record rules as <see cref="Raycast(Vector3, Vector3, ref RayHit, float, LayerMask)"/>.</summary>
-    public bool Linecast(Vector3 from, Vector3 to, ref RayHit hit, LayerMask mask) =>
+    /// <summary>Line cast from <paramref name="from"/> to <paramref name="to"/>; same record rules as <see cref="Raycast(in Vector3, in Vector3, ref RayHit, float, LayerMask)"/>.</summary>
+    public bool Linecast(in Vector3 from, in Vector3 to, ref RayHit hit, LayerMask mask) =>
         Raycast(from, to - from, ref hit, Vector3.Distance(from, to), mask);
 
     // The vectors come by reference: passed by value, precompiled code parks them on the stack in
@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
     /// Jitter's normals on round shapes come from an iterative search and stray by a fraction of a
     /// degree; for spheres and capsules the exact normal follows from the point.
     /// </summary>
-    private static Vector3 SurfaceNormal(RigidBodyShape shape, Vector3 point, Vector3 castNormal)
+    private static Vector3 SurfaceNormal(RigidBodyShape shape, in Vector3 point, in Vector3 castNormal)
     {
         Vector3 center = shape.RigidBody.Position.ToNumerics();
         Vector3 outward = shape switch
@@ -107,7 +107,7 @@ public sealed partial class PhysicsWorld
         return length > 0f ? outward / length : Vector3.Zero;
     }
 
-    private static Vector3 ClosestOnAxis(CapsuleShape capsule, Vector3 center, Vector3 point)
+    private static Vector3 ClosestOnAxis(CapsuleShape capsule, in Vector3 center, in Vector3 point)
     {
         Vector3 axis = Vector3.Transform(Vector3.UnitY, capsule.RigidBody.Orientation.ToNumerics());
         float half = capsule.Length * 0.5f;
