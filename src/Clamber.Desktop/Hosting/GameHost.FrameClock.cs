@@ -13,7 +13,7 @@ internal sealed partial class GameHost
     /// first showing is timed with the work, the second is not, and the next frame is handed the
     /// second's time, that of a frame.
     /// </summary>
-    private void RestartFrameClock(Action drawPicture)
+    private static void RestartFrameClock(Action drawPicture)
     {
         ShowPicture(drawPicture);
         ShowPicture(drawPicture);
