@@ -180,12 +180,7 @@ internal static class PlayOptions
         host.ShowDebugLines = view.DebugView;
         host.ShowColliders = view.DebugView;
         host.LevelWarmUp = new LevelWarmUp(view.Levels);
-        if (view.Scene == GameScenes.MyGame)
-        {
-            host.WarmUpBeforeFirstFrame();
-        }
-
-        host.Engine.Scenes.LoadNow(view.Scene);
+        host.OpenScene(view.Scene);
         if (view.Level is not null)
         {
             // Leaving a replay hands the level to the player, from its start.

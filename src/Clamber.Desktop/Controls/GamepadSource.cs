@@ -21,14 +21,21 @@ internal sealed class GamepadSource : IInputSource
 
     private readonly bool[] _connected = new bool[MaxPads];
     private readonly Log _log;
+    private readonly IGamepadDevices _pads;
     private (string Name, GamepadButton[] Buttons)[] _buttons = [];
 
     /// <summary>Per pad and bound button: pad p's button i is number p × bound buttons + i.</summary>
     private readonly HeldThroughSuspension _heldThroughSuspension = new();
 
     public GamepadSource(Log log, ControlBindings bindings)
+        : this(log, bindings, new RaylibGamepads())
+    {
+    }
+
+    internal GamepadSource(Log log, ControlBindings bindings, IGamepadDevices pads)
     {
         _log = log;
+        _pads = pads;
         Rebind(bindings);
     }
 
@@ -44,11 +51,11 @@ internal sealed class GamepadSource : IInputSource
     {
         for (int pad = 0; pad < MaxPads; pad++)
         {
-            bool available = Raylib.IsGamepadAvailable(pad);
+            bool available = _pads.IsAvailable(pad);
             if (available != _connected[pad])
             {
                 _connected[pad] = available;
-                _log.Write(available ? $"Gamepad {pad} connected: {Raylib.GetGamepadName_(pad)}" : $"Gamepad {pad} disconnected");
+                _log.Write(available ? $"Gamepad {pad} connected: {_pads.Name(pad)}" : $"Gamepad {pad} disconnected");
             }
 
             if (available && Suspended)
@@ -76,7 +83,7 @@ internal sealed class GamepadSource : IInputSource
         {
             if (_connected[pad])
             {
-                Raylib.SetGamepadVibration(pad, strength, strength, seconds);
+                _pads.Vibrate(pad, strength, seconds);
             }
         }
     }
@@ -98,8 +105,8 @@ internal sealed class GamepadSource : IInputSource
     private bool PushPad(InputLayer input, int pad)
     {
         // Screen-style stick axes have +y down; the game's "Vertical" and "Camera Y" are +1 up.
-        Vector2 stick = ApplyDeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
-        Vector2 look = ApplyDeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+        Vector2 stick = ApplyDeadZone(new Vector2(_pads.Axis(pad, GamepadAxis.LeftX), -_pads.Axis(pad, GamepadAxis.LeftY)));
+        Vector2 look = ApplyDeadZone(new Vector2(_pads.Axis(pad, GamepadAxis.RightX), -_pads.Axis(pad, GamepadAxis.RightY)));
         input.PushAxis(InputLayer.Horizontal, stick.X, analog: true);
         input.PushAxis(InputLayer.Vertical, stick.Y, analog: true);
         input.PushAxis(InputLayer.CameraX, look.X, analog: true);
@@ -127,11 +134,11 @@ internal sealed class GamepadSource : IInputSource
         }
     }
 
-    private static bool AnyDown(int pad, GamepadButton[] buttons)
+    private bool AnyDown(int pad, GamepadButton[] buttons)
     {
         foreach (GamepadButton button in buttons)
         {
-            if (Raylib.IsGamepadButtonDown(pad, button))
+            if (_pads.IsDown(pad, button))
             {
                 return true;
             }
@@ -140,6 +147,6 @@ internal sealed class GamepadSource : IInputSource
         return false;
     }
 
-    private static float DPad(int pad, GamepadButton positive, GamepadButton negative) =>
-        (Raylib.IsGamepadButtonDown(pad, positive) ? 1f : 0f) - (Raylib.IsGamepadButtonDown(pad, negative) ? 1f : 0f);
+    private float DPad(int pad, GamepadButton positive, GamepadButton negative) =>
+        (_pads.IsDown(pad, positive) ? 1f : 0f) - (_pads.IsDown(pad, negative) ? 1f : 0f);
 }

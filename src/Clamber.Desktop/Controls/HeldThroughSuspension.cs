@@ -16,6 +16,9 @@ internal sealed class HeldThroughSuspension
     /// <summary>While the input is taken: notes whether button <paramref name="index"/> is down.</summary>
     public void WhileSuspended(int index, bool down) => _held[index] = down;
 
+    /// <summary>Button <paramref name="index"/> was let go for good (a lifted finger whose number another finger may take next): nothing of it is carried over.</summary>
+    public void LetGo(int index) => _held[index] = false;
+
     /// <summary>Whether button <paramref name="index"/>, <paramref name="down"/> on the device now, is down for the game.</summary>
     public bool Passes(int index, bool down)
     {

@@ -24,7 +24,19 @@ internal sealed class KeyboardMouseSource : IInputSource
 
     private readonly HeldThroughSuspension _heldThroughSuspension = new();
 
-    public KeyboardMouseSource(ControlBindings bindings) => Rebind(bindings);
+    /// <summary>Whether a key or mouse button is down: raylib's reading, or a test's.</summary>
+    private readonly Func<InputKey, bool> _isDown;
+
+    public KeyboardMouseSource(ControlBindings bindings)
+        : this(bindings, static key => key.IsDown)
+    {
+    }
+
+    internal KeyboardMouseSource(ControlBindings bindings, Func<InputKey, bool> isDown)
+    {
+        _isDown = isDown;
+        Rebind(bindings);
+    }
 
     /// <summary>Set while something else (a full-screen ad) owns the input.</summary>
     public bool Suspended { get; set; }
@@ -101,11 +113,11 @@ internal sealed class KeyboardMouseSource : IInputSource
         return false;
     }
 
-    private static bool AnyKeyDown(InputKey[] keys)
+    private bool AnyKeyDown(InputKey[] keys)
     {
         foreach (InputKey key in keys)
         {
-            if (key.Mouse is null && key.IsDown)
+            if (key.Mouse is null && _isDown(key))
             {
                 return true;
             }
@@ -114,11 +126,11 @@ internal sealed class KeyboardMouseSource : IInputSource
         return false;
     }
 
-    private static bool AnyDown(InputKey[] keys)
+    private bool AnyDown(InputKey[] keys)
     {
         foreach (InputKey key in keys)
         {
-            if (key.IsDown)
+            if (_isDown(key))
             {
                 return true;
             }

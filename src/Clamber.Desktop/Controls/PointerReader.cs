@@ -17,13 +17,28 @@ internal sealed class PointerReader
     /// <summary>Fingers followed at once.</summary>
     public const int MaxTouches = 10;
 
-    /// <summary>Slot of the mouse among the held-through buttons; fingers take 0 to <see cref="MaxTouches"/> − 1 by their place in the list.</summary>
+    /// <summary>Slot of the mouse among the held-through buttons; fingers take 0 to <see cref="MaxTouches"/> − 1 (see <see cref="_fingerInSlot"/>).</summary>
     private const int MouseSlot = MaxTouches;
+
+    /// <summary>A finger slot no finger holds.</summary>
+    private const int NoFinger = int.MinValue;
 
     private readonly PointerContact[] _contacts = new PointerContact[MaxTouches];
     private readonly HeldThroughSuspension _heldThroughSuspension = new();
 
-    public PointerReader() => _heldThroughSuspension.Reset(MaxTouches + 1);
+    /// <summary>
+    /// The id of the finger each held-through slot follows. A finger keeps the slot it took when
+    /// it went down until it is lifted: the device's list closes up over a lifted finger, so a
+    /// finger's place in it says nothing about which finger it is, and a finger that came after
+    /// the ad would inherit the held state of one held through it.
+    /// </summary>
+    private readonly int[] _fingerInSlot = new int[MaxTouches];
+
+    public PointerReader()
+    {
+        _heldThroughSuspension.Reset(MaxTouches + 1);
+        Array.Fill(_fingerInSlot, NoFinger);
+    }
 
     /// <summary>This frame's pointers; while <paramref name="suspended"/> they are only noted, for the frames after.</summary>
     public ReadOnlySpan<PointerContact> Read(bool suspended) => Pass(ReadDevice(), suspended);
@@ -31,6 +46,7 @@ internal sealed class PointerReader
     /// <summary>The device's pointers through the held-through rule, in place.</summary>
     internal ReadOnlySpan<PointerContact> Pass(Span<PointerContact> device, bool suspended)
     {
+        FollowFingers(device);
         for (int slot = 0; slot <= MaxTouches; slot++)
         {
             int index = IndexOf(device, slot);
@@ -52,14 +68,52 @@ internal sealed class PointerReader
         return device;
     }
 
-    private static int IndexOf(ReadOnlySpan<PointerContact> device, int slot)
+    /// <summary>Frees the slots of lifted fingers, so that nothing of theirs is carried over, and gives new fingers free slots.</summary>
+    private void FollowFingers(ReadOnlySpan<PointerContact> device)
+    {
+        for (int slot = 0; slot < MaxTouches; slot++)
+        {
+            if (_fingerInSlot[slot] != NoFinger && IndexOfFinger(device, _fingerInSlot[slot]) < 0)
+            {
+                _fingerInSlot[slot] = NoFinger;
+                _heldThroughSuspension.LetGo(slot);
+            }
+        }
+
+        foreach (PointerContact contact in device)
+        {
+            if (contact.Id != MouseId && Array.IndexOf(_fingerInSlot, contact.Id) < 0)
+            {
+                int free = Array.IndexOf(_fingerInSlot, NoFinger);
+                if (free >= 0)
+                {
+                    _fingerInSlot[free] = contact.Id;
+                }
+            }
+        }
+    }
+
+    private int IndexOf(ReadOnlySpan<PointerContact> device, int slot)
     {
         if (slot == MouseSlot)
         {
             return device.Length > 0 && device[0].Id == MouseId ? 0 : -1;
         }
 
-        return slot < device.Length && device[slot].Id != MouseId ? slot : -1;
+        return _fingerInSlot[slot] == NoFinger ? -1 : IndexOfFinger(device, _fingerInSlot[slot]);
+    }
+
+    private static int IndexOfFinger(ReadOnlySpan<PointerContact> device, int id)
+    {
+        for (int i = 0; i < device.Length; i++)
+        {
+            if (device[i].Id == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private Span<PointerContact> ReadDevice()

@@ -79,15 +79,21 @@ internal sealed partial class GameHost
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        DrawPicture(width, height);
+        bool written = capturePath is not null && ScreenCapture.Write(capturePath);
+        Raylib.EndDrawing();
+        Profile?.End(FramePhase.Present);
+        return written;
+    }
+
+    /// <summary>The world, the UI and the layers, into the picture begun.</summary>
+    private void DrawPicture(int width, int height)
+    {
         DrawWorld(width, height);
         DrawUi(width, height);
         Profile?.End(FramePhase.Ui);
         DrawLayers(width, height);
         Profile?.End(FramePhase.Layers);
-        bool written = capturePath is not null && ScreenCapture.Write(capturePath);
-        Raylib.EndDrawing();
-        Profile?.End(FramePhase.Present);
-        return written;
     }
 
     private void DrawWorld(int width, int height)

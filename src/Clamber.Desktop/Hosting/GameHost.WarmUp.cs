@@ -16,31 +16,30 @@ internal sealed partial class GameHost
     /// <summary>Warms the first level start of the process (see <see cref="Hosting.LevelWarmUp"/>); null leaves it cold.</summary>
     public LevelWarmUp? LevelWarmUp { get; set; }
 
-    /// <summary>Warms the start of the level chosen now, before the game scene is built (the level grid's play button; a window opening on a level uses <see cref="WarmUpBeforeFirstFrame"/>).</summary>
+    /// <summary>Warms the start of the level chosen now, before the game scene is built (the level grid's play button; a window opening on a level uses <see cref="OpenScene"/>).</summary>
     public void WarmUpLevelStart() => LevelWarmUp?.Run(_engine.Preferences.GetInt(ProgressKeys.LevelSelected), _engine.Log, DrawUnseen);
 
     /// <summary>
-    /// For a window that opens on a level, before its first frame: shows an empty frame, as the
-    /// window would show before its first picture anyway, warms the level's start, and shows two
-    /// more. A window's first present sets up the way its pictures reach the X server (some 4 ms,
-    /// which the level's first frame paid). raylib's frame clock times each frame from the end of
-    /// the one before, so the first empty frame after the warm-up is timed with it and the next
-    /// one is not: the level's first frame is handed a frame's time, not the warm-up's.
+    /// Builds the scene the window opens on, before its first frame: shows an empty frame, as the
+    /// window would show before its first picture anyway, warms the level's start when it is the
+    /// game scene, builds the scene and restarts the frame clock. A window's first present sets up
+    /// the way its pictures reach the X server (some 4 ms, which the first frame paid); the frame
+    /// clock would hand the first frames the window's opening, the warm-up and the build as game
+    /// time (see <see cref="RestartFrameClock"/>).
     /// </summary>
-    public void WarmUpBeforeFirstFrame()
+    public void OpenScene(string name)
     {
-        ShowEmptyFrame();
-        WarmUpLevelStart();
-        ShowEmptyFrame();
-        ShowEmptyFrame();
+        ShowPicture(ClearToBlack);
+        if (name == GameScenes.MyGame)
+        {
+            WarmUpLevelStart();
+        }
+
+        _engine.Scenes.LoadNow(name);
+        RestartFrameClock(ClearToBlack);
     }
 
-    private static void ShowEmptyFrame()
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.EndDrawing();
-    }
+    private static void ClearToBlack() => Raylib.ClearBackground(Color.Black);
 
     /// <summary>
     /// Draws a frame of <paramref name="engine"/> into the back buffer after the frame on the
@@ -60,10 +59,7 @@ internal sealed partial class GameHost
         int height = Raylib.GetScreenHeight();
         var contents = new SceneContents();
         contents.Gather(engine);
-        // Not a frame of the game: kept out of a frame profile that may be running.
-        FrameProfile? profile = _world.Profile;
-        _world.Profile = null;
-        try
+        Unprofiled(() =>
         {
             DrawScene(contents, camera, 1f, width, height, engine.Time.UnscaledTime);
             WorldRenderer.EndView();
@@ -78,11 +74,7 @@ internal sealed partial class GameHost
             // Drawn to the end now: the renderer fills a picture only when it is flushed, and
             // the next frame's flush would otherwise pay for this one too.
             FrameProfile.Finish();
-        }
-        finally
-        {
-            _world.Profile = profile;
-        }
+        });
     }
 
     private void FollowLevelStarts()
@@ -108,13 +100,23 @@ internal sealed partial class GameHost
         }
     }
 
-    /// <summary>After the frame is drawn, so that the loading pause is on the screen while the warm-up runs.</summary>
+    /// <summary>
+    /// After the frame is drawn, so that the loading pause is on the screen while the warm-up
+    /// runs; the pause's picture is then shown again to restart the frame clock, which would hand
+    /// the warm-up's time to the pause as game time.
+    /// </summary>
     private void WarmUpIfAnnounced()
     {
-        if (_warmUpAfterDraw)
+        if (!_warmUpAfterDraw)
         {
-            _warmUpAfterDraw = false;
+            return;
+        }
+
+        _warmUpAfterDraw = false;
+        if (LevelWarmUp is { Done: false })
+        {
             WarmUpLevelStart();
+            RestartFrameClock(DrawPictureAgain);
         }
     }
 }

@@ -32,15 +32,21 @@ internal static class HostBanner
         return new Vector2(width + 2f * pad, lines.Length * size * 1.25f + pad);
     }
 
+    /// <summary>The box <see cref="Draw"/> draws for <paramref name="lines"/>, centred across the window at <paramref name="top"/> pixels from the top.</summary>
+    public static Rectangle Box(Font font, int screenWidth, int screenHeight, float top, params string[] lines)
+    {
+        Vector2 measured = Measure(font, screenHeight, lines);
+        return new Rectangle((screenWidth - measured.X) / 2f, top, measured.X, measured.Y);
+    }
+
     /// <summary>Draws lines of text in a box centred at <paramref name="top"/> pixels from the top; returns the box's bottom.</summary>
     public static float Draw(Font font, int screenWidth, int screenHeight, float top, Color accent, params string[] lines)
     {
         float size = TextSize(screenHeight);
         float spacing = size / 20f;
         float pad = size * 0.5f;
-        Vector2 measured = Measure(font, screenHeight, lines);
-        float height = measured.Y;
-        var box = new Rectangle((screenWidth - measured.X) / 2f, top, measured.X, height);
+        Rectangle box = Box(font, screenWidth, screenHeight, top, lines);
+        float height = box.Height;
         Raylib.DrawRectangleRounded(box, 0.25f, 8, Face);
         Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 8, 2f, Edge);
         Raylib.DrawRectangle((int)box.X + 6, (int)(box.Y + pad / 2f), 4, (int)(height - pad), accent);

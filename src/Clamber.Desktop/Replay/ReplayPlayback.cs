@@ -170,11 +170,18 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font, UiScreen ui
             return;
         }
 
-        string state = IsPaused ? "paused" : _source.IsFinished ? "script ended" : "playing";
+        (string[] lines, float top) = Banner(screenHeight);
+        HostBanner.Draw(font(), screenWidth, screenHeight, top, Accent, lines);
+    }
+
+    /// <summary>The banner's lines this frame, in the form that fits, and its top in pixels; only while a script plays.</summary>
+    internal (string[] Lines, float Top) Banner(int screenHeight)
+    {
+        string state = IsPaused ? "paused" : _source!.IsFinished ? "script ended" : "playing";
         FollowBannerLines(state);
         Font face = font();
         (bool small, float top) = BannerPlacement.Choose(ui, HostBanner.Measure(face, screenHeight, _fullLines), HostBanner.Measure(face, screenHeight, _compactLines));
-        HostBanner.Draw(face, screenWidth, screenHeight, top, Accent, small ? _compactLines : _fullLines);
+        return (small ? _compactLines : _fullLines, top);
     }
 
     /// <summary>The banner's lines are made again only when what they say changes, not every frame.</summary>

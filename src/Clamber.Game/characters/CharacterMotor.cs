@@ -101,21 +101,21 @@ public sealed class CharacterMotor
     }
 
     /// <summary>Line cast from <paramref name="from"/> to <paramref name="to"/>: a hit overwrites the record, a miss leaves it.</summary>
-    public bool Linecast(Vector3 from, Vector3 to, ref RayHit hit)
+    public bool Linecast(in Vector3 from, in Vector3 to, ref RayHit hit)
     {
         CastCount++;
         return _owner.Physics.Linecast(from, to, ref hit, _mask());
     }
 
     /// <summary>Ray cast: a hit overwrites the record, a miss leaves it.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, ref RayHit hit, float maxDistance)
+    public bool Raycast(in Vector3 origin, in Vector3 direction, ref RayHit hit, float maxDistance)
     {
         CastCount++;
         return _owner.Physics.Raycast(origin, direction, ref hit, maxDistance, _mask());
     }
 
     /// <summary>Ray cast that only tells whether something is hit.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance)
+    public bool Raycast(in Vector3 origin, in Vector3 direction, float maxDistance)
     {
         CastCount++;
         return _owner.Physics.Raycast(origin, direction, maxDistance, _mask());

@@ -51,27 +51,27 @@ public sealed partial class LedgeClimbController
     }
 
     /// <summary>Line cast into the probe record.</summary>
-    private bool Line(Vector3 from, Vector3 to) => Line(from, to, ref hit);
+    private bool Line(in Vector3 from, in Vector3 to) => Line(from, to, ref hit);
 
     /// <summary>Line cast into the given record.</summary>
-    private bool Line(Vector3 from, Vector3 to, ref RayHit record)
+    private bool Line(in Vector3 from, in Vector3 to, ref RayHit record)
     {
         probes.Add(from, to, probeGroup, probeColor);
         return motor.Linecast(from, to, ref record);
     }
 
     /// <summary>Ray cast into the probe record.</summary>
-    private bool Ray(Vector3 origin, Vector3 direction, float distance) => Ray(origin, direction, distance, ref hit);
+    private bool Ray(in Vector3 origin, in Vector3 direction, float distance) => Ray(origin, direction, distance, ref hit);
 
     /// <summary>Ray cast into the given record.</summary>
-    private bool Ray(Vector3 origin, Vector3 direction, float distance, ref RayHit record)
+    private bool Ray(in Vector3 origin, in Vector3 direction, float distance, ref RayHit record)
     {
         probes.Add(origin, origin + Unit(direction) * distance, probeGroup, probeColor);
         return motor.Raycast(origin, direction, ref record, distance);
     }
 
     /// <summary>Ray cast that only tells whether it hits.</summary>
-    private bool RayHits(Vector3 origin, Vector3 direction, float distance)
+    private bool RayHits(in Vector3 origin, in Vector3 direction, float distance)
     {
         probes.Add(origin, origin + Unit(direction) * distance, probeGroup, probeColor);
         return motor.Raycast(origin, direction, distance);

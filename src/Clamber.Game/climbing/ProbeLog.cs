@@ -21,7 +21,7 @@ internal sealed class ProbeLog
 
     public void Clear() => Count = 0;
 
-    public void Add(Vector3 from, Vector3 to, ProbeGroup group, Color color)
+    public void Add(in Vector3 from, in Vector3 to, ProbeGroup group, Color color)
     {
         if (Count == Capacity)
         {

@@ -12,12 +12,16 @@ public sealed class Pose
     private readonly Quaternion[] _rotations;
     private readonly Vector3[] _offsets;
 
+    /// <summary>Per bone, the Euler angles last set and their rotation: clips hold many bones still from frame to frame.</summary>
+    private readonly RememberedEuler[] _eulerTurns;
+
     /// <summary>A rest pose of <paramref name="boneCount"/> bones: no rotation, no offset.</summary>
     public Pose(int boneCount)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(boneCount);
         _rotations = new Quaternion[boneCount];
         _offsets = new Vector3[boneCount];
+        _eulerTurns = new RememberedEuler[boneCount];
         Reset();
     }
 
@@ -34,7 +38,7 @@ public sealed class Pose
     public void SetRotation(int bone, Quaternion rotation) => _rotations[bone] = rotation;
 
     /// <summary>Sets the bone's rotation from Euler angles in degrees (pitch x, yaw y, roll z).</summary>
-    public void SetRotation(int bone, float pitch, float yaw, float roll) => _rotations[bone] = Rotations.FromEuler(pitch, yaw, roll);
+    public void SetRotation(int bone, float pitch, float yaw, float roll) => _rotations[bone] = _eulerTurns[bone].Of(pitch, yaw, roll);
 
     /// <summary>Sets the offset of <paramref name="bone"/> from its rest placement, in metres.</summary>
     public void SetOffset(int bone, Vector3 offset) => _offsets[bone] = offset;

@@ -94,29 +94,28 @@ internal sealed class ComponentsByType
     }
 
     /// <summary>
-    /// The first live component of type <typeparamref name="T"/> in registration order for which
-    /// <paramref name="preferred"/> holds, else the first live one; null when none is live.
+    /// The first live component of the sealed type <typeparamref name="T"/> in registration order
+    /// for which <paramref name="preferred"/> holds, else the first live one; null when none is
+    /// live. Sealed, so that only its own group is asked (the main camera, every frame), as
+    /// <see cref="AddLive"/> does.
     /// </summary>
     public T? FirstLive<T>(Func<T, bool> preferred) where T : Component
     {
         T? first = null;
         T? firstPreferred = null;
-        foreach ((Type type, Group group) in _groups)
+        if (!_groups.TryGetValue(typeof(T), out Group? group))
         {
-            if (!typeof(T).IsAssignableFrom(type))
-            {
-                continue;
-            }
+            return null;
+        }
 
-            List<Component> live = group.Live;
-            for (int i = 0; i < live.Count; i++)
+        List<Component> live = group.Live;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = (T)live[i];
+            first = Earlier(first, c);
+            if (preferred(c))
             {
-                var c = (T)live[i];
-                first = Earlier(first, c);
-                if (preferred(c))
-                {
-                    firstPreferred = Earlier(firstPreferred, c);
-                }
+                firstPreferred = Earlier(firstPreferred, c);
             }
         }
 

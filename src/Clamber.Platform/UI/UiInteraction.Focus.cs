@@ -41,9 +41,9 @@ public sealed partial class UiInteraction
     /// A button straight ahead (its extent across the move overlaps the focused one's) goes before
     /// any that lies off to the side, so a wide row below a narrow tab is reached before a button
     /// further down, and a tab's neighbour before a row that reaches out beside it. A sideways move
-    /// stays in its row: a button off to the side counts only within 45° of the move, so the end of
-    /// a row of cards does not drop to a button in a corner below; an up or down move goes to the
-    /// next row wherever that lies across. A button kept for the last resort
+    /// stays in its row: only a button straight ahead counts, so the end of a row of cards does not
+    /// drop to a button in a corner below, nor a cell at the edge of a grid jump to a tab above it;
+    /// an up or down move goes to the next row wherever that lies across. A button kept for the last resort
     /// (<see cref="Button.FocusLastResort"/>) takes an up or down move only straight ahead and
     /// only when no other button lies that way.
     /// </summary>
@@ -77,7 +77,7 @@ public sealed partial class UiInteraction
             }
 
             var score = new Candidate(OverlapAcross(from.ScreenRect, node.ScreenRect, axis), ahead, MathF.Abs(offset.X * axis.Y - offset.Y * axis.X));
-            if (!score.StraightAhead && axis.Y == 0f && score.Sideways > score.Ahead)
+            if (!score.StraightAhead && axis.Y == 0f)
             {
                 continue;
             }

@@ -1,16 +1,24 @@
 using System.Drawing;
-using System.Numerics;
 using Clamber.Desktop.Hosting;
-using Clamber.Desktop.Tests.Sim;
+using Clamber.Desktop.Replay;
+using Clamber.Desktop.Tests.Smoke;
+using Clamber.Desktop.Ui;
+using Clamber.Game.Content;
 using Clamber.Game.Level;
 using Clamber.Game.Menus;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input.Scripts;
 using Clamber.Platform.UI;
+using Raylib_cs;
 
 namespace Clamber.Desktop.Tests.Hosting;
 
-/// <summary>The replay banner over a level: it covers neither the level's title and hints nor any panel, at any window shape.</summary>
-[Collection(SimCollection.Name)]
+/// <summary>
+/// The replay banner over a level: it covers neither the level's title and hints nor any panel,
+/// at any window shape. The banner is the replay's own, its lines measured in the game's font, so
+/// a longer line or another font shows here. The font needs a window; the flow's singletons are static.
+/// </summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class BannerPlacementTests
 {
     public enum Shown
@@ -21,7 +29,11 @@ public sealed class BannerPlacementTests
         Completion,
     }
 
-    [Theory]
+    /// <summary>The widest title a route's banner gets: that of the shipped level with the longest name.</summary>
+    private static readonly string RouteTitle = "route of " + Enumerable.Range(1, LevelSet.Shipped.Count)
+        .Select(n => LevelSet.Shipped.Level(n)!.Name).MaxBy(name => name.Length);
+
+    [WindowTheory]
     [InlineData(Shown.Play, 1280, 720, false)]
     [InlineData(Shown.Failure, 1280, 720, false)]
     [InlineData(Shown.Completion, 1280, 720, false)]
@@ -48,12 +60,16 @@ public sealed class BannerPlacementTests
         Frames.Step(engine);
         var ui = new UiScreen();
         ui.Build(engine, width, height);
+        using var window = new FontWindow();
+        var replay = new ReplayPlayback(engine, () => window.Font.Font, ui);
+        replay.Start(new InputScript(null, null, []), RouteTitle);
 
-        (bool small, float top) = BannerPlacement.Choose(ui, FullBanner(height), CompactBanner(height));
+        (string[] lines, float top) = replay.Banner(height);
 
-        Vector2 size = small ? CompactBanner(height) : FullBanner(height);
-        var banner = new RectangleF((width - size.X) / 2f, top, size.X, size.Y);
-        Assert.Equal(compact, small);
+        Raylib_cs.Rectangle box = HostBanner.Box(window.Font.Font, width, height, top, lines);
+        var banner = new RectangleF(box.X, box.Y, box.Width, box.Height);
+        Assert.Equal(compact, lines.Length == 1);
+        Assert.True(banner.Left >= 0f && banner.Right <= width, $"banner at {banner} is wider than the window");
         Assert.True(top >= 0f && banner.Bottom <= height * 0.5f, $"banner at {banner}");
         foreach (UiNode node in ui.Nodes)
         {
@@ -62,6 +78,8 @@ public sealed class BannerPlacementTests
                 : node.Object.Name is "LevelTitle" or "Hint Panel";
             Assert.False(kept && node.ScreenRect.IntersectsWith(banner), $"the banner {banner} covers {node.Object.Name} {node.ScreenRect}");
         }
+
+        replay.Stop();
     }
 
     private static GameObject? Show(Action operation, GameObject? panel)
@@ -70,16 +88,22 @@ public sealed class BannerPlacementTests
         return panel;
     }
 
-    /// <summary>The two-line banner's box as the game's font makes it: its text size is the window's (see <see cref="HostBanner.TextSize"/>).</summary>
-    private static Vector2 FullBanner(int height)
+    /// <summary>A small window, for the game's font: raylib loads a font's glyphs into a texture.</summary>
+    private sealed class FontWindow : IDisposable
     {
-        float size = HostBanner.TextSize(height);
-        return new Vector2(27f * size, 2f * 1.25f * size + 0.5f * size);
-    }
+        public FontWindow()
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(320, 180, "banner");
+            Font = new GameFont();
+        }
 
-    private static Vector2 CompactBanner(int height)
-    {
-        float size = HostBanner.TextSize(height);
-        return new Vector2(18f * size, 1.25f * size + 0.5f * size);
+        public GameFont Font { get; }
+
+        public void Dispose()
+        {
+            Font.Dispose();
+            Raylib.CloseWindow();
+        }
     }
 }

@@ -45,6 +45,9 @@ public sealed class LevelWarmUpTests
         Assert.True(warmUp.Done);
         Assert.Same(gridAds, AdsManager._instance);
 
+        // The warm-up ran after that frame was drawn: the frames after it are handed their own time, not its.
+        AssertHandedOnlyItsOwnTime(host, "the first frame after the warm-up");
+
         // The level starts after the pause with the live engine's own flow.
         for (int i = 0; i < (int)((Main.LoadingPauseSeconds + 0.5f) / FrameSeconds); i++)
         {
@@ -59,25 +62,40 @@ public sealed class LevelWarmUpTests
     }
 
     [WindowFact]
-    public void A_window_opening_on_a_level_warms_its_start_and_hands_its_first_frame_a_frame_s_time()
+    public void A_window_opening_on_a_level_warms_and_builds_it_and_hands_its_first_frames_a_frame_s_time()
     {
         Engine engine = GameSetup.CreateEngine();
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
         using GameHost host = GameHost.Open(engine, new WindowOptions { Width = 320, Height = 180, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
         var warmUp = new LevelWarmUp(new LevelSource(LevelSet.Shipped));
         host.LevelWarmUp = warmUp;
 
         long started = Stopwatch.GetTimestamp();
-        host.WarmUpBeforeFirstFrame();
-        double warmingSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        host.OpenScene(GameScenes.MyGame);
+        double openingSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
 
-        // The window's loop hands each frame raylib's frame time, measured from the end of the
-        // frame before: the first two frames get an empty frame's time and the first frame's,
-        // not the warm-up's nor the window's opening (a jump of game time). A frame handed the
-        // warm-up's time gets all of it; half leaves room for a slow frame on a busy machine.
         Assert.True(warmUp.Done);
-        Assert.True(Raylib.GetFrameTime() < warmingSeconds / 2, $"first frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
+        Assert.Equal(GameScenes.MyGame, engine.Scenes.CurrentName);
+        // The first frame gets the time of a picture shown after the warm-up and the build. A
+        // frame handed their time gets all of it; half leaves room for a slow picture on a busy machine.
+        Assert.True(Raylib.GetFrameTime() < openingSeconds / 2, $"first frame given {Raylib.GetFrameTime():F3} s; the opening took {openingSeconds:F3} s");
+        AssertHandedOnlyItsOwnTime(host, "the level's first frame");
+        AssertHandedOnlyItsOwnTime(host, "the level's second frame");
+    }
+
+    /// <summary>
+    /// Runs a frame as the window's loop does, handed raylib's frame time, and checks the time
+    /// raylib then gives the next frame: it is measured from the end of the picture shown before
+    /// this frame, so it is this frame's own time, unless work done before it (a warm-up, a
+    /// build) was left in it. A little room is left for raylib's own work around a picture.
+    /// </summary>
+    private static void AssertHandedOnlyItsOwnTime(GameHost host, string frame)
+    {
+        long started = Stopwatch.GetTimestamp();
         host.RunFrame(Raylib.GetFrameTime());
-        Assert.True(Raylib.GetFrameTime() < warmingSeconds / 2, $"second frame given {Raylib.GetFrameTime():F3} s; the warm-up took {warmingSeconds:F3} s");
+        double ownSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        double room = 0.005 + ownSeconds / 4;
+        Assert.True(Raylib.GetFrameTime() < ownSeconds + room, $"the frame after {frame} is given {Raylib.GetFrameTime():F3} s; {frame} took {ownSeconds:F3} s");
     }
 
     [Fact]

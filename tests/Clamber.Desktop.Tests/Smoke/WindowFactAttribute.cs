@@ -11,11 +11,11 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public const string RequireVariable = "CLAMBER_REQUIRE_WINDOW";
 
-    public WindowFactAttribute()
-    {
-        if (DisplayCheck.Problem() is string problem && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RequireVariable)))
-        {
-            Skip = $"needs a display: {problem}";
-        }
-    }
+    public WindowFactAttribute() => Skip = SkipReason();
+
+    /// <summary>Why a window test cannot run here, or null when it can (or must).</summary>
+    internal static string? SkipReason() =>
+        DisplayCheck.Problem() is string problem && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(RequireVariable))
+            ? $"needs a display: {problem}"
+            : null;
 }

@@ -199,6 +199,37 @@ public sealed class SettingsKeysTests
         Assert.False(settings.Screen.controls!.IsBusy);
     }
 
+    /// <summary>
+    /// The controls page is a grid of cells, a row an action, its keys on the left and, for most
+    /// actions, its gamepad button on the right. As on the other pages a sideways move stays in
+    /// its row: from a row's edge it goes nowhere, never to a tab above nor to a button below.
+    /// </summary>
+    [Theory]
+    // The first focus is on the first tab; right, then down, is the first row's keys.
+    [InlineData("RD", "Keys0")]
+    [InlineData("RDL", "Keys0")]
+    [InlineData("RDR", "Keys0")]
+    [InlineData("RDDL", "Keys1")]
+    [InlineData("RDDDL", "Keys2")]
+    [InlineData("RDDDDL", "Keys3")]
+    [InlineData("RDDDDR", "Keys3")]
+    [InlineData("RDDDDDL", "Keys4")]
+    [InlineData("RDDDDDR", "Pad4")]
+    [InlineData("RDDDDDRR", "Pad4")]
+    [InlineData("RDDDDDRL", "Keys4")]
+    [InlineData("RDDDDDDDL", "Keys6")]
+    [InlineData("RDDDDDDDRL", "Keys6")]
+    // Up and down still leave the grid: to the tabs above it and the page's buttons below.
+    [InlineData("RDU", "SettingsTab2")]
+    [InlineData("RDDDDDDDD", "ResetProgressButton")]
+    public void On_the_controls_page_a_sideways_move_stays_in_its_row(string moves, string expected)
+    {
+        var settings = new OpenSettings(page: 3);
+
+        Assert.Equal(expected, FocusMoves.FocusAfter(settings.Keys, settings.Ui, moves));
+        Assert.False(settings.Screen.controls!.IsBusy);
+    }
+
     private static void Click(OpenSettings settings, string name)
     {
         Assert.True(settings.Ui.TryFind(settings.Engine.Objects.Single(o => o.Name == name), out UiNode node));

@@ -172,6 +172,39 @@ public class TriggerTests
         Assert.False(finish.IsInWorld);
     }
 
+    [Fact]
+    public void Static_triggers_see_every_moving_collider_however_many_start_moving_in_play()
+    {
+        // More movers than the world first makes room for, set moving only after the level is
+        // built, each carried into its own zone and one into none: every zone meets its own only.
+        var scene = new PhysicsScene();
+        const int count = 40;
+        var zones = new TriggerLog[count];
+        var blocks = new BoxCollider[count + 1];
+        for (int i = 0; i < count; i++)
+        {
+            zones[i] = scene.Box($"zone {i}", new Vector3(i * 3f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true).GameObject.AddComponent<TriggerLog>();
+        }
+
+        for (int i = 0; i <= count; i++)
+        {
+            blocks[i] = scene.Box($"block {i}", new Vector3(i * 3f, 0f, 10f), new Vector3(0.5f, 0.5f, 0.5f));
+        }
+
+        scene.Step();
+        for (int i = 0; i <= count; i++)
+        {
+            blocks[i].Transform.Position = new Vector3(i * 3f, i == count ? 5f : 0.9f, 0f);
+        }
+
+        scene.Step();
+
+        for (int i = 0; i < count; i++)
+        {
+            Assert.Equal([blocks[i]], zones[i].Entered);
+        }
+    }
+
     private sealed class TriggerLog : Component
     {
         public List<Collider> Entered { get; } = [];

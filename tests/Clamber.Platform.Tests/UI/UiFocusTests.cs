@@ -42,14 +42,24 @@ public sealed class UiFocusTests
     [Fact]
     public void Moves_skip_buttons_that_cannot_take_the_focus_and_submit_presses_the_focused_one()
     {
-        var (ui, a, b, _, d) = Grid();
+        var (ui, a, b, _, _) = Grid();
+        Button e = ui.AddButton("E", new Vector2(700f, 200f), new Vector2(100f, 60f));
+        ui.Pointers();
         b.Interactable = false;
 
-        // From A to the right: B cannot take it, so the focus goes on to D, down to the right.
+        // From A to the right: B cannot take it, so the focus goes on to E, further along the row.
         ui.Interaction.Navigate(ui.Screen, new Vector2(0f, 1f));
         Assert.Same(a, ui.Interaction.Focused);
         ui.Interaction.Navigate(ui.Screen, new Vector2(1f, 0f));
-        Assert.Same(d, ui.Interaction.Focused);
+        Assert.Same(e, ui.Interaction.Focused);
+
+        ui.Interaction.Navigate(ui.Screen, new Vector2(-1f, 0f));
+        Assert.Same(a, ui.Interaction.Focused);
+
+        // With E out too, nothing is left in the row: the focus stays on A rather than drop to D below.
+        e.Interactable = false;
+        ui.Interaction.Navigate(ui.Screen, new Vector2(1f, 0f));
+        Assert.Same(a, ui.Interaction.Focused);
 
         Assert.True(ui.Interaction.Submit(ui.Screen));
         Assert.Equal(1, ui.Counter.Hits);

@@ -68,8 +68,7 @@ internal static class RenderBench
         {
             // As the window does when it opens on a level: the first-use work before the first frame.
             host.LevelWarmUp = new LevelWarmUp(new LevelSource(choice.Levels));
-            host.WarmUpBeforeFirstFrame();
-            engine.Scenes.LoadNow(GameScenes.MyGame);
+            host.OpenScene(GameScenes.MyGame);
             host.Replay.Start(script, "route");
             host.Profile = profile;
             var clock = new Stopwatch();

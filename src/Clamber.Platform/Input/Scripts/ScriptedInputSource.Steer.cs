@@ -119,8 +119,9 @@ public sealed partial class ScriptedInputSource
         IReadOnlyList<GameObject> objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
+            // The length first: a level scene holds thousands of objects, and few names are as long.
             GameObject o = objects[i];
-            if (o.Name == name && o.ActiveInHierarchy)
+            if (o.Name.Length == name.Length && o.Name == name && o.ActiveInHierarchy)
             {
                 return o;
             }

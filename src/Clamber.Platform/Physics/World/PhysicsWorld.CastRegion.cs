@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private RegionCandidate[] _regionSolids = new RegionCandidate[32];
     private int _regionSolidCount;
-    private readonly List<Collider> _placedInRegion = new(MaxPlacedInRegion);
+    private readonly InlineList<Collider> _placedInRegion = new(MaxPlacedInRegion);
     private JBoundingBox _region;
     private bool _regionOpen;
     private long _regionPoses;
@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
     public CastRegion OpenCastRegion(Vector3 min, Vector3 max)
     {
         EnsureSynced();
-        _region = new JBoundingBox(min.ToJitter(), max.ToJitter());
+        _region = JitterConversions.Box(min.ToJitter(), max.ToJitter());
         _regionCandidates.Clear();
         _world.DynamicTree.Query(_regionCandidates, _region);
         GatherRegionSolids();
@@ -72,14 +72,12 @@ public sealed partial class PhysicsWorld
             _regionSolids = new RegionCandidate[Math.Max(_regionCandidates.Count, _regionSolids.Length * 2)];
         }
 
-        var margin = new JVector(RegionBoundsMarginMetres);
         _regionSolidCount = 0;
         for (int i = 0; i < _regionCandidates.Count; i++)
         {
             if (_regionCandidates[i] is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } collider } shape)
             {
-                JBoundingBox bounds = shape.WorldBoundingBox;
-                _regionSolids[_regionSolidCount++] = new RegionCandidate(shape, collider, new JBoundingBox(bounds.Min - margin, bounds.Max + margin));
+                _regionSolids[_regionSolidCount++] = new RegionCandidate(shape, collider, BoxTests.Widened(shape.WorldBoundingBox, RegionBoundsMarginMetres));
             }
         }
     }
@@ -123,8 +121,11 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        JVector end = origin + direction * length;
-        return _region.Contains(origin) && _region.Contains(end);
+        JVector end = default;
+        end.X = origin.X + direction.X * length;
+        end.Y = origin.Y + direction.Y * length;
+        end.Z = origin.Z + direction.Z * length;
+        return BoxTests.Holds(_region, origin) && BoxTests.Holds(_region, end);
     }
 
     /// <summary>Whether a collider placed since the region opened is one a cast on <paramref name="mask"/> could hit, as it is now.</summary>
@@ -150,7 +151,7 @@ public sealed partial class PhysicsWorld
         out IDynamicTreeProxy? proxy, out JVector normal, out float distance, out bool settled)
     {
         proxy = null;
-        normal = JVector.Zero;
+        normal = default;
         distance = limit;
         settled = true;
         for (int i = 0; i < _regionSolidCount; i++)
@@ -158,7 +159,7 @@ public sealed partial class PhysicsWorld
             ref readonly RegionCandidate candidate = ref _regionSolids[i];
             // The layer is read as it is now, as the tree's filter reads it.
             if ((_castMask & (1u << candidate.Collider.GameObject.Layer)) == 0
-                || !candidate.WideBounds.RayIntersect(origin, direction, out float enter) || !(enter <= distance)
+                || !BoxTests.RayMayEnter(candidate.WideBounds, origin, direction, distance)
                 || !candidate.Shape.RayCast(origin, direction, out JVector n, out float lambda) || !(lambda < limit) || !(lambda > 0f))
             {
                 continue;

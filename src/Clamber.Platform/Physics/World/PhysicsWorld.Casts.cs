@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -17,7 +18,7 @@ public sealed partial class PhysicsWorld
     /// Ray cast: the nearest hit within <paramref name="maxDistance"/> on the layers of
     /// <paramref name="mask"/>. A hit overwrites <paramref name="hit"/>; a miss leaves it as it was.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, ref RayHit hit, float maxDistance, LayerMask mask)
+    public bool Raycast(in Vector3 origin, in Vector3 direction, ref RayHit hit, float maxDistance, LayerMask mask)
     {
         if (!CastNearest(origin, direction, maxDistance, mask, out RigidBodyShape? shape, out JVector normal, out float distance))
         {
@@ -33,18 +34,20 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Ray cast without a record.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask) =>
+    public bool Raycast(in Vector3 origin, in Vector3 direction, float maxDistance, LayerMask mask) =>
         CastNearest(origin, direction, maxDistance, mask, out _, out _, out _);
 
-    /// <summary>Line cast from <paramref name="from"/> to <paramref name="to"/>; same record rules as <see cref="Raycast(Vector3, Vector3, ref RayHit, float, LayerMask)"/>.</summary>
-    public bool Linecast(Vector3 from, Vector3 to, ref RayHit hit, LayerMask mask) =>
+    /// <summary>Line cast from <paramref name="from"/> to <paramref name="to"/>; same record rules as <see cref="Raycast(in Vector3, in Vector3, ref RayHit, float, LayerMask)"/>.</summary>
+    public bool Linecast(in Vector3 from, in Vector3 to, ref RayHit hit, LayerMask mask) =>
         Raycast(from, to - from, ref hit, Vector3.Distance(from, to), mask);
 
-    private bool CastNearest(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask,
+    // The vectors come by reference: passed by value, precompiled code parks them on the stack in
+    // two parts and reads them back whole, which stalls every cast.
+    private bool CastNearest(in Vector3 origin, in Vector3 direction, float maxDistance, LayerMask mask,
         out RigidBodyShape? shape, out JVector normal, out float distance)
     {
         shape = null;
-        normal = JVector.Zero;
+        normal = default;
         distance = 0f;
         float length = direction.Length();
         if (!(length > PhysicsLimits.MinCastDirectionLength) || !(maxDistance > 0f) || !IsFinite(origin))
@@ -55,7 +58,7 @@ public sealed partial class PhysicsWorld
         EnsureSynced();
         _castMask = mask.Bits;
         // Jitter's limit is exclusive; a line that ends exactly on a surface should still find it.
-        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : MathF.BitIncrement(maxDistance);
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : NextAbove(maxDistance);
         JVector dir = (direction / length).ToJitter();
         JVector from = origin.ToJitter();
         IDynamicTreeProxy? proxy;
@@ -91,7 +94,7 @@ public sealed partial class PhysicsWorld
     /// Jitter's normals on round shapes come from an iterative search and stray by a fraction of a
     /// degree; for spheres and capsules the exact normal follows from the point.
     /// </summary>
-    private static Vector3 SurfaceNormal(RigidBodyShape shape, Vector3 point, Vector3 castNormal)
+    private static Vector3 SurfaceNormal(RigidBodyShape shape, in Vector3 point, in Vector3 castNormal)
     {
         Vector3 center = shape.RigidBody.Position.ToNumerics();
         Vector3 outward = shape switch
@@ -104,7 +107,7 @@ public sealed partial class PhysicsWorld
         return length > 0f ? outward / length : Vector3.Zero;
     }
 
-    private static Vector3 ClosestOnAxis(CapsuleShape capsule, Vector3 center, Vector3 point)
+    private static Vector3 ClosestOnAxis(CapsuleShape capsule, in Vector3 center, in Vector3 point)
     {
         Vector3 axis = Vector3.Transform(Vector3.UnitY, capsule.RigidBody.Orientation.ToNumerics());
         float half = capsule.Length * 0.5f;
@@ -112,5 +115,9 @@ public sealed partial class PhysicsWorld
         return center + axis * along;
     }
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    /// <summary>The float just above a positive finite one, as <see cref="MathF.BitIncrement"/> gives it, without the call.</summary>
+    internal static float NextAbove(float positive) => BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(positive) + 1);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsFinite(in Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

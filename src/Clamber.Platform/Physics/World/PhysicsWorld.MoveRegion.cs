@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private const float MoveRegionEdgeMetres = 1e-3f;
 
-    private readonly List<RigidBodyShape> _moveSolids = new(32);
+    private readonly InlineList<RigidBodyShape> _moveSolids = new(32);
     private JBoundingBox _moveRegion;
     private GameObject? _moveRegionSelf;
     private bool _moveRegionOpen;
@@ -132,8 +132,8 @@ public sealed partial class PhysicsWorld
         out RigidBodyShape? shape, out JVector pointB, out JVector normal, out float lambda, out bool settled)
     {
         shape = null;
-        pointB = JVector.Zero;
-        normal = JVector.Zero;
+        pointB = default;
+        normal = default;
         lambda = maxLambda;
         settled = false;
         if (!_moveRegionOpen)
@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
             RigidBody body = candidate.RigidBody!;
             var target = new ShapeSupport(candidate);
             if (!NarrowPhase.Sweep(capsule, target, JQuaternion.Identity, body.Data.Orientation, position, body.Data.Position,
-                    direction, JVector.Zero, out _, out JVector b, out JVector n, out float l)
+                    direction, default, out _, out JVector b, out JVector n, out float l)
                 || l > maxLambda)
             {
                 continue;

@@ -12,7 +12,7 @@ namespace Clamber.Platform.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Transform> _written = new(64);
+    private readonly InlineList<Transform> _written = new(64);
     private readonly List<Collider> _syncBatch = new(64);
     private long _nextColliderOrder;
 

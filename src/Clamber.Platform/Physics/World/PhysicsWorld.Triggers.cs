@@ -20,11 +20,27 @@ public sealed partial class PhysicsWorld
     private HashSet<long> _previousOverlaps = new(64);
     private readonly List<TriggerEntry> _entries = new(16);
 
+    /// <summary>
+    /// The moving colliders' bounds, read once per detection for the static triggers to test
+    /// against; grown as colliders enter the world, so that detection allocates nothing.
+    /// </summary>
+    private JBoundingBox[] _movingBounds = new JBoundingBox[16];
+
     private void DetectTriggers()
     {
         (_previousOverlaps, _overlaps) = (_overlaps, _previousOverlaps);
         _overlaps.Clear();
         _entries.Clear();
+        if (_triggers.Count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            _movingBounds[i] = _moving[i].Shape!.WorldBoundingBox;
+        }
+
         for (int t = 0; t < _triggers.Count; t++)
         {
             Collider trigger = _triggers[t];
@@ -59,9 +75,13 @@ public sealed partial class PhysicsWorld
         JBoundingBox box = triggerShape.WorldBoundingBox;
         for (int i = 0; i < _moving.Count; i++)
         {
+            if (BoxTests.Disjoint(box, _movingBounds[i]))
+            {
+                continue;
+            }
+
             Collider other = _moving[i];
-            RigidBodyShape otherShape = other.Shape!;
-            if (!JBoundingBox.Disjoint(box, otherShape.WorldBoundingBox) && Overlaps(trigger, triggerShape, other, otherShape))
+            if (Overlaps(trigger, triggerShape, other, other.Shape!))
             {
                 RecordOverlap(trigger, other);
             }

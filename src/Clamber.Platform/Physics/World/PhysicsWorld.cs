@@ -23,10 +23,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _triggers = [];
-    private readonly List<Collider> _moving = [];
-    private readonly List<CharacterMover> _movers = [];
-    private readonly List<Rigidbody> _rigidbodies = [];
+    private readonly InlineList<Collider> _triggers = new(16);
+    private readonly InlineList<Collider> _moving = new(16);
+    private readonly InlineList<CharacterMover> _movers = new(4);
+    private readonly InlineList<Rigidbody> _rigidbodies = new(4);
     private readonly List<IDynamicTreeProxy> _queryResults = new(64);
 
     /// <summary>Length of the empty step that warms a new Jitter world, in seconds.</summary>
@@ -112,6 +112,10 @@ public sealed partial class PhysicsWorld
         // Any collider may start to move in play (a script moves it), and that must not grow the
         // list in a fixed step: room for all of them is made while they are added.
         _moving.EnsureCapacity(_colliders.Count);
+        if (_movingBounds.Length < _colliders.Count)
+        {
+            Array.Resize(ref _movingBounds, Math.Max(_colliders.Count, _movingBounds.Length * 2));
+        }
         if (collider.IsTrigger)
         {
             _triggers.Add(collider);
