@@ -62,15 +62,9 @@ public sealed class ConvexHullCollider : Collider
             return null;
         }
 
-        var scaled = new JVector[_points.Length];
-        for (int i = 0; i < _points.Length; i++)
-        {
-            scaled[i] = (_points[i] * scale).ToJitter();
-        }
-
-        JTriangle[] triangles = [.. ShapeHelper.Tessellate(scaled)];
+        RigidBodyShape shape = Physics.HullShapes.Shape(_points, scale, out JTriangle[] triangles);
         Triangles = triangles;
-        return new ConvexHullShape(triangles);
+        return shape;
     }
 
     private static bool IsFlat(Vector3[] points)
