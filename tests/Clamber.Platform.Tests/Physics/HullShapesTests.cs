@@ -19,8 +19,8 @@ public sealed class HullShapesTests
     {
         var hulls = new HullShapes();
         var scale = new Vector3(6f, 3f, 3.575f);
-        hulls.Shape(Wedge, scale, out _);
-        ConvexHullShape shared = hulls.Shape(Wedge, scale, out JTriangle[] triangles);
+        hulls.Shape(Wedge, scale, out _, out _);
+        ConvexHullShape shared = hulls.Shape(Wedge, scale, out JTriangle[] triangles, out _);
         ConvexHullShape fresh = Fresh(Wedge, scale);
 
         shared.CalculateMassInertia(out JSymmetricMatrix sharedInertia, out JVector sharedCenter, out float sharedMass);
@@ -59,11 +59,11 @@ public sealed class HullShapesTests
         var hulls = new HullShapes();
         Vector3[] points = (Vector3[])Wedge.Clone();
         var scale = new Vector3(2f, 1f, 4f);
-        hulls.Shape(points, scale, out JTriangle[] first);
+        hulls.Shape(points, scale, out JTriangle[] first, out _);
 
-        hulls.Shape(points, scale * 2f, out JTriangle[] rescaled);
+        hulls.Shape(points, scale * 2f, out JTriangle[] rescaled, out _);
         points[4] = new Vector3(-0.5f, 1.5f, 0.5f);
-        hulls.Shape(points, scale, out JTriangle[] reshaped);
+        hulls.Shape(points, scale, out JTriangle[] reshaped, out _);
 
         Assert.Equal([.. ShapeHelper.Tessellate(Scaled(Wedge, scale * 2f))], rescaled);
         Assert.Equal([.. ShapeHelper.Tessellate(Scaled(points, scale))], reshaped);

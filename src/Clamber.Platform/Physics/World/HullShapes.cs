@@ -17,21 +17,26 @@ internal sealed class HullShapes
 
     private readonly Dictionary<HullKey, Built> _built = [];
 
-    /// <summary>A hull of <paramref name="points"/> scaled by <paramref name="scale"/>, with its triangles for drawing.</summary>
-    public ConvexHullShape Shape(Vector3[] points, Vector3 scale, out JTriangle[] triangles)
+    /// <summary>
+    /// A hull of <paramref name="points"/> scaled by <paramref name="scale"/>, with its triangles
+    /// for drawing and its face planes in the body's space (see <see cref="HullPlanes"/>).
+    /// </summary>
+    public ConvexHullShape Shape(Vector3[] points, Vector3 scale, out JTriangle[] triangles, out Vector4[] planes)
     {
         var key = new HullKey(points, scale);
         if (!_built.TryGetValue(key, out Built built))
         {
-            var scaled = new JVector[points.Length];
+            var scaled = new Vector3[points.Length];
+            var jitterScaled = new JVector[points.Length];
             for (int i = 0; i < points.Length; i++)
             {
-                scaled[i] = (points[i] * scale).ToJitter();
+                scaled[i] = points[i] * scale;
+                jitterScaled[i] = scaled[i].ToJitter();
             }
 
-            JTriangle[] tessellated = [.. ShapeHelper.Tessellate(scaled)];
+            JTriangle[] tessellated = [.. ShapeHelper.Tessellate(jitterScaled)];
             // The key keeps its own copy of the points: the caller's array may change later.
-            built = new Built(new ConvexHullShape(tessellated), tessellated);
+            built = new Built(new ConvexHullShape(tessellated), tessellated, HullPlanes.Of(scaled));
             if (_built.Count < MaxKept)
             {
                 _built.Add(new HullKey((Vector3[])points.Clone(), scale), built);
@@ -39,10 +44,11 @@ internal sealed class HullShapes
         }
 
         triangles = built.Triangles;
+        planes = built.Planes;
         return built.Template.Clone();
     }
 
-    private readonly record struct Built(ConvexHullShape Template, JTriangle[] Triangles);
+    private readonly record struct Built(ConvexHullShape Template, JTriangle[] Triangles, Vector4[] Planes);
 
     /// <summary>Points and scale compared bit for bit: only the very same input builds the very same hull.</summary>
     private readonly struct HullKey(Vector3[] points, Vector3 scale) : IEquatable<HullKey>
