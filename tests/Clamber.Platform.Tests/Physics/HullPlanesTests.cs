@@ -2,7 +2,9 @@ using System.Numerics;
 using Clamber.Platform.Core;
 using Clamber.Platform.Numerics;
 using Clamber.Platform.Physics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Clamber.Platform.Tests.Physics;
@@ -63,6 +65,45 @@ public sealed class HullPlanesTests
 
         Assert.True(hits > 2000, $"{hits} hits");
         Assert.True(ruledOut > misses * 0.8, $"{ruledOut} of {misses} misses ruled out");
+    }
+
+    [Fact]
+    public void Capsule_paths_the_planes_rule_out_never_touch_the_hull_in_Jitters_sweep()
+    {
+        var engine = new Engine();
+        GameObject obj = engine.CreateObject("ramp");
+        obj.Transform.Position = new Vector3(0f, 1.5f, 10f);
+        obj.Transform.Rotation = Rotations.FromEuler(0f, 200f, 0f);
+        obj.Transform.LocalScale = new Vector3(6f, 3f, 8.24f);
+        ConvexHullCollider collider = obj.AddComponent(new ConvexHullCollider { Points = Wedge });
+        engine.Physics.SyncTransforms();
+        RigidBodyShape shape = collider.Shape!;
+        RigidBody body = shape.RigidBody;
+        var planes = new Vector4[collider.FacePlanes.Length];
+        HullPlanes.ToWorld(collider.FacePlanes, body.Position, body.Orientation, 1e-3f, planes);
+
+        var random = new Random(41);
+        int touches = 0, ruledOut = 0;
+        JBoundingBox box = shape.WorldBoundingBox;
+        for (int i = 0; i < 4000; i++)
+        {
+            float radius = 0.2f + random.NextSingle() * 0.3f;
+            float halfLength = random.NextSingle() * 0.6f;
+            var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+            JVector from = Around(random, box, 2f);
+            JVector direction = JVector.Normalize(Around(random, box, 0f) - from);
+            float within = random.NextSingle() * 6f;
+
+            bool touched = NarrowPhase.Sweep(capsule, new ShapeSupport(shape), JQuaternion.Identity, body.Orientation, from, body.Position,
+                direction, JVector.Zero, out _, out _, out _, out float lambda) && lambda <= within;
+            bool mayMeet = HullPlanes.CapsulePathMayMeet(planes, radius, halfLength, from, direction, within);
+
+            Assert.True(mayMeet || !touched, $"capsule {radius}/{halfLength} from {from} along {direction}: touched at {lambda}");
+            touches += touched ? 1 : 0;
+            ruledOut += mayMeet ? 0 : 1;
+        }
+
+        Assert.True(touches > 400 && ruledOut > 400, $"{touches} touches, {ruledOut} ruled out");
     }
 
     private static JVector Around(Random random, in JBoundingBox box, float beyond)

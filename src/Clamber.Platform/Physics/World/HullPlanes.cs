@@ -74,7 +74,21 @@ internal static class HullPlanes
     /// of its origin; NaN arithmetic leaves it true, for the exact test to settle.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool RayMayEnter(ReadOnlySpan<Vector4> planes, in JVector origin, in JVector direction, float within)
+    public static bool RayMayEnter(ReadOnlySpan<Vector4> planes, in JVector origin, in JVector direction, float within) =>
+        PathMayEnter(planes, 0f, 0f, origin, direction, within);
+
+    /// <summary>
+    /// False only when an upright capsule (<paramref name="radius"/>, segment half length
+    /// <paramref name="halfLength"/> along y) whose centre travels from <paramref name="origin"/>
+    /// along <paramref name="direction"/> for <paramref name="within"/> surely never touches the hull:
+    /// its centre stays out of the planes pushed out by the capsule's reach along each normal.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool CapsulePathMayMeet(ReadOnlySpan<Vector4> planes, float radius, float halfLength, in JVector origin, in JVector direction, float within) =>
+        PathMayEnter(planes, radius, halfLength, origin, direction, within);
+
+    /// <summary>The path of a point, or of a capsule's centre, clipped by each plane pushed out by the capsule's support along it.</summary>
+    private static bool PathMayEnter(ReadOnlySpan<Vector4> planes, float radius, float halfLength, in JVector origin, in JVector direction, float within)
     {
         float enter = 0f;
         float leave = within;
@@ -82,7 +96,8 @@ internal static class HullPlanes
         {
             Vector4 p = planes[i];
             float along = p.X * direction.X + p.Y * direction.Y + p.Z * direction.Z;
-            float room = p.W - (p.X * origin.X + p.Y * origin.Y + p.Z * origin.Z);
+            float reach = radius + MathF.Abs(p.Y) * halfLength;
+            float room = p.W + reach - (p.X * origin.X + p.Y * origin.Y + p.Z * origin.Z);
             if (along == 0f)
             {
                 if (room < 0f)
