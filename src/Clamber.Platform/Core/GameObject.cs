@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Clamber.Platform.Core;
 
 /// <summary>
@@ -121,7 +123,9 @@ public sealed class GameObject
     /// <summary>The first component of type <typeparamref name="T"/> (a class or an interface), or null when there is none.</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (Component c in _components)
+        // Over the list's own storage: in precompiled code each step of the list's enumerator is a
+        // call, and components ask for their neighbours many times per step.
+        foreach (Component c in CollectionsMarshal.AsSpan(_components))
         {
             if (c is T t)
             {

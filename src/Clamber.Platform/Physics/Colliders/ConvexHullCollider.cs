@@ -31,6 +31,9 @@ public sealed class ConvexHullCollider : Collider
     /// <summary>The hull's triangles in the collider's scaled local space, once it is in the world (for drawing).</summary>
     public IReadOnlyList<JTriangle> Triangles { get; private set; } = [];
 
+    /// <summary>The hull's face planes in its body's space, once it is in the world (see <see cref="HullPlanes"/>).</summary>
+    internal Vector4[] FacePlanes { get; private set; } = [];
+
     /// <inheritdoc />
     public override Bounds Bounds
     {
@@ -62,15 +65,10 @@ public sealed class ConvexHullCollider : Collider
             return null;
         }
 
-        var scaled = new JVector[_points.Length];
-        for (int i = 0; i < _points.Length; i++)
-        {
-            scaled[i] = (_points[i] * scale).ToJitter();
-        }
-
-        JTriangle[] triangles = [.. ShapeHelper.Tessellate(scaled)];
+        RigidBodyShape shape = Physics.HullShapes.Shape(_points, scale, out JTriangle[] triangles, out Vector4[] planes);
         Triangles = triangles;
-        return new ConvexHullShape(triangles);
+        FacePlanes = planes;
+        return shape;
     }
 
     private static bool IsFlat(Vector3[] points)

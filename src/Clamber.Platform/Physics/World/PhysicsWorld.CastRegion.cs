@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Clamber.Platform.Physics;
@@ -36,6 +37,10 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private RegionCandidate[] _regionSolids = new RegionCandidate[32];
     private int _regionSolidCount;
+
+    /// <summary>The face planes of the region's hull candidates, where they stand, each pushed out by <see cref="RegionBoundsMarginMetres"/>.</summary>
+    private Vector4[] _regionPlanes = new Vector4[64];
+    private int _regionPlaneCount;
     private readonly InlineList<Collider> _placedInRegion = new(MaxPlacedInRegion);
     private JBoundingBox _region;
     private bool _regionOpen;
@@ -73,13 +78,35 @@ public sealed partial class PhysicsWorld
         }
 
         _regionSolidCount = 0;
+        _regionPlaneCount = 0;
         for (int i = 0; i < _regionCandidates.Count; i++)
         {
             if (_regionCandidates[i] is RigidBodyShape { RigidBody.Tag: Collider { IsTrigger: false } collider } shape)
             {
-                _regionSolids[_regionSolidCount++] = new RegionCandidate(shape, collider, BoxTests.Widened(shape.WorldBoundingBox, RegionBoundsMarginMetres));
+                int planes = GatherFacePlanes(collider, shape);
+                _regionSolids[_regionSolidCount++] = new RegionCandidate(
+                    shape, collider, BoxTests.Widened(shape.WorldBoundingBox, RegionBoundsMarginMetres), _regionPlaneCount - planes, planes);
             }
         }
+    }
+
+    /// <summary>A hull's face planes where its body stands, after the region's others; how many (none for other shapes).</summary>
+    private int GatherFacePlanes(Collider collider, RigidBodyShape shape)
+    {
+        if (collider is not ConvexHullCollider { FacePlanes: { Length: > 0 } local })
+        {
+            return 0;
+        }
+
+        if (_regionPlanes.Length < _regionPlaneCount + local.Length)
+        {
+            Array.Resize(ref _regionPlanes, Math.Max(_regionPlaneCount + local.Length, _regionPlanes.Length * 2));
+        }
+
+        RigidBody body = shape.RigidBody;
+        HullPlanes.ToWorld(local, body.Position, body.Orientation, RegionBoundsMarginMetres, _regionPlanes.AsSpan(_regionPlaneCount, local.Length));
+        _regionPlaneCount += local.Length;
+        return local.Length;
     }
 
     internal void CloseCastRegion()
@@ -160,6 +187,7 @@ public sealed partial class PhysicsWorld
             // The layer is read as it is now, as the tree's filter reads it.
             if ((_castMask & (1u << candidate.Collider.GameObject.Layer)) == 0
                 || !BoxTests.RayMayEnter(candidate.WideBounds, origin, direction, distance)
+                || !HullPlanes.RayMayEnter(_regionPlanes.AsSpan(candidate.PlaneStart, candidate.PlaneCount), origin, direction, distance)
                 || !candidate.Shape.RayCast(origin, direction, out JVector n, out float lambda) || !(lambda < limit) || !(lambda > 0f))
             {
                 continue;
@@ -184,9 +212,10 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// A solid collider met by a region, with its bounds widened by
     /// <see cref="RegionBoundsMarginMetres"/>: a ray that misses them, or enters them past the
-    /// nearest hit so far, surely holds no hit on it that counts.
+    /// nearest hit so far, surely holds no hit on it that counts; the same goes for a hull's face
+    /// planes, pushed out alike (<see cref="_regionPlanes"/> from PlaneStart, PlaneCount of them).
     /// </summary>
-    private readonly record struct RegionCandidate(RigidBodyShape Shape, Collider Collider, JBoundingBox WideBounds);
+    private readonly record struct RegionCandidate(RigidBodyShape Shape, Collider Collider, JBoundingBox WideBounds, int PlaneStart, int PlaneCount);
 }
 
 /// <summary>An open cast region of a <see cref="PhysicsWorld"/>; disposing it closes the region.</summary>

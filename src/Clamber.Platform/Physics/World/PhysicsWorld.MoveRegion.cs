@@ -26,6 +26,11 @@ public sealed partial class PhysicsWorld
     private const float MoveRegionEdgeMetres = 1e-3f;
 
     private readonly InlineList<RigidBodyShape> _moveSolids = new(32);
+
+    /// <summary>Per move region solid, where its face planes start in <see cref="_movePlanes"/> and how many (none but for hulls).</summary>
+    private (int Start, int Count)[] _moveSolidPlanes = new (int, int)[32];
+    private Vector4[] _movePlanes = new Vector4[64];
+    private int _movePlaneCount;
     private JBoundingBox _moveRegion;
     private GameObject? _moveRegionSelf;
     private bool _moveRegionOpen;
@@ -52,10 +57,12 @@ public sealed partial class PhysicsWorld
         _queryResults.Clear();
         _world.DynamicTree.Query(_queryResults, _moveRegion);
         _moveSolids.Clear();
+        _movePlaneCount = 0;
         for (int i = 0; i < _queryResults.Count; i++)
         {
-            if (IsSolidFor(self, _queryResults[i], out RigidBodyShape? shape, out _))
+            if (IsSolidFor(self, _queryResults[i], out RigidBodyShape? shape, out Collider? collider))
             {
+                GatherMoveFacePlanes(_moveSolids.Count, collider, shape);
                 _moveSolids.Add(shape);
             }
         }
@@ -66,6 +73,30 @@ public sealed partial class PhysicsWorld
         _moveRegionPlacements = _placements;
         _moveRegionOpen = true;
         return new MoveRegion(this);
+    }
+
+    /// <summary>
+    /// The face planes of the move region's solid number <paramref name="index"/> where its body
+    /// stands, pushed out by <see cref="MoveRegionEdgeMetres"/>, when it is a hull: a capsule
+    /// whose path stays out of them, pushed out further by the capsule's own reach, cannot touch it.
+    /// </summary>
+    private void GatherMoveFacePlanes(int index, Collider collider, RigidBodyShape shape)
+    {
+        if (_moveSolidPlanes.Length <= index)
+        {
+            Array.Resize(ref _moveSolidPlanes, Math.Max(index + 1, _moveSolidPlanes.Length * 2));
+        }
+
+        Vector4[] local = collider is ConvexHullCollider hull ? hull.FacePlanes : [];
+        if (_movePlanes.Length < _movePlaneCount + local.Length)
+        {
+            Array.Resize(ref _movePlanes, Math.Max(_movePlaneCount + local.Length, _movePlanes.Length * 2));
+        }
+
+        RigidBody body = shape.RigidBody;
+        HullPlanes.ToWorld(local, body.Position, body.Orientation, MoveRegionEdgeMetres, _movePlanes.AsSpan(_movePlaneCount, local.Length));
+        _moveSolidPlanes[index] = (_movePlaneCount, local.Length);
+        _movePlaneCount += local.Length;
     }
 
     internal void CloseMoveRegion()
@@ -165,6 +196,13 @@ public sealed partial class PhysicsWorld
             TreeBox treeBox = nodes[((IDynamicTreeProxy)candidate).NodePtr].ExpandedBox;
             if (!new JBoundingBox(treeBox.Min - half, treeBox.Max + half).RayIntersect(middle, direction, out float enter)
                 || enter > maxLambda)
+            {
+                continue;
+            }
+
+            // The capsule swept is the one SweepCapsule made of _sweepSize.
+            (int planeStart, int planeCount) = _moveSolidPlanes[i];
+            if (!HullPlanes.CapsulePathMayMeet(_movePlanes.AsSpan(planeStart, planeCount), _sweepSize.Radius, _sweepSize.HalfLength, position, direction, maxLambda))
             {
                 continue;
             }

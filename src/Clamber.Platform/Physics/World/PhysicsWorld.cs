@@ -63,6 +63,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders in the world, in the order they entered it.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
+    /// <summary>The convex hulls built so far, shared by the colliders of the same points and scale.</summary>
+    internal HullShapes HullShapes { get; } = new();
+
     /// <summary>The Jitter world underneath, for benchmarks that compare against raw Jitter.</summary>
     internal World JitterWorld => _world;
 
