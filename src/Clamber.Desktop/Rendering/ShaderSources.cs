@@ -20,14 +20,17 @@ internal static class ShaderSources
         uniform float shadowNormalOffset;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragLightPosition;
+        out vec3 fragShadowCoord;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             // Looked up a little off the surface, so a face never shadows itself (acne), at any slope.
-            fragLightPosition = lightViewProjection * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+            vec4 light = lightViewProjection * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+            // The sun's projection is orthographic (w is 1), so the place in the map is linear
+            // across a triangle: worked out once per vertex instead of once per pixel.
+            fragShadowCoord = light.xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -52,7 +55,7 @@ internal static class ShaderSources
         #extension GL_ARB_texture_gather : enable
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec4 fragLightPosition;
+        in vec3 fragShadowCoord;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -71,7 +74,7 @@ internal static class ShaderSources
         float litFraction()
         {
             if (shadowsOn == 0) return 1.0;
-            vec3 p = fragLightPosition.xyz / fragLightPosition.w * 0.5 + 0.5;
+            vec3 p = fragShadowCoord;
             if (p.z > 1.0 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0) return 1.0;
             float reference = p.z - 0.0002;
         #ifdef GL_ARB_texture_gather
