@@ -8,7 +8,7 @@ namespace Clamber.Desktop.Rendering;
 internal sealed class LitProgram : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _viewPosition;
-    private readonly int _fogColor, _fogDensity, _patternSize, _shadowMap, _shadowTexel, _shadowsOn, _lightViewProjection, _shadowNormalOffset, _seconds;
+    private readonly int _fogColor, _fogDensitySquared, _patternSize, _shadowMap, _shadowTexel, _shadowsOn, _lightViewProjection, _shadowNormalOffset, _seconds;
     private float _currentPatternSize = -1f;
 
     public LitProgram(SurfacePattern pattern)
@@ -25,7 +25,7 @@ internal sealed class LitProgram : IDisposable
         _groundAmbient = Location("groundAmbient");
         _viewPosition = Location("viewPosition");
         _fogColor = Location("fogColor");
-        _fogDensity = Location("fogDensity");
+        _fogDensitySquared = Location("fogDensitySquared");
         _patternSize = Location("patternSize");
         _shadowMap = Location("shadowMap");
         _shadowTexel = Location("shadowTexel");
@@ -47,7 +47,7 @@ internal sealed class LitProgram : IDisposable
         SetVec3(_groundAmbient, RaylibConvert.ToRgb(lighting.GroundAmbient));
         SetVec3(_viewPosition, viewPosition);
         SetVec3(_fogColor, RaylibConvert.ToRgb(lighting.SkyHorizon));
-        Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensityPerMetre, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fogDensitySquared, lighting.FogDensityPerMetre * lighting.FogDensityPerMetre, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _shadowsOn, shadow is null ? 0 : 1, ShaderUniformDataType.Int);
         if (shadow is not null)
         {

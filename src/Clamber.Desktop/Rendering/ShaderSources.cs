@@ -63,7 +63,7 @@ internal static class ShaderSources
         uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform float fogDensity;
+        uniform float fogDensitySquared;
         uniform float patternSize;
         uniform sampler2D shadowMap;
         uniform float shadowTexel;
@@ -139,8 +139,9 @@ internal static class ShaderSources
             // Hazards glow a little and pulse, so they stand out even in shadow.
             color += colDiffuse.rgb * (0.22 + 0.12 * sin(seconds * 5.0));
         #endif
-            float d = length(fragPosition - viewPosition) * fogDensity;
-            color = mix(color, fogColor, 1.0 - exp(-d * d));
+            // The fog grows with the square of the distance, so no square root is needed.
+            vec3 toEye = fragPosition - viewPosition;
+            color = mix(color, fogColor, 1.0 - exp(-dot(toEye, toEye) * fogDensitySquared));
             finalColor = vec4(color, colDiffuse.a);
         }
         """;
