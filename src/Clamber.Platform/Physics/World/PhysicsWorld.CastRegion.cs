@@ -41,6 +41,10 @@ public sealed partial class PhysicsWorld
     /// <summary>The face planes of the region's hull candidates, where they stand, each pushed out by <see cref="RegionBoundsMarginMetres"/>.</summary>
     private Vector4[] _regionPlanes = new Vector4[64];
     private int _regionPlaneCount;
+
+    /// <summary>Face planes of the hulls that entered the world, counted: no region can gather more.</summary>
+    private int _hullPlanesInWorld;
+
     private readonly InlineList<Collider> _placedInRegion = new(MaxPlacedInRegion);
     private JBoundingBox _region;
     private bool _regionOpen;
@@ -89,9 +93,6 @@ public sealed partial class PhysicsWorld
             }
         }
     }
-
-    /// <summary>Face planes of the hulls that entered the world, counted: no region can gather more.</summary>
-    private int _hullPlanesInWorld;
 
     /// <summary>
     /// Room for what a region (or a trigger's query) may gather once <paramref name="collider"/>
