@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Clamber.Platform.Core;
 
 public sealed partial class Engine
@@ -73,13 +75,16 @@ public sealed partial class Engine
     /// <summary>Drops the components of destroyed objects from the engine's lists, keeping the order of the rest.</summary>
     private void RemoveDestroyedComponents()
     {
+        // Over the list's storage: the scene holds thousands of components, and each read or
+        // write of the list itself is a call in precompiled code. Nothing below adds to it.
+        Span<Component> all = CollectionsMarshal.AsSpan(_components);
         int kept = 0;
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < all.Length; i++)
         {
-            Component c = _components[i];
+            Component c = all[i];
             if (!c.GameObject.IsDestroyed)
             {
-                _components[kept++] = c;
+                all[kept++] = c;
                 continue;
             }
 

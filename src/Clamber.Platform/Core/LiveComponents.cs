@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Clamber.Platform.Core;
 
 /// <summary>
@@ -80,13 +82,16 @@ internal sealed class LiveComponents
     /// <summary>The next component of the walk, allowing for what was switched on or off since the last.</summary>
     public bool TryNext(out Component component)
     {
-        if (_next >= _items.Count)
+        // Over the list's storage, read afresh at every call (hooks may switch components on and
+        // off between calls): each read of the list itself is a call in precompiled code.
+        Span<Component> items = CollectionsMarshal.AsSpan(_items);
+        if (_next >= items.Length)
         {
             component = null!;
             return false;
         }
 
-        component = _items[_next++];
+        component = items[_next++];
         _passedOrder = component.Order;
         return true;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Clamber.Platform.Numerics;
 
 namespace Clamber.Platform.Core;
@@ -375,9 +376,11 @@ public sealed class Transform
         _snapRotationKnown = false;
         _recorded = false;
         _hasSnapshot = true;
-        for (int i = 0; i < _children.Count; i++)
+        // Over the children list's storage: a snapshot changes no parent, and each read of the
+        // list itself is a call in precompiled code.
+        foreach (Transform child in CollectionsMarshal.AsSpan(_children))
         {
-            _children[i].SnapshotSubtree(round);
+            child.SnapshotSubtree(round);
         }
     }
 

@@ -63,4 +63,34 @@ public class AllocationTests
 
         Assert.Equal(0L, Allocations.LeastPerRound(Walk, rounds: 5));
     }
+
+    [Fact]
+    public void A_region_over_many_hulls_allocates_nothing_the_first_time()
+    {
+        // Room for every hull's face planes is made as the hulls enter the world: the first step
+        // whose probes gather them all must not grow the region's lists.
+        PhysicsScene scene = BusyScene(out _);
+        PhysicsWorld physics = scene.Physics;
+        for (int i = 0; i < 40; i++)
+        {
+            scene.Ramp(new Vector3((i % 8) - 4f, 0f, (i / 8) - 2f), 10f + i, 1f, width: 1f);
+        }
+
+        var hit = new RayHit();
+        physics.SyncTransforms();
+        // Jitter's own first query (its stack) and the casts' code are warmed away from the ramps.
+        using (physics.OpenCastRegion(new Vector3(20f, 0f, 20f), new Vector3(21f, 1f, 21f)))
+        {
+            physics.Raycast(new Vector3(20.5f, 0.9f, 20.5f), -Vector3.UnitY, ref hit, 1f, LayerMask.Default);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        using (physics.OpenCastRegion(new Vector3(-5f, -1f, -3f), new Vector3(5f, 4f, 4f)))
+        {
+            physics.Raycast(new Vector3(0.1f, 3f, 0.2f), -Vector3.UnitY, ref hit, 5f, LayerMask.Default);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(hit.Collider is ConvexHullCollider, $"the probe met {hit.Collider?.GameObject.Name}");
+    }
 }

@@ -41,6 +41,10 @@ public sealed partial class PhysicsWorld
     /// <summary>The face planes of the region's hull candidates, where they stand, each pushed out by <see cref="RegionBoundsMarginMetres"/>.</summary>
     private Vector4[] _regionPlanes = new Vector4[64];
     private int _regionPlaneCount;
+
+    /// <summary>Face planes of the hulls that entered the world, counted: no region can gather more.</summary>
+    private int _hullPlanesInWorld;
+
     private readonly InlineList<Collider> _placedInRegion = new(MaxPlacedInRegion);
     private JBoundingBox _region;
     private bool _regionOpen;
@@ -90,6 +94,34 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Room for what a region (or a trigger's query) may gather once <paramref name="collider"/>
+    /// is in the world, made as it enters rather than in the fixed step that first meets it.
+    /// </summary>
+    private void MakeRegionRoom(Collider collider)
+    {
+        if (collider is ConvexHullCollider hull)
+        {
+            _hullPlanesInWorld += hull.FacePlanes.Length;
+        }
+
+        EnsureRoom(ref _regionPlanes, _hullPlanesInWorld);
+        EnsureRoom(ref _movePlanes, _hullPlanesInWorld);
+        EnsureRoom(ref _moveSolidPlanes, _colliders.Count);
+        EnsureRoom(ref _regionSolids, _colliders.Count);
+        _regionCandidates.EnsureCapacity(_colliders.Count);
+        _queryResults.EnsureCapacity(_colliders.Count);
+        _moveSolids.EnsureCapacity(_colliders.Count);
+    }
+
+    private static void EnsureRoom<T>(ref T[] items, int count)
+    {
+        if (items.Length < count)
+        {
+            Array.Resize(ref items, Math.Max(count, items.Length * 2));
+        }
+    }
+
     /// <summary>A hull's face planes where its body stands, after the region's others; how many (none for other shapes).</summary>
     private int GatherFacePlanes(Collider collider, RigidBodyShape shape)
     {
@@ -98,10 +130,7 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
-        if (_regionPlanes.Length < _regionPlaneCount + local.Length)
-        {
-            Array.Resize(ref _regionPlanes, Math.Max(_regionPlaneCount + local.Length, _regionPlanes.Length * 2));
-        }
+        EnsureRoom(ref _regionPlanes, _regionPlaneCount + local.Length);
 
         RigidBody body = shape.RigidBody;
         HullPlanes.ToWorld(local, body.Position, body.Orientation, RegionBoundsMarginMetres, _regionPlanes.AsSpan(_regionPlaneCount, local.Length));

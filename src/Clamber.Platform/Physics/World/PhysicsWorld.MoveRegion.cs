@@ -82,16 +82,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void GatherMoveFacePlanes(int index, Collider collider, RigidBodyShape shape)
     {
-        if (_moveSolidPlanes.Length <= index)
-        {
-            Array.Resize(ref _moveSolidPlanes, Math.Max(index + 1, _moveSolidPlanes.Length * 2));
-        }
-
+        EnsureRoom(ref _moveSolidPlanes, index + 1);
         Vector4[] local = collider is ConvexHullCollider hull ? hull.FacePlanes : [];
-        if (_movePlanes.Length < _movePlaneCount + local.Length)
-        {
-            Array.Resize(ref _movePlanes, Math.Max(_movePlaneCount + local.Length, _movePlanes.Length * 2));
-        }
+        EnsureRoom(ref _movePlanes, _movePlaneCount + local.Length);
 
         RigidBody body = shape.RigidBody;
         HullPlanes.ToWorld(local, body.Position, body.Orientation, MoveRegionEdgeMetres, _movePlanes.AsSpan(_movePlaneCount, local.Length));

@@ -119,6 +119,8 @@ public sealed partial class PhysicsWorld
         {
             Array.Resize(ref _movingBounds, Math.Max(_colliders.Count, _movingBounds.Length * 2));
         }
+
+        MakeRegionRoom(collider);
         if (collider.IsTrigger)
         {
             _triggers.Add(collider);
