@@ -93,4 +93,30 @@ public class AllocationTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(hit.Collider is ConvexHullCollider, $"the probe met {hit.Collider?.GameObject.Name}");
     }
+
+    [Fact]
+    public void A_hull_switched_off_and_on_again_is_made_room_for_once()
+    {
+        // The room made for the hulls' planes follows the hulls in the world: a hull that leaves
+        // and comes back (switched off and on, or rebuilt with new points) must not count twice,
+        // or the region's lists grow, and allocate, in whatever step switches it.
+        PhysicsScene scene = BusyScene(out _);
+        ConvexHullCollider ramp = scene.Ramp(new Vector3(0f, 0f, -3f), 15f, 2f);
+        int planes = scene.Physics.HullPlanesInWorld;
+        Assert.True(planes > 0, "the ramp's planes were not counted");
+
+        void SwitchOffAndOn()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                ramp.Enabled = false;
+                ramp.Enabled = true;
+            }
+        }
+
+        SwitchOffAndOn();
+        Assert.Equal(planes, scene.Physics.HullPlanesInWorld);
+        ramp.Enabled = false;
+        Assert.Equal(planes - ramp.FacePlanes.Length, scene.Physics.HullPlanesInWorld);
+    }
 }

@@ -20,6 +20,9 @@ public abstract partial class Collider
     /// <summary>The world's step count when the collider entered; a transform change after a step means a script moves it.</summary>
     internal long AddedAtStep { get; set; }
 
+    /// <summary>The face planes this collider added to the world's count as it entered, taken off as it leaves (its hull may be rebuilt meanwhile).</summary>
+    internal int FacePlanesCounted { get; set; }
+
     /// <summary>Rises with every collider that enters the world: the order a full sync walks them in.</summary>
     internal long WorldOrder { get; set; }
 

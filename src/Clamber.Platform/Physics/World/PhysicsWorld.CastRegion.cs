@@ -42,8 +42,11 @@ public sealed partial class PhysicsWorld
     private Vector4[] _regionPlanes = new Vector4[64];
     private int _regionPlaneCount;
 
-    /// <summary>Face planes of the hulls that entered the world, counted: no region can gather more.</summary>
+    /// <summary>Face planes of the hulls in the world, counted: no region can gather more.</summary>
     private int _hullPlanesInWorld;
+
+    /// <summary>Face planes of the hulls in the world; a hull switched off and on again counts once.</summary>
+    internal int HullPlanesInWorld => _hullPlanesInWorld;
 
     private readonly InlineList<Collider> _placedInRegion = new(MaxPlacedInRegion);
     private JBoundingBox _region;
@@ -102,7 +105,8 @@ public sealed partial class PhysicsWorld
     {
         if (collider is ConvexHullCollider hull)
         {
-            _hullPlanesInWorld += hull.FacePlanes.Length;
+            collider.FacePlanesCounted = hull.FacePlanes.Length;
+            _hullPlanesInWorld += collider.FacePlanesCounted;
         }
 
         EnsureRoom(ref _regionPlanes, _hullPlanesInWorld);

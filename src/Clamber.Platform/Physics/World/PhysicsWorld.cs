@@ -147,6 +147,8 @@ public sealed partial class PhysicsWorld
         collider.Shape = null;
         collider.Owner = null;
         _colliders.Remove(collider);
+        _hullPlanesInWorld -= collider.FacePlanesCounted;
+        collider.FacePlanesCounted = 0;
         _triggers.Remove(collider);
         if (collider.IsTrackedAsMoving)
         {
