@@ -101,6 +101,11 @@ internal sealed class ComponentsByType
     /// </summary>
     public T? FirstLive<T>(Func<T, bool> preferred) where T : Component
     {
+        if (!typeof(T).IsSealed)
+        {
+            throw new ArgumentException($"{typeof(T).Name} is not sealed: a subtype's live ones are kept in groups of their own.", nameof(T));
+        }
+
         T? first = null;
         T? firstPreferred = null;
         if (!_groups.TryGetValue(typeof(T), out Group? group))

@@ -115,10 +115,7 @@ public sealed partial class PhysicsWorld
         // Any collider may start to move in play (a script moves it), and that must not grow the
         // list in a fixed step: room for all of them is made while they are added.
         _moving.EnsureCapacity(_colliders.Count);
-        if (_movingBounds.Length < _colliders.Count)
-        {
-            Array.Resize(ref _movingBounds, Math.Max(_colliders.Count, _movingBounds.Length * 2));
-        }
+        EnsureRoom(ref _movingBounds, _colliders.Count);
 
         MakeRegionRoom(collider);
         if (collider.IsTrigger)
