@@ -48,6 +48,51 @@ public sealed class CastRegionTests
         Assert.InRange(hits, 1000, 4000);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Lines_starting_on_a_hulls_corner_answer_as_through_the_tree(int seed)
+    {
+        // Probes start again where a hit left them, on a hull's surface. There the region met the
+        // hull a hair from the origin where the tree counted it as holding the origin and passed it.
+        var engine = new Engine();
+        var random = new Random(seed);
+        var hulls = new List<ConvexHullCollider>();
+        using (engine.BuildScope())
+        {
+            for (int i = 0; i < 14; i++)
+            {
+                GameObject o = engine.CreateObject("hull" + i);
+                o.Transform.Position = new Vector3(Range(random, 2.5f), Range(random, -0.5f, 2f), Range(random, 2.5f));
+                o.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(Range(random, 3f), Range(random, 1.5f), Range(random, 1.5f));
+                o.Transform.LocalScale = new Vector3(Range(random, 0.2f, 3f), Range(random, 0.05f, 2f), Range(random, 0.2f, 3f));
+                Vector3[] points = [.. Enumerable.Range(0, 10).Select(_ => new Vector3(Range(random, 0.5f), Range(random, 0.5f), Range(random, 0.5f)))];
+                hulls.Add(o.AddComponent(new ConvexHullCollider { Points = points }));
+            }
+        }
+
+        engine.Physics.SyncTransforms();
+        for (int i = 0; i < 3000; i++)
+        {
+            ConvexHullCollider start = hulls[random.Next(hulls.Count)];
+            Vector3 from = start.Transform.TransformPoint(start.Points[random.Next(start.Points.Length)]);
+            Vector3 to = i % 2 == 0
+                ? new Vector3(Range(random, 3f), Range(random, -1f, 3.5f), Range(random, 3f))
+                : new Vector3(from.X + Range(random, 3f), from.Y, from.Z);
+            RayHit throughTree = Filled();
+            bool treeHit = engine.Physics.Linecast(from, to, ref throughTree, LayerMask.Default);
+            RayHit inRegion = Filled();
+            bool regionHit;
+            using (engine.Physics.OpenCastRegion(new Vector3(-4f, -2f, -4f), new Vector3(4f, 5f, 4f)))
+            {
+                regionHit = engine.Physics.Linecast(from, to, ref inRegion, LayerMask.Default);
+            }
+
+            Assert.True(treeHit == regionHit && throughTree.Distance == inRegion.Distance && throughTree.Collider == inRegion.Collider,
+                $"line {i} from {from} to {to}: tree {treeHit} {throughTree.Distance} {throughTree.Collider?.GameObject.Name}, region {regionHit} {inRegion.Distance} {inRegion.Collider?.GameObject.Name}");
+        }
+    }
+
     [Fact]
     public void A_region_sees_a_collider_moved_after_it_opened_and_casts_leaving_it_reach_past_it()
     {

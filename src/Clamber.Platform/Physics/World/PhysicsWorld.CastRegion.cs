@@ -205,7 +205,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The nearest hit among the region's candidates, with the tree's filters and limit. False with
-    /// <paramref name="settled"/> false when two candidates tie for nearest: the tree decides those.
+    /// <paramref name="settled"/> false when two candidates tie for nearest, or the nearest lies
+    /// on the ray's origin: the tree decides those.
     /// </summary>
     private bool NearestInRegion(in JVector origin, in JVector direction, float limit,
         out IDynamicTreeProxy? proxy, out JVector normal, out float distance, out bool settled)
@@ -239,8 +240,19 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        // A hit this near the origin is a ray that starts on the hull's surface. Whether the tree
+        // counts that hull as holding the origin, and skips it, turns on its own box tests, so the
+        // tree decides these as it does ties.
+        if (proxy is not null && distance < SurfaceStartMetres)
+        {
+            settled = false;
+        }
+
         return proxy is not null && settled;
     }
+
+    /// <summary>A region's nearest hit closer than this (m) to the ray's origin is handed to the tree.</summary>
+    private const float SurfaceStartMetres = 1e-4f;
 
     /// <summary>
     /// A solid collider met by a region, with its bounds widened by
