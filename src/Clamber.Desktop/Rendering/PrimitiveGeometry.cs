@@ -10,11 +10,22 @@ namespace Clamber.Desktop.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    /// <summary>Segments around a round primitive: smooth enough at play distance, few vertices.</summary>
-    public const int RoundSegments = 24;
+    /// <summary>
+    /// How finely a round primitive is split: <paramref name="Segments"/> around it, and
+    /// <paramref name="CapRings"/> on each half of a sphere or capsule cap.
+    /// </summary>
+    public readonly record struct Detail(int Segments, int CapRings)
+    {
+        /// <summary>Smooth enough at play distance, few vertices: what the player sees.</summary>
+        public static Detail Seen => new(24, 8);
 
-    /// <summary>Rings on each half of a sphere or capsule cap.</summary>
-    public const int CapRings = 8;
+        /// <summary>
+        /// For the shadow map, whose texels are coarser than the seen mesh's facets: a quarter of
+        /// the triangles (the characters' round parts were most of a frame's vertices), its
+        /// outline at most about 3 % inside the seen one.
+        /// </summary>
+        public static Detail ShadowCaster => new(12, 4);
+    }
 
     /// <summary>Half the size of the box around the primitive at unit scale.</summary>
     public static Vector3 HalfExtents(PrimitiveShape shape) => shape switch
@@ -23,7 +34,9 @@ internal static class PrimitiveGeometry
         _ => new Vector3(0.5f),
     };
 
-    public static MeshBuilder Build(PrimitiveShape shape)
+    public static MeshBuilder Build(PrimitiveShape shape) => Build(shape, Detail.Seen);
+
+    public static MeshBuilder Build(PrimitiveShape shape, Detail detail)
     {
         var b = new MeshBuilder();
         switch (shape)
@@ -32,13 +45,13 @@ internal static class PrimitiveGeometry
                 AddBox(b);
                 break;
             case PrimitiveShape.Sphere:
-                AddRoundedColumn(b, radius: 0.5f, halfStraight: 0f);
+                AddRoundedColumn(b, detail, radius: 0.5f, halfStraight: 0f);
                 break;
             case PrimitiveShape.Capsule:
-                AddRoundedColumn(b, radius: 0.5f, halfStraight: 0.5f);
+                AddRoundedColumn(b, detail, radius: 0.5f, halfStraight: 0.5f);
                 break;
             case PrimitiveShape.Cylinder:
-                AddCylinder(b);
+                AddCylinder(b, detail);
                 break;
             case PrimitiveShape.Wedge:
                 AddWedge(b);
@@ -77,39 +90,39 @@ internal static class PrimitiveGeometry
         b.AddFlatTriangle(backLeft, topLeft, frontLeft);                // −x side
     }
 
-    private static void AddCylinder(MeshBuilder b)
+    private static void AddCylinder(MeshBuilder b, Detail detail)
     {
         const float r = 0.5f, h = 1f;
         int start = b.VertexCount;
-        for (int i = 0; i <= RoundSegments; i++)
+        for (int i = 0; i <= detail.Segments; i++)
         {
-            Vector3 ring = Around(i) * r;
-            Vector3 normal = Around(i);
+            Vector3 ring = Around(i, detail) * r;
+            Vector3 normal = Around(i, detail);
             b.AddVertex(ring + new Vector3(0f, -h, 0f), normal);
             b.AddVertex(ring + new Vector3(0f, h, 0f), normal);
         }
 
-        for (int i = 0; i < RoundSegments; i++)
+        for (int i = 0; i < detail.Segments; i++)
         {
             int lo = start + i * 2, hi = lo + 1, nextLo = lo + 2, nextHi = lo + 3;
             b.AddTriangle(lo, nextHi, nextLo);
             b.AddTriangle(lo, hi, nextHi);
         }
 
-        AddDisc(b, h, Vector3.UnitY);
-        AddDisc(b, -h, -Vector3.UnitY);
+        AddDisc(b, detail, h, Vector3.UnitY);
+        AddDisc(b, detail, -h, -Vector3.UnitY);
     }
 
-    private static void AddDisc(MeshBuilder b, float y, Vector3 normal)
+    private static void AddDisc(MeshBuilder b, Detail detail, float y, Vector3 normal)
     {
         int centre = b.AddVertex(new Vector3(0f, y, 0f), normal);
         int first = b.VertexCount;
-        for (int i = 0; i <= RoundSegments; i++)
+        for (int i = 0; i <= detail.Segments; i++)
         {
-            b.AddVertex(Around(i) * 0.5f + new Vector3(0f, y, 0f), normal);
+            b.AddVertex(Around(i, detail) * 0.5f + new Vector3(0f, y, 0f), normal);
         }
 
-        for (int i = 0; i < RoundSegments; i++)
+        for (int i = 0; i < detail.Segments; i++)
         {
             if (normal.Y > 0f)
             {
@@ -123,27 +136,27 @@ internal static class PrimitiveGeometry
     }
 
     /// <summary>A sphere split at its equator with a straight section of 2 × <paramref name="halfStraight"/> between the halves.</summary>
-    private static void AddRoundedColumn(MeshBuilder b, float radius, float halfStraight)
+    private static void AddRoundedColumn(MeshBuilder b, Detail detail, float radius, float halfStraight)
     {
-        int rings = CapRings * 2 + 1;
+        int rings = detail.CapRings * 2 + 1;
         int start = b.VertexCount;
         for (int ring = 0; ring <= rings; ring++)
         {
             // Latitude from the bottom pole to the top one; the two middle rings share the equator.
-            int capRing = ring <= CapRings ? ring : ring - 1;
-            float latitude = -MathF.PI / 2f + MathF.PI * capRing / (CapRings * 2);
-            float shift = ring <= CapRings ? -halfStraight : halfStraight;
-            for (int i = 0; i <= RoundSegments; i++)
+            int capRing = ring <= detail.CapRings ? ring : ring - 1;
+            float latitude = -MathF.PI / 2f + MathF.PI * capRing / (detail.CapRings * 2);
+            float shift = ring <= detail.CapRings ? -halfStraight : halfStraight;
+            for (int i = 0; i <= detail.Segments; i++)
             {
-                Vector3 normal = Around(i) * MathF.Cos(latitude) + Vector3.UnitY * MathF.Sin(latitude);
+                Vector3 normal = Around(i, detail) * MathF.Cos(latitude) + Vector3.UnitY * MathF.Sin(latitude);
                 b.AddVertex(normal * radius + new Vector3(0f, shift, 0f), normal);
             }
         }
 
-        int stride = RoundSegments + 1;
+        int stride = detail.Segments + 1;
         for (int ring = 0; ring < rings; ring++)
         {
-            for (int i = 0; i < RoundSegments; i++)
+            for (int i = 0; i < detail.Segments; i++)
             {
                 int a = start + ring * stride + i, c = a + stride;
                 b.AddTriangle(a, c + 1, a + 1);
@@ -153,9 +166,9 @@ internal static class PrimitiveGeometry
     }
 
     /// <summary>Unit direction around the y axis for segment <paramref name="i"/>.</summary>
-    private static Vector3 Around(int i)
+    private static Vector3 Around(int i, Detail detail)
     {
-        float angle = MathF.Tau * i / RoundSegments;
+        float angle = MathF.Tau * i / detail.Segments;
         return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
     }
 }

@@ -8,13 +8,13 @@ internal sealed class PrimitiveMeshes : IDisposable
 {
     private readonly Mesh[] _meshes;
 
-    public PrimitiveMeshes()
+    public PrimitiveMeshes(PrimitiveGeometry.Detail detail)
     {
         PrimitiveShape[] shapes = Enum.GetValues<PrimitiveShape>();
         _meshes = new Mesh[shapes.Length];
         foreach (PrimitiveShape shape in shapes)
         {
-            _meshes[(int)shape] = PrimitiveGeometry.Build(shape).Upload();
+            _meshes[(int)shape] = PrimitiveGeometry.Build(shape, detail).Upload();
         }
     }
 

@@ -20,7 +20,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Materials at least this opaque are drawn as solid.</summary>
     private const float OpaqueAlpha = 0.999f;
 
-    private readonly PrimitiveMeshes _meshes = new();
+    private readonly PrimitiveMeshes _meshes = new(PrimitiveGeometry.Detail.Seen);
+    private readonly PrimitiveMeshes _shadowCasters = new(PrimitiveGeometry.Detail.ShadowCaster);
     private readonly WorldShaders _shaders = new();
     private readonly ShadowMap _shadow = new();
     private readonly OccluderPass _occluders = new();
@@ -73,6 +74,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _shadow.Dispose();
         _shaders.Dispose();
         _meshes.Dispose();
+        _shadowCasters.Dispose();
     }
 
     /// <summary>The picture takes the window's shape; the camera's own aspect belongs to the game (a replay may hold it).</summary>
@@ -99,7 +101,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 Matrix4x4 world = WorldMatrix(mesh, interpolation);
                 if (MayShow(light, mesh.Shape, world))
                 {
-                    Mesh shape = _meshes[mesh.Shape];
+                    Mesh shape = _shadowCasters[mesh.Shape];
                     MeshDraws.Draw(shape, _shaders.Depth, Color.White, RaylibConvert.ToRaylib(world));
                     Profile?.CountDraw(shape.VertexCount);
                 }

@@ -8,11 +8,21 @@ public sealed class PrimitiveGeometryTests
 {
     public static TheoryData<PrimitiveShape> Solids => [PrimitiveShape.Box, PrimitiveShape.Sphere, PrimitiveShape.Capsule, PrimitiveShape.Cylinder, PrimitiveShape.Wedge];
 
+    // The shadow map's casters are split more coarsely than the meshes seen; both must hold.
+    private static readonly PrimitiveGeometry.Detail[] Details = [PrimitiveGeometry.Detail.Seen, PrimitiveGeometry.Detail.ShadowCaster];
+
     [Theory]
     [MemberData(nameof(Solids))]
     public void Every_triangle_of_a_solid_faces_out_so_back_face_culling_keeps_it(PrimitiveShape shape)
     {
-        MeshBuilder mesh = PrimitiveGeometry.Build(shape);
+        foreach (PrimitiveGeometry.Detail detail in Details)
+        {
+            FacesOut(shape, PrimitiveGeometry.Build(shape, detail));
+        }
+    }
+
+    private static void FacesOut(PrimitiveShape shape, MeshBuilder mesh)
+    {
         // These solids are convex: the mean of their vertices lies inside.
         Vector3 inside = mesh.Positions.Aggregate(Vector3.Zero, (sum, p) => sum + p) / mesh.Positions.Count;
 
@@ -41,12 +51,15 @@ public sealed class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Plane, -0.5f, 0.5f, 0f, 0f)]
     public void Each_primitive_has_the_unit_size_the_shapes_are_defined_with(PrimitiveShape shape, float minX, float maxX, float minY, float maxY)
     {
-        MeshBuilder mesh = PrimitiveGeometry.Build(shape);
+        foreach (PrimitiveGeometry.Detail detail in Details)
+        {
+            MeshBuilder mesh = PrimitiveGeometry.Build(shape, detail);
 
-        Assert.Equal(minX, mesh.Positions.Min(p => p.X), 3);
-        Assert.Equal(maxX, mesh.Positions.Max(p => p.X), 3);
-        Assert.Equal(minY, mesh.Positions.Min(p => p.Y), 3);
-        Assert.Equal(maxY, mesh.Positions.Max(p => p.Y), 3);
+            Assert.Equal(minX, mesh.Positions.Min(p => p.X), 3);
+            Assert.Equal(maxX, mesh.Positions.Max(p => p.X), 3);
+            Assert.Equal(minY, mesh.Positions.Min(p => p.Y), 3);
+            Assert.Equal(maxY, mesh.Positions.Max(p => p.Y), 3);
+        }
     }
 
     [Fact]
