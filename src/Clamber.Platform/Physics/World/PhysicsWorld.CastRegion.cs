@@ -127,18 +127,24 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A hull's face planes where its body stands, after the region's others; how many (none for other shapes).</summary>
-    private int GatherFacePlanes(Collider collider, RigidBodyShape shape)
+    private int GatherFacePlanes(Collider collider, RigidBodyShape shape) =>
+        AppendFacePlanes(collider, shape, RegionBoundsMarginMetres, ref _regionPlanes, ref _regionPlaneCount);
+
+    /// <summary>
+    /// Appends a hull's face planes where its body stands, pushed out by <paramref name="marginMetres"/>,
+    /// to the first <paramref name="count"/> of <paramref name="planes"/>; how many (none for other shapes).
+    /// </summary>
+    private static int AppendFacePlanes(Collider collider, RigidBodyShape shape, float marginMetres, ref Vector4[] planes, ref int count)
     {
         if (collider is not ConvexHullCollider { FacePlanes: { Length: > 0 } local })
         {
             return 0;
         }
 
-        EnsureRoom(ref _regionPlanes, _regionPlaneCount + local.Length);
-
+        EnsureRoom(ref planes, count + local.Length);
         RigidBody body = shape.RigidBody;
-        HullPlanes.ToWorld(local, body.Position, body.Orientation, RegionBoundsMarginMetres, _regionPlanes.AsSpan(_regionPlaneCount, local.Length));
-        _regionPlaneCount += local.Length;
+        HullPlanes.ToWorld(local, body.Position, body.Orientation, marginMetres, planes.AsSpan(count, local.Length));
+        count += local.Length;
         return local.Length;
     }
 

@@ -83,13 +83,9 @@ public sealed partial class PhysicsWorld
     private void GatherMoveFacePlanes(int index, Collider collider, RigidBodyShape shape)
     {
         EnsureRoom(ref _moveSolidPlanes, index + 1);
-        Vector4[] local = collider is ConvexHullCollider hull ? hull.FacePlanes : [];
-        EnsureRoom(ref _movePlanes, _movePlaneCount + local.Length);
-
-        RigidBody body = shape.RigidBody;
-        HullPlanes.ToWorld(local, body.Position, body.Orientation, MoveRegionEdgeMetres, _movePlanes.AsSpan(_movePlaneCount, local.Length));
-        _moveSolidPlanes[index] = (_movePlaneCount, local.Length);
-        _movePlaneCount += local.Length;
+        int start = _movePlaneCount;
+        int added = AppendFacePlanes(collider, shape, MoveRegionEdgeMetres, ref _movePlanes, ref _movePlaneCount);
+        _moveSolidPlanes[index] = (start, added);
     }
 
     internal void CloseMoveRegion()
