@@ -55,12 +55,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Profile?.End(FramePhase.Shadow);
         }
 
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
+        GlEntryPoints.ClearColourDepthAndStencil(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
         BeginView(camera, aspect);
         _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)seconds);
         DrawOpaque(contents, interpolation);
         Profile?.End(FramePhase.World);
-        SkyGradient.Draw(Lighting, width, height);
+        SkyGradient.Draw(Lighting, _shaders.Sky, width, height);
         Profile?.End(FramePhase.Sky);
         DrawTranslucent(contents, interpolation);
         Profile?.End(FramePhase.SeeThrough);
