@@ -40,6 +40,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies placed where their transforms say, counted: a move region is good only until the next one.</summary>
     private long _placements;
 
+    /// <summary>Bodies placed where their transforms say so far: what shows whether a sync touched a body.</summary>
+    internal long Placements => _placements;
+
     /// <summary>Sweeps a move region answered without the tree, counted: what shows that the region, not the tree, gave an answer.</summary>
     internal long SweepsSettledInMoveRegion { get; private set; }
 
