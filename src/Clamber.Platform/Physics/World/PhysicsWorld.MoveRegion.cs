@@ -58,7 +58,7 @@ public sealed partial class PhysicsWorld
         var extent = new Vector3(size.Radius + reach, size.HalfHeight + reach, size.Radius + reach);
         _moveRegion = Bounds.FromCenter(center, extent).ToJitter();
         _queryResults.Clear();
-        _world.DynamicTree.Query(_queryResults, _moveRegion);
+        QueryTree(_queryResults, _moveRegion);
         _moveSolids.Clear();
         _movePlaneCount = 0;
         for (int i = 0; i < _queryResults.Count; i++)
@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld
         _queryResults.Clear();
         if (!MoveRegionHolds(self, box))
         {
-            _world.DynamicTree.Query(_queryResults, box);
+            QueryTree(_queryResults, box);
             return;
         }
 
