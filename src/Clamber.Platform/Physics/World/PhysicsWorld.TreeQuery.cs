@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -27,6 +29,9 @@ public sealed partial class PhysicsWorld
         }
 
         ReadOnlySpan<DynamicTree.Node> nodes = tree.Nodes;
+        // The fourth lanes never part anything: the tree's boxes keep padding there.
+        var low = Vector128.Create(box.Min.X, box.Min.Y, box.Min.Z, float.NegativeInfinity);
+        var high = Vector128.Create(box.Max.X, box.Max.Y, box.Max.Z, float.PositiveInfinity);
         int[] walk = _treeWalk;
         int waiting = 0;
         walk[waiting++] = root;
@@ -34,9 +39,9 @@ public sealed partial class PhysicsWorld
         {
             ref readonly DynamicTree.Node node = ref nodes[walk[--waiting]];
             ref readonly TreeBox nodeBox = ref node.ExpandedBox;
-            if (nodeBox.Max.X < box.Min.X || nodeBox.Min.X > box.Max.X ||
-                nodeBox.Max.Y < box.Min.Y || nodeBox.Min.Y > box.Max.Y ||
-                nodeBox.Max.Z < box.Min.Z || nodeBox.Min.Z > box.Max.Z)
+            // Apart on some axis: a side below the query's low side or above its high side (touching is not apart).
+            Vector128<float> apart = Vector128.LessThan(Corner(nodeBox.Max), low) | Vector128.GreaterThan(Corner(nodeBox.Min), high);
+            if (apart.ExtractMostSignificantBits() != 0)
             {
                 continue;
             }
@@ -57,4 +62,11 @@ public sealed partial class PhysicsWorld
             walk[waiting++] = node.Right;
         }
     }
+
+    /// <summary>
+    /// A tree box's corner with the padding lane after it, read as one vector in place: the box's
+    /// own vector properties are calls into Jitter's assembly, which precompiled code pays for.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<float> Corner(in JVector corner) => Vector128.LoadUnsafe(ref Unsafe.AsRef(in corner.X));
 }
