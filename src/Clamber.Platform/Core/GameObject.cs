@@ -157,7 +157,7 @@ public sealed class GameObject
         {
             for (Type? t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
             {
-                if (t.Name == typeName)
+                if (TypeNames.Of(t) == typeName)
                 {
                     return c;
                 }

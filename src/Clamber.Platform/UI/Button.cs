@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
@@ -82,6 +83,7 @@ public sealed class Button : Component
     }
 
     /// <summary>Binds an operation that takes one integer, called with <paramref name="argument"/>.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedTypes.KeptWhole)]
     public void Bind(Component target, string method, int argument)
     {
         MethodInfo info = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])
