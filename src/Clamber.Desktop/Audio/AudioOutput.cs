@@ -72,7 +72,13 @@ internal sealed class AudioOutput : IDisposable
             return new AudioOutput(false, clips, model, log);
         }
 
+        bool alsaSilenced = AlsaErrors.Silence();
         Raylib.InitAudioDevice();
+        if (alsaSilenced)
+        {
+            AlsaErrors.Restore();
+        }
+
         if (!Raylib.IsAudioDeviceReady())
         {
             Console.Error.WriteLine("clamber: no audio device; the game runs silent.");

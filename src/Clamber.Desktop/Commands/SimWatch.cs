@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Clamber.Platform.Animation;
 using Clamber.Platform.Core;
@@ -176,6 +177,8 @@ internal sealed class SimWatch
         return chain;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedTypes.KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedTypes.KeptWhole)]
     private static MemberInfo? FindMember(Type type, string name)
     {
         for (Type? t = type; t is not null; t = t.BaseType)

@@ -50,6 +50,7 @@ internal sealed partial class GameHost
         }
 
         WarmUpIfAnnounced();
+        RestartFrameClockIfOwed();
         return written;
     }
 

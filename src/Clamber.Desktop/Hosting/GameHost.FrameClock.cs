@@ -1,10 +1,34 @@
 using Clamber.Desktop.Rendering;
+using Clamber.Platform.Scenes;
 using Raylib_cs;
 
 namespace Clamber.Desktop.Hosting;
 
 internal sealed partial class GameHost
 {
+    /// <summary>Whether work done in this frame after its engine frame began (a build, a warm-up) is still in the frame clock.</summary>
+    private bool _frameClockOwed;
+
+    /// <summary>
+    /// Every scene is built in one place, the end of an engine frame (a level after its loading
+    /// pause, Retry, Next level, a menu): that frame lasts the build longer, and the frame clock
+    /// would hand the build to the scene's first frame as game time, a jump of some 20-25 ms on a
+    /// level. The clock restarts once that frame's picture is drawn.
+    /// </summary>
+    private void OnSceneBuilt(SceneDefinition scene) => _frameClockOwed = true;
+
+    /// <summary>After the frame's picture: restarts the frame clock when a build or a warm-up went into this frame.</summary>
+    private void RestartFrameClockIfOwed()
+    {
+        if (!_frameClockOwed)
+        {
+            return;
+        }
+
+        _frameClockOwed = false;
+        RestartFrameClock(DrawPictureAgain);
+    }
+
     /// <summary>
     /// raylib's frame clock times each frame from the end of the one before, and the loop hands a
     /// frame the time of the frame before it: work done between two frames (a level's warm-up, a

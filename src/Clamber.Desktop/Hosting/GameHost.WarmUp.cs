@@ -37,6 +37,7 @@ internal sealed partial class GameHost
 
         _engine.Scenes.LoadNow(name);
         RestartFrameClock(ClearToBlack);
+        _frameClockOwed = false;
     }
 
     private static void ClearToBlack() => Raylib.ClearBackground(Color.Black);
@@ -81,12 +82,14 @@ internal sealed partial class GameHost
     {
         _engine.Scenes.LoadAnnounced += OnLoadAnnounced;
         _engine.Scenes.SceneLoaded += OnSceneLoaded;
+        _engine.Scenes.SceneLoaded += OnSceneBuilt;
     }
 
     private void StopFollowingLevelStarts()
     {
         _engine.Scenes.LoadAnnounced -= OnLoadAnnounced;
         _engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        _engine.Scenes.SceneLoaded -= OnSceneBuilt;
     }
 
     private void OnLoadAnnounced(SceneDefinition scene) => _warmUpAfterDraw |= scene.Name == GameScenes.MyGame;
@@ -102,8 +105,8 @@ internal sealed partial class GameHost
 
     /// <summary>
     /// After the frame is drawn, so that the loading pause is on the screen while the warm-up
-    /// runs; the pause's picture is then shown again to restart the frame clock, which would hand
-    /// the warm-up's time to the pause as game time.
+    /// runs; the frame clock is then owed a restart (<see cref="RestartFrameClockIfOwed"/>), as it
+    /// would hand the warm-up's time to the pause as game time.
     /// </summary>
     private void WarmUpIfAnnounced()
     {
@@ -116,7 +119,7 @@ internal sealed partial class GameHost
         if (LevelWarmUp is { Done: false })
         {
             WarmUpLevelStart();
-            RestartFrameClock(DrawPictureAgain);
+            _frameClockOwed = true;
         }
     }
 }

@@ -14,7 +14,7 @@ namespace Clamber.Desktop.Replay;
 /// times, so it plays exactly as headless), as many per drawn frame as the chosen speed asks,
 /// while the player's devices are ignored. Space pauses, '.' steps one frame while paused, '-'
 /// and '+' change the speed from a quarter to four times, Esc leaves. Its banner keeps clear of
-/// the game's UI as laid out in <paramref name="ui"/> (<see cref="BannerPlacement"/>).
+/// the game's UI as laid out in <paramref name="ui"/> and of the hints' signs (<see cref="BannerPlacement"/>).
 /// </summary>
 internal sealed class ReplayPlayback(Engine engine, Func<Font> font, UiScreen ui) : IHostLayer
 {
@@ -41,6 +41,7 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font, UiScreen ui
     private (string Title, int SpeedIndex, string State)? _bannerSays;
     private string[] _fullLines = [];
     private string[] _compactLines = [];
+    private readonly HintSigns _signs = new(engine);
 
     /// <summary>Raised when the player leaves the replay with Esc.</summary>
     public event Action? Left;
@@ -180,7 +181,8 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font, UiScreen ui
         string state = IsPaused ? "paused" : _source!.IsFinished ? "script ended" : "playing";
         FollowBannerLines(state);
         Font face = font();
-        (bool small, float top) = BannerPlacement.Choose(ui, HostBanner.Measure(face, screenHeight, _fullLines), HostBanner.Measure(face, screenHeight, _compactLines));
+        (bool small, float top) = BannerPlacement.Choose(ui, _signs.OnScreen(ui.Width, ui.Height),
+            HostBanner.Measure(face, screenHeight, _fullLines), HostBanner.Measure(face, screenHeight, _compactLines));
         return (small ? _compactLines : _fullLines, top);
     }
 

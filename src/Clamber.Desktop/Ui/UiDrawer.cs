@@ -17,9 +17,6 @@ internal sealed class UiDrawer(GameFont font, TextureCache textures)
     /// <summary>Segments per rounded corner.</summary>
     private const int CornerSegments = 6;
 
-    /// <summary>Width of the focus ring in canvas units.</summary>
-    private const float FocusRingWidth = 4f;
-
     private static readonly SimColor FocusRingColor = new(1f, 0.85f, 0.2f);
     private static readonly SimColor StickBaseColor = new(1f, 1f, 1f, 0.18f);
     private static readonly SimColor StickKnobColor = new(1f, 1f, 1f, 0.55f);
@@ -63,7 +60,7 @@ internal sealed class UiDrawer(GameFont font, TextureCache textures)
 
             if (interaction.Focused is Button focused && focused.GameObject == node.Object)
             {
-                DrawFocusRing(node);
+                DrawFocusRing(node, nodes);
             }
         }
     }
@@ -185,11 +182,10 @@ internal sealed class UiDrawer(GameFont font, TextureCache textures)
         }
     }
 
-    private static void DrawFocusRing(UiNode node)
+    private static void DrawFocusRing(UiNode node, IReadOnlyList<UiNode> nodes)
     {
-        float width = FocusRingWidth * node.Scale;
-        RectangleF r = node.ScreenRect;
-        var rect = new Rectangle(r.X - width, r.Y - width, r.Width + width * 2f, r.Height + width * 2f);
+        float width = FocusRing.Width(node);
+        Rectangle rect = ToRect(FocusRing.Base(node, nodes));
         Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, width * 3f), CornerSegments, width, RaylibConvert.ToRaylib(FocusRingColor));
     }
 

@@ -50,9 +50,7 @@ public sealed class HumanoidRig : Component
 
         for (int i = 0; i < _bones.Length; i++)
         {
-            Transform bone = _bones[i];
-            bone.LocalPosition = HumanoidSkeleton.RestPosition((HumanoidBone)i) + _pose.GetOffset(i);
-            bone.LocalRotation = _pose.GetRotation(i);
+            _bones[i].SetLocalPose(HumanoidSkeleton.RestPosition((HumanoidBone)i) + _pose.GetOffset(i), _pose.GetRotation(i));
         }
     }
 

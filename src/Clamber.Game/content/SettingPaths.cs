@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Clamber.Game.Cameras;
 using Clamber.Game.Climbing;
@@ -57,6 +58,7 @@ public static class SettingPaths
         return slots;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedTypes.KeptWhole)]
     private static void Collect(Type component, Type owner, MemberInfo[] prefix, Dictionary<string, SettingSlot> slots)
     {
         IEnumerable<MemberInfo> members = owner.GetFields(Public).Cast<MemberInfo>().Concat(owner.GetProperties(Public));

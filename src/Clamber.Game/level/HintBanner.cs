@@ -32,14 +32,13 @@ public sealed class HintBanner : Component
     /// </summary>
     public static float? ViewportHeight(Camera camera, Vector3 point)
     {
-        Vector3 local = Vector3.Transform(point - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+        Vector3 local = camera.ToView(point);
         if (local.Z <= 0f)
         {
             return null;
         }
 
-        float halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * (MathF.PI / 180f)) * local.Z;
-        return 0.5f + local.Y / halfHeight * 0.5f;
+        return 0.5f + local.Y / camera.HalfHeightAt(local.Z) * 0.5f;
     }
 
     protected override void OnLateFrame()

@@ -19,6 +19,9 @@ public static class LevelParts
     public const string FinishName = "Finish";
     public const string HintName = "Hint";
 
+    /// <summary>Radius of a hint's round sign (its rim) around the hint's position, in metres.</summary>
+    public const float HintSignRadiusMetres = 0.45f;
+
     /// <summary>Where the camera starts behind and above the spawn, before its first fixed step takes over.</summary>
     public static readonly Vector3 CameraStartOffset = new(0f, 2f, -2.95f);
 
@@ -117,7 +120,7 @@ public static class LevelParts
     private static void BuildSign(Engine engine, GameObject hint)
     {
         Part(engine, hint, "Hint Board", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.04f, 0.8f), HintBoard, pitch: 90f);
-        Part(engine, hint, "Hint Rim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.03f, 0.9f), HintInk, pitch: 90f);
+        Part(engine, hint, "Hint Rim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2f * HintSignRadiusMetres, 0.03f, 2f * HintSignRadiusMetres), HintInk, pitch: 90f);
         foreach (float side in new[] { 1f, -1f })
         {
             Part(engine, hint, "Hint Dot", PrimitiveShape.Box, new Vector3(0f, 0.2f, 0.045f * side), new Vector3(0.11f, 0.11f, 0.02f), HintInk);

@@ -35,22 +35,29 @@ public static partial class SettingsPanel
         var page = root.AddComponent(new ControlsPage());
         var shown = root.AddComponent(new ControlsHelp());
         Headings(engine, root, HeadingsY);
+        var keyCells = new List<Button>(ControlAction.All.Count);
         for (int i = 0; i < ControlAction.All.Count; i++)
         {
             ControlAction action = ControlAction.All[i];
             float y = FirstActionY + i * ActionPitch;
             ActionLabel(engine, root, action, y);
-            shown.keyboardTexts.Add(Cell(engine, root, $"Keys{i}", KeyboardX, y, KeyboardCell, page, nameof(ControlsPage.RebindKeyboard), i));
+            shown.keyboardTexts.Add(Cell(engine, root, $"Keys{i}", KeyboardX, y, KeyboardCell, page, nameof(ControlsPage.RebindKeyboard), i, out Button keys));
+            keyCells.Add(keys);
             shown.gamepadTexts.Add(action.BindsOn(InputDevice.Gamepad)
-                ? Cell(engine, root, $"Pad{i}", GamepadX, y, GamepadCell, page, nameof(ControlsPage.RebindGamepad), i)
+                ? Cell(engine, root, $"Pad{i}", GamepadX, y, GamepadCell, page, nameof(ControlsPage.RebindGamepad), i, out _)
                 : MenuWidgets.Label(engine, $"Pad{i}Text", root, "", MenuWidgets.Top, new Vector2(GamepadX, y), GamepadCell,
                     MenuPalette.BodySize * 0.75f, MenuPalette.TextMuted));
         }
 
         page.status = MenuWidgets.Label(engine, "ControlsStatus", root, "Choose a control to change it.", MenuWidgets.Top,
             new Vector2(0f, StatusY), new Vector2(BoxSize.X - 80f, 36f), MenuPalette.BodySize * 0.75f, MenuPalette.Gold);
-        MenuWidgets.Button(engine, "ResetControlsButton", root, "Reset to defaults", MenuWidgets.Top, new Vector2(-300f, PageButtonsY),
-            PageButton, MenuPalette.Quiet, MenuPalette.BodySize * 0.8f).Bind(page, nameof(ControlsPage.ResetControls));
+        Button reset = MenuWidgets.Button(engine, "ResetControlsButton", root, "Reset to defaults", MenuWidgets.Top, new Vector2(-300f, PageButtonsY),
+            PageButton, MenuPalette.Quiet, MenuPalette.BodySize * 0.8f);
+        reset.Bind(page, nameof(ControlsPage.ResetControls));
+        // The grid begins to the right of the first tab, and this button lies straight below that
+        // tab, past the grid: by position alone a move between the two would jump the whole grid.
+        screen.tabs[0].GameObject.GetComponent<Button>()!.FocusBelow = keyCells[0];
+        reset.FocusAbove = keyCells[^1];
         GameObject choice = engine.CreateObject("SwapChoice", root);
         UiRect.Stretch(choice);
         MenuWidgets.Button(engine, "SwapButton", choice, "Swap", MenuWidgets.Top, new Vector2(120f, PageButtonsY), PageButton,
@@ -132,9 +139,10 @@ public static partial class SettingsPanel
         MenuWidgets.Label(engine, name, parent, "", MenuWidgets.Top, new Vector2(x, y), KeyboardCell, MenuPalette.BodySize * 0.75f, MenuPalette.TextLight);
 
     /// <summary>A pressable cell showing a control; pressing it rebinds the action.</summary>
-    private static Text Cell(Engine engine, GameObject parent, string name, float x, float y, Vector2 size, ControlsPage page, string operation, int action)
+    private static Text Cell(Engine engine, GameObject parent, string name, float x, float y, Vector2 size, ControlsPage page, string operation, int action,
+        out Button cell)
     {
-        Button cell = MenuWidgets.Button(engine, name, parent, "", MenuWidgets.Top, new Vector2(x, y), size, MenuPalette.Locked);
+        cell = MenuWidgets.Button(engine, name, parent, "", MenuWidgets.Top, new Vector2(x, y), size, MenuPalette.Locked);
         cell.Bind(page, operation, action);
         return MenuWidgets.Label(engine, name + "Text", cell.GameObject, "", MenuWidgets.Centre, Vector2.Zero, size,
             MenuPalette.BodySize * 0.75f, MenuPalette.TextLight);

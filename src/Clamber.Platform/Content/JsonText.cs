@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Clamber.Platform.Content;
 
@@ -8,6 +9,7 @@ namespace Clamber.Platform.Content;
 /// escapes leave half of a surrogate pair. The JSON parser lets both through (invalid bytes turn
 /// into replacement characters when a file is read as text; a lone "\ud800" only fails later,
 /// when the string is read, as an exception of the wrong kind), so every reader checks here first.
+/// Writers quote their strings here.
 /// </summary>
 public static class JsonText
 {
@@ -27,6 +29,13 @@ public static class JsonText
             throw new ContentException(file, $"byte {Math.Max(offset, 0)}", "not valid UTF-8 text");
         }
     }
+
+    /// <summary>
+    /// <paramref name="text"/> as a JSON string, quoted and escaped as the serializer writes it by
+    /// default. Through a generated serializer: the reflection-based one is left out of a
+    /// natively compiled build.
+    /// </summary>
+    public static string Quote(string text) => JsonSerializer.Serialize(text, QuotedTextContext.Default.String);
 
     /// <summary>Refuses a document with a property name or string that is not valid text, at its JSON path.</summary>
     public static void RequireValidStrings(string file, JsonElement element, string path = "$")
@@ -67,3 +76,7 @@ public static class JsonText
         }
     }
 }
+
+/// <summary>The serializer of plain strings that <see cref="JsonText.Quote"/> writes with.</summary>
+[JsonSerializable(typeof(string))]
+internal sealed partial class QuotedTextContext : JsonSerializerContext;

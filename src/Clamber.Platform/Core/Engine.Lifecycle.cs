@@ -204,7 +204,7 @@ public sealed partial class Engine
         }
 
         _pendingDestroy.Clear();
-        _objects.RemoveAll(o => o.IsDestroyed);
+        RemoveDestroyedObjects();
         RemoveDestroyedComponents();
         // While time stands still no step empties the queue; what is gone need not wait in it.
         _poseQueue.RemoveAll(t => t.GameObject.IsDestroyed);
@@ -275,7 +275,7 @@ public sealed partial class Engine
             }
         }
 
-        _objects.RemoveAll(o => o.IsDestroyed);
+        RemoveDestroyedObjects();
         RemoveDestroyedComponents();
         _startQueue.RemoveAll(c => c.GameObject.IsDestroyed);
     }

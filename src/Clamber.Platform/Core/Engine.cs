@@ -18,6 +18,7 @@ namespace Clamber.Platform.Core;
 public sealed partial class Engine
 {
     private readonly List<GameObject> _objects = [];
+    private readonly ObjectsByName _byName = new();
     private readonly ComponentsByType _byType = new();
     private int _nextObjectOrder;
 
@@ -97,6 +98,7 @@ public sealed partial class Engine
     {
         var obj = new GameObject(this, name) { Order = _nextObjectOrder++ };
         _objects.Add(obj);
+        _byName.Add(obj);
         if (parent is not null)
         {
             obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
@@ -122,15 +124,48 @@ public sealed partial class Engine
     /// <summary>The first object with the name, active or not, in creation order.</summary>
     public GameObject? Find(string name)
     {
-        foreach (GameObject o in _objects)
+        IReadOnlyList<GameObject> named = _byName.Named(name);
+        for (int i = 0; i < named.Count; i++)
         {
-            if (o.Name == name && !o.IsDestroyPending)
+            if (!named[i].IsDestroyPending)
             {
-                return o;
+                return named[i];
             }
         }
 
         return null;
+    }
+
+    /// <summary>The first active object with the name, in creation order.</summary>
+    public GameObject? FindActive(string name)
+    {
+        IReadOnlyList<GameObject> named = _byName.Named(name);
+        for (int i = 0; i < named.Count; i++)
+        {
+            if (named[i].ActiveInHierarchy)
+            {
+                return named[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Called by <see cref="GameObject"/> when its name changes.</summary>
+    internal void NoteRenamed(GameObject obj, string oldName) => _byName.Rename(obj, oldName);
+
+    /// <summary>Takes the destroyed objects out of the list of objects, and out of the look-up by name with them.</summary>
+    private void RemoveDestroyedObjects()
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            if (_objects[i].IsDestroyed)
+            {
+                _byName.Remove(_objects[i]);
+            }
+        }
+
+        _objects.RemoveAll(static o => o.IsDestroyed);
     }
 
     /// <summary>The first live component of type <typeparamref name="T"/> on an active object.</summary>

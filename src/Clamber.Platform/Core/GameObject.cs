@@ -12,13 +12,14 @@ public sealed class GameObject
     public const int LayerCount = 32;
 
     private readonly List<Component> _components = [];
+    private string _name;
     private bool _activeSelf = true;
     private int _layer;
 
     internal GameObject(Engine engine, string name)
     {
         Engine = engine;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
     }
 
@@ -26,7 +27,20 @@ public sealed class GameObject
     public Engine Engine { get; }
 
     /// <summary>The object's name, as <see cref="Engine.Find"/> and the tools look it up; names need not be unique.</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            string old = _name;
+            _name = value;
+            if (!string.Equals(old, value, StringComparison.Ordinal))
+            {
+                Engine.NoteRenamed(this, old);
+            }
+        }
+    }
 
     /// <summary>The tag of an object nobody has tagged.</summary>
     public const string Untagged = "Untagged";
@@ -143,7 +157,7 @@ public sealed class GameObject
         {
             for (Type? t = c.GetType(); t is not null && t != typeof(Component); t = t.BaseType)
             {
-                if (t.Name == typeName)
+                if (TypeNames.Of(t) == typeName)
                 {
                     return c;
                 }

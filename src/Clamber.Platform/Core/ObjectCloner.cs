@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Clamber.Platform.Core;
@@ -67,6 +68,8 @@ internal static class ObjectCloner
         public Dictionary<object, object> Copies { get; } = new(ReferenceEqualityComparer.Instance);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedTypes.KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedTypes.KeptWhole)]
     private static void RemapFields(object target, Type type, CloneMap map)
     {
         for (Type? t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)

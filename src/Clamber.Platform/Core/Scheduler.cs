@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Clamber.Platform.Core;
@@ -285,6 +286,8 @@ public sealed class Scheduler(Engine engine)
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedTypes.KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedTypes.KeptWhole)]
     private static MethodInfo? Resolve(Type type, string name)
     {
         lock (CacheGate)

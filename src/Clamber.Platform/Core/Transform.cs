@@ -146,6 +146,27 @@ public sealed class Transform
         set { _localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
+    /// <summary>
+    /// Sets <see cref="LocalPosition"/> and <see cref="LocalRotation"/> together, as the two
+    /// setters would. A transform left as it was, bit for bit, that carries no collider is not
+    /// written at all: its cached world values, its snapshot for the drawn frame and everything
+    /// under it stay right as they are (a rig's bones that hold still, over half of them in play).
+    /// </summary>
+    public void SetLocalPose(Vector3 localPosition, Quaternion localRotation)
+    {
+        Quaternion normalized = Quaternion.Normalize(localRotation);
+        // A collider's physics tells a write of the same pose from none (a script that writes
+        // it makes it a moving one), so those writes still count.
+        if (!CarriesColliders && Bits.Same(localPosition, _localPosition) && Bits.Same(normalized, _localRotation))
+        {
+            return;
+        }
+
+        _localPosition = localPosition;
+        _localRotation = normalized;
+        Touch();
+    }
+
     /// <summary>Scale relative to the parent; colliders and meshes scale with it.</summary>
     public Vector3 LocalScale
     {

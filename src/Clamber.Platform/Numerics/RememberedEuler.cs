@@ -20,7 +20,7 @@ public struct RememberedEuler
     /// <summary>The rotation of <paramref name="pitch"/>, <paramref name="yaw"/> and <paramref name="roll"/>, in degrees.</summary>
     public Quaternion Of(float pitch, float yaw, float roll)
     {
-        if (!_known || !SameBits(pitch, _degrees.X) || !SameBits(yaw, _degrees.Y) || !SameBits(roll, _degrees.Z))
+        if (!_known || !Bits.Same(pitch, _degrees.X) || !Bits.Same(yaw, _degrees.Y) || !Bits.Same(roll, _degrees.Z))
         {
             _degrees = new Vector3(pitch, yaw, roll);
             _rotation = Rotations.FromEuler(pitch, yaw, roll);
@@ -29,7 +29,4 @@ public struct RememberedEuler
 
         return _rotation;
     }
-
-    // Bits, not values: 0 and -0 (or two NaNs) may turn out different rotations.
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }

@@ -46,12 +46,22 @@ public sealed class Camera : Component
     /// </summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
-        float halfHeight = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad) * viewport.Z;
+        float halfHeight = HalfHeightAt(viewport.Z);
         float halfWidth = halfHeight * Aspect;
         float x = (viewport.X * 2f - 1f) * halfWidth;
         float y = (viewport.Y * 2f - 1f) * halfHeight;
         return Transform.Position + Transform.Right * x + Transform.Up * y + Transform.Forward * viewport.Z;
     }
+
+    /// <summary>
+    /// <paramref name="world"/> in the camera's own axes, in metres: x to its right, y up, z ahead
+    /// along its forward axis (zero or less: not in front of it).
+    /// </summary>
+    public Vector3 ToView(Vector3 world) =>
+        Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+
+    /// <summary>Half the height the view spans at <paramref name="depth"/> metres ahead, in metres.</summary>
+    public float HalfHeightAt(float depth) => MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad) * depth;
 
     /// <summary>
     /// Fills six planes (left, right, bottom, top, near, far; see the index constants) whose

@@ -233,7 +233,7 @@ public sealed partial class PreferenceStore
         int i = 0;
         foreach ((string k, int v) in _values)
         {
-            sb.Append("  ").Append(JsonSerializer.Serialize(k)).Append(": ").Append(v.ToString(CultureInfo.InvariantCulture));
+            sb.Append("  ").Append(JsonText.Quote(k)).Append(": ").Append(v.ToString(CultureInfo.InvariantCulture));
             sb.Append(++i < _values.Count ? ",\n" : "\n");
         }
 

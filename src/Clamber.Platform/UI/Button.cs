@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Clamber.Platform.Audio;
 using Clamber.Platform.Core;
@@ -39,6 +40,17 @@ public sealed class Button : Component
     public bool FocusLastResort { get; set; }
 
     /// <summary>
+    /// Where a move down from this button goes, ahead of any button found by position, while it
+    /// can take the focus. A screen sets it where its layout misleads the search: a grid that
+    /// begins to the right of the tab above it, with the page's own button straight below the
+    /// tab, past the grid. Null, or out of reach: the move searches by position.
+    /// </summary>
+    public Button? FocusBelow { get; set; }
+
+    /// <summary>Where a move up from this button goes, ahead of any button found by position (see <see cref="FocusBelow"/>).</summary>
+    public Button? FocusAbove { get; set; }
+
+    /// <summary>
     /// Pressed by the left key while this button has the focus, which then stays where it is: a
     /// settings row steps its value back with it. Null: left moves the focus as usual.
     /// </summary>
@@ -71,6 +83,7 @@ public sealed class Button : Component
     }
 
     /// <summary>Binds an operation that takes one integer, called with <paramref name="argument"/>.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedTypes.KeptWhole)]
     public void Bind(Component target, string method, int argument)
     {
         MethodInfo info = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])

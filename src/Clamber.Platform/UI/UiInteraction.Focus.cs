@@ -45,7 +45,8 @@ public sealed partial class UiInteraction
     /// drop to a button in a corner below, nor a cell at the edge of a grid jump to a tab above it;
     /// an up or down move goes to the next row wherever that lies across. A button kept for the last resort
     /// (<see cref="Button.FocusLastResort"/>) takes an up or down move only straight ahead and
-    /// only when no other button lies that way.
+    /// only when no other button lies that way. A button the focused one names for an up or down
+    /// move (<see cref="Button.FocusAbove"/>, <see cref="Button.FocusBelow"/>) goes before all.
     /// </summary>
     public void Navigate(UiScreen screen, Vector2 direction)
     {
@@ -56,11 +57,18 @@ public sealed partial class UiInteraction
             return;
         }
 
-        Vector2 origin = Centre(from);
         Vector2 axis = Vector2.Normalize(direction);
+        Transform? top = TopPanel(screen);
+        Button? linked = axis.X != 0f ? null : axis.Y > 0f ? Focused.FocusBelow : Focused.FocusAbove;
+        if (linked is not null && IsReachable(linked, screen) && (top is null || linked.Transform.IsWithin(top)))
+        {
+            Focused = linked;
+            return;
+        }
+
+        Vector2 origin = Centre(from);
         Button? best = null, lastResort = null;
         Candidate bestScore = Candidate.None, lastResortScore = Candidate.None;
-        Transform? top = TopPanel(screen);
         foreach (UiNode node in screen.Nodes)
         {
             if (node.Object.GetComponent<Button>() is not Button candidate || candidate == Focused || !IsFocusable(candidate)

@@ -82,6 +82,53 @@ public sealed class BannerPlacementTests
         replay.Stop();
     }
 
+    /// <summary>
+    /// Level 1's route starts toward a hint's sign that rises through the top of the view as the
+    /// player nears it: the banner keeps clear of the sign all the while it shows, and of the
+    /// title and the hint's text.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void The_replay_banner_keeps_clear_of_a_hints_sign_in_the_world(int width, int height)
+    {
+        Engine engine = GameBoot.Level(1);
+        Frames.Step(engine);
+        var ui = new UiScreen();
+        using var window = new FontWindow();
+        var replay = new ReplayPlayback(engine, () => window.Font.Font, ui);
+        replay.Start(InputScriptReader.ReadFile(LevelSet.Shipped.RouteFile(1)!), RouteTitle);
+        var signs = new HintSigns(engine);
+        int upperHalf = 0;
+
+        for (float seconds = 0f; seconds < Hand.ShownSeconds; seconds += Frames.FrameSeconds)
+        {
+            replay.RunFrames(Frames.FrameSeconds);
+            ui.Build(engine, width, height);
+            (string[] lines, float top) = replay.Banner(height);
+            Raylib_cs.Rectangle box = HostBanner.Box(window.Font.Font, width, height, top, lines);
+            var banner = new RectangleF(box.X, box.Y, box.Width, box.Height);
+
+            foreach (RectangleF sign in signs.OnScreen(width, height))
+            {
+                upperHalf += sign.Bottom < height * 0.5f ? 1 : 0;
+                Assert.False(sign.IntersectsWith(banner), $"at {seconds:0.00} s the banner {banner} covers the hint's sign {sign}");
+            }
+
+            foreach (UiNode node in ui.Nodes)
+            {
+                Assert.False(node.Object.Name is "LevelTitle" or "Hint Panel" && node.ScreenRect.IntersectsWith(banner),
+                    $"at {seconds:0.00} s the banner {banner} covers {node.Object.Name} {node.ScreenRect}");
+            }
+        }
+
+        // The sign did show up there, where the banner goes.
+        Assert.True(upperHalf > 20, $"the sign showed in the upper half in {upperHalf} frames");
+        replay.Stop();
+    }
+
     private static GameObject? Show(Action operation, GameObject? panel)
     {
         operation();

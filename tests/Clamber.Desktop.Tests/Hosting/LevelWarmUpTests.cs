@@ -83,6 +83,65 @@ public sealed class LevelWarmUpTests
         AssertHandedOnlyItsOwnTime(host, "the level's second frame");
     }
 
+    public enum Build
+    {
+        /// <summary>The level grid's play button: the level is built once the loading pause is over.</summary>
+        AfterTheLoadingPause,
+
+        /// <summary>The failure panel's Retry: the level is built again.</summary>
+        Retry,
+
+        /// <summary>The completion panel's Next level: the level grid is built.</summary>
+        NextLevel,
+    }
+
+    [WindowTheory]
+    [InlineData(Build.AfterTheLoadingPause)]
+    [InlineData(Build.Retry)]
+    [InlineData(Build.NextLevel)]
+    public void A_scene_built_inside_a_frame_hands_its_first_frame_a_frame_s_time_not_the_build(Build build)
+    {
+        Engine engine = GameSetup.CreateEngine();
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 1);
+        using GameHost host = GameHost.Open(engine, new WindowOptions { Width = 320, Height = 180, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
+        host.OpenScene(build == Build.AfterTheLoadingPause ? GameScenes.LevelSelection : GameScenes.MyGame);
+        for (int i = 0; i < 10; i++)
+        {
+            host.RunFrame(Raylib.GetFrameTime());
+        }
+
+        switch (build)
+        {
+            case Build.AfterTheLoadingPause:
+                Click(engine, "Level1");
+                host.RunFrame(Raylib.GetFrameTime());
+                Click(engine, "NextButton");
+                break;
+            case Build.Retry:
+                GameHandler.instance!.LevelRetry();
+                break;
+            case Build.NextLevel:
+                GameHandler.instance!.NextLevel();
+                break;
+        }
+
+        int builds = 0;
+        engine.Scenes.SceneLoaded += _ => builds++;
+        double frameSeconds = 0;
+        for (int frames = 0; builds == 0; frames++)
+        {
+            Assert.True(frames < 10 * 60, "no scene was built");
+            long started = Stopwatch.GetTimestamp();
+            host.RunFrame(Raylib.GetFrameTime());
+            frameSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        }
+
+        // A frame handed the build gets all of that frame's time; half leaves room for a slow picture on a busy machine.
+        Assert.True(Raylib.GetFrameTime() < frameSeconds / 2,
+            $"the first frame of {engine.Scenes.CurrentName} is given {Raylib.GetFrameTime():F3} s; the frame that built it took {frameSeconds:F3} s");
+        AssertHandedOnlyItsOwnTime(host, $"the first frame of {engine.Scenes.CurrentName}");
+    }
+
     /// <summary>
     /// Runs a frame as the window's loop does, handed raylib's frame time, and checks the time
     /// raylib then gives the next frame: it is measured from the end of the picture shown before

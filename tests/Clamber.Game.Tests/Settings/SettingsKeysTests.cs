@@ -230,6 +230,26 @@ public sealed class SettingsKeysTests
         Assert.False(settings.Screen.controls!.IsBusy);
     }
 
+    /// <summary>
+    /// The grid lies below the tabs, beginning to the right of the first, and "Reset to defaults"
+    /// below the grid, straight under the first tab: up and down between the two go into the
+    /// grid, never past it.
+    /// </summary>
+    [Theory]
+    // The first focus is on the first tab.
+    [InlineData("D", "Keys0")]
+    [InlineData("DD", "Keys1")]
+    // Down the keys, on to the buttons at the bottom, left to the controls help, and back up.
+    [InlineData("DDDDDDDDL", "SettingsControlsButton")]
+    [InlineData("DDDDDDDDLU", "ResetControlsButton")]
+    [InlineData("DDDDDDDDLUU", "Keys6")]
+    public void On_the_controls_page_up_and_down_enter_the_grid_from_the_first_tab_and_the_button_below_it(string moves, string expected)
+    {
+        var settings = new OpenSettings(page: 3);
+
+        Assert.Equal(expected, FocusMoves.FocusAfter(settings.Keys, settings.Ui, moves));
+    }
+
     private static void Click(OpenSettings settings, string name)
     {
         Assert.True(settings.Ui.TryFind(settings.Engine.Objects.Single(o => o.Name == name), out UiNode node));

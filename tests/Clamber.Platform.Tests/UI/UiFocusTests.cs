@@ -331,5 +331,52 @@ public sealed class UiFocusTests
         Assert.Equal(expected, FocusAfter(ui, moves));
     }
 
+    /// <summary>
+    /// A screen in small like the controls page: a tab at the top left, a column of cells to its
+    /// right below it, and a button straight below the tab past the cells' end. The tab names the
+    /// first cell for a move down and the button the last cell for a move up.
+    /// </summary>
+    private static (UiFixture Ui, Button FirstCell) TabBesideCells()
+    {
+        var ui = new UiFixture();
+        Button tab = ui.AddButton("Tab", new Vector2(150f, 100f), new Vector2(200f, 50f));
+        var cells = new Button[3];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            cells[i] = ui.AddButton($"Cell{i + 1}", new Vector2(500f, 200f + i * 50f), new Vector2(300f, 40f));
+        }
+
+        Button below = ui.AddButton("Below", new Vector2(150f, 500f), new Vector2(200f, 40f));
+        tab.FocusBelow = cells[0];
+        below.FocusAbove = cells[^1];
+        ui.Pointers();
+        return (ui, cells[0]);
+    }
+
+    [Theory]
+    // The named buttons go before the button straight ahead.
+    [InlineData("D", "Cell1")]
+    [InlineData("DDDDU", "Cell3")]
+    // Elsewhere the search by position still decides.
+    [InlineData("DDD", "Cell3")]
+    [InlineData("DDDD", "Below")]
+    [InlineData("DU", "Tab")]
+    public void Up_and_down_go_to_the_buttons_a_button_names_for_them_before_any_found_by_position(string moves, string expected)
+    {
+        var (ui, _) = TabBesideCells();
+
+        Assert.Equal(expected, FocusAfter(ui, moves));
+    }
+
+    [Fact]
+    public void A_named_button_out_of_reach_leaves_the_move_to_the_search_by_position()
+    {
+        var (ui, firstCell) = TabBesideCells();
+        firstCell.GameObject.SetActive(false);
+        ui.Pointers();
+
+        Assert.Equal("Below", FocusAfter(ui, "D"));
+    }
+
     private static string? FocusAfter(UiFixture ui, string moves) => FocusMoves.FocusAfter(ui.Interaction, ui.Screen, moves);
 }

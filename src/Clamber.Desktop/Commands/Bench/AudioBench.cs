@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Text;
 using System.Text.Json;
 using Clamber.Platform.Audio;
 
@@ -43,6 +44,18 @@ internal static class AudioBench
             times[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        Console.WriteLine(JsonSerializer.Serialize(new { bench = "audio", @case = name, clips = clips.Length, firstMs = Math.Round(times[0], 1), bestMs = Math.Round(times.Min(), 1) }));
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("bench", "audio");
+            json.WriteString("case", name);
+            json.WriteNumber("clips", clips.Length);
+            json.WriteNumber("firstMs", Math.Round(times[0], 1));
+            json.WriteNumber("bestMs", Math.Round(times.Min(), 1));
+            json.WriteEndObject();
+        }
+
+        Console.WriteLine(Encoding.UTF8.GetString(buffer.ToArray()));
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Clamber.Platform.Content;
 
 namespace Clamber.Platform.Input.Scripts;
 
@@ -21,7 +22,7 @@ public static class InputScriptWriter
         text.Append("  \"version\": ").Append(InputScript.FormatVersion).Append(",\n");
         if (script.Description is string description)
         {
-            text.Append("  \"description\": ").Append(Quote(description)).Append(",\n");
+            text.Append("  \"description\": ").Append(JsonText.Quote(description)).Append(",\n");
         }
 
         if (script.Level is int level)
@@ -32,7 +33,7 @@ public static class InputScriptWriter
         if (script.Settings.Count > 0)
         {
             text.Append("  \"settings\": {");
-            text.Append(string.Join(", ", script.Settings.Select(s => $"{Quote(s.Key)}: {s.Value.ToString(CultureInfo.InvariantCulture)}")));
+            text.Append(string.Join(", ", script.Settings.Select(s => $"{JsonText.Quote(s.Key)}: {s.Value.ToString(CultureInfo.InvariantCulture)}")));
             text.Append("},\n");
         }
 
@@ -185,6 +186,4 @@ public static class InputScriptWriter
     private static void WriteFloatValue(Utf8JsonWriter json, float value) => json.WriteRawValue(Number(value));
 
     private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
-
-    private static string Quote(string text) => JsonSerializer.Serialize(text);
 }

@@ -16,7 +16,7 @@ public sealed partial class ScriptedInputSource
 
     private void BeginSteer(SteerSegment segment)
     {
-        _steered = FindActive(segment.ObjectName);
+        _steered = engine.FindActive(segment.ObjectName);
         _jumpsDone = 0;
     }
 
@@ -34,7 +34,7 @@ public sealed partial class ScriptedInputSource
         }
 
         // The object may only wake after the script has begun (a level activates in its first frame).
-        _steered ??= FindActive(segment.ObjectName);
+        _steered ??= engine.FindActive(segment.ObjectName);
         if (_steered is null)
         {
             return;
@@ -111,23 +111,6 @@ public sealed partial class ScriptedInputSource
         }
 
         return lines;
-    }
-
-    private GameObject? FindActive(string name)
-    {
-        // By index: a foreach over the read-only list would box its enumerator at every segment.
-        IReadOnlyList<GameObject> objects = engine.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            // The length first: a level scene holds thousands of objects, and few names are as long.
-            GameObject o = objects[i];
-            if (o.Name.Length == name.Length && o.Name == name && o.ActiveInHierarchy)
-            {
-                return o;
-            }
-        }
-
-        return null;
     }
 
     private static string Describe(Vector3 p) =>

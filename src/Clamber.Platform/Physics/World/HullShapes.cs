@@ -1,3 +1,4 @@
+using Clamber.Platform.Numerics;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -58,14 +59,14 @@ internal sealed class HullShapes
 
         public bool Equals(HullKey other)
         {
-            if (!SameBits(_scale, other._scale) || _points.Length != other._points.Length)
+            if (!Bits.Same(_scale, other._scale) || _points.Length != other._points.Length)
             {
                 return false;
             }
 
             for (int i = 0; i < _points.Length; i++)
             {
-                if (!SameBits(_points[i], other._points[i]))
+                if (!Bits.Same(_points[i], other._points[i]))
                 {
                     return false;
                 }
@@ -94,10 +95,5 @@ internal sealed class HullShapes
             hash.Add(BitConverter.SingleToInt32Bits(v.Y));
             hash.Add(BitConverter.SingleToInt32Bits(v.Z));
         }
-
-        private static bool SameBits(Vector3 a, Vector3 b) =>
-            BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
     }
 }

@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
         EnsureSynced();
         _region = JitterConversions.Box(min.ToJitter(), max.ToJitter());
         _regionCandidates.Clear();
-        _world.DynamicTree.Query(_regionCandidates, _region);
+        QueryTree(_regionCandidates, _region);
         GatherRegionSolids();
         _regionPoses = _poseChanges;
         _placedInRegion.Clear();
@@ -116,6 +116,7 @@ public sealed partial class PhysicsWorld
         _regionCandidates.EnsureCapacity(_colliders.Count);
         _queryResults.EnsureCapacity(_colliders.Count);
         _moveSolids.EnsureCapacity(_colliders.Count);
+        EnsureRoom(ref _treeWalk, 2 * _colliders.Count);
     }
 
     private static void EnsureRoom<T>(ref T[] items, int count)

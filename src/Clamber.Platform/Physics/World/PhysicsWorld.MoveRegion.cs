@@ -40,6 +40,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies placed where their transforms say, counted: a move region is good only until the next one.</summary>
     private long _placements;
 
+    /// <summary>Bodies placed where their transforms say so far: what shows whether a sync touched a body.</summary>
+    internal long Placements => _placements;
+
     /// <summary>Sweeps a move region answered without the tree, counted: what shows that the region, not the tree, gave an answer.</summary>
     internal long SweepsSettledInMoveRegion { get; private set; }
 
@@ -55,7 +58,7 @@ public sealed partial class PhysicsWorld
         var extent = new Vector3(size.Radius + reach, size.HalfHeight + reach, size.Radius + reach);
         _moveRegion = Bounds.FromCenter(center, extent).ToJitter();
         _queryResults.Clear();
-        _world.DynamicTree.Query(_queryResults, _moveRegion);
+        QueryTree(_queryResults, _moveRegion);
         _moveSolids.Clear();
         _movePlaneCount = 0;
         for (int i = 0; i < _queryResults.Count; i++)
@@ -110,7 +113,7 @@ public sealed partial class PhysicsWorld
         _queryResults.Clear();
         if (!MoveRegionHolds(self, box))
         {
-            _world.DynamicTree.Query(_queryResults, box);
+            QueryTree(_queryResults, box);
             return;
         }
 

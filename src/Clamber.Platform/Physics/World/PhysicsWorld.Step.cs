@@ -11,6 +11,9 @@ public sealed partial class PhysicsWorld
 
     private long _stepCount;
 
+    /// <summary>Whether Jitter's solver has run a step of the game (its warm-up step aside): until then no body has contacts to drop.</summary>
+    private bool _solverHasStepped;
+
     internal void Step(float dt)
     {
         if (!(dt > 0f))
@@ -29,6 +32,7 @@ public sealed partial class PhysicsWorld
             DriveKinematicColliders(dt);
             DriveRigidbodies(dt);
             _world.Step(dt, false);
+            _solverHasStepped = true;
             PinKinematicColliders();
         }
 

@@ -148,9 +148,20 @@ public sealed partial class PhysicsWorld
         if (scale != collider.ShapeScale)
         {
             ReplaceShape(collider, body, scale);
+            PlaceBody(collider);
+        }
+        else if (!_solverHasStepped && StandsAsPlaced(collider, body))
+        {
+            // Written with the pose it had (a character's heading set again as it was): the body
+            // and its tree box are right as they are, and a setter's wake-up and contact reset
+            // matter only once the solver has run.
+            collider.PoseStamp = stamp;
+        }
+        else
+        {
+            PlaceBody(collider);
         }
 
-        PlaceBody(collider);
         if (collider.IsMoving)
         {
             return;

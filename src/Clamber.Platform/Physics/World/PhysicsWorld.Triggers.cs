@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
     private void DetectAroundMovingTrigger(Collider trigger, RigidBodyShape triggerShape)
     {
         _queryResults.Clear();
-        _world.DynamicTree.Query(_queryResults, triggerShape.WorldBoundingBox);
+        QueryTree(_queryResults, triggerShape.WorldBoundingBox);
         for (int i = 0; i < _queryResults.Count; i++)
         {
             if (_queryResults[i] is RigidBodyShape { RigidBody.Tag: Collider other } otherShape && Overlaps(trigger, triggerShape, other, otherShape))

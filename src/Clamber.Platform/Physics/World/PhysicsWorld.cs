@@ -213,6 +213,10 @@ public sealed partial class PhysicsWorld
         collider.PoseStamp = PoseStampOf(collider.Transform);
     }
 
+    /// <summary>Whether the body stands where the collider's transform puts it, bit for bit.</summary>
+    private static bool StandsAsPlaced(Collider collider, RigidBody body) =>
+        SameBits(body.Position, collider.WorldCenter.ToJitter()) && SameBits(body.Orientation, collider.WorldOrientation.ToJitter());
+
     private static bool SameBits(in JVector a, in JVector b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
         BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
