@@ -17,7 +17,7 @@ internal sealed class DetailLevels : IDisposable
     /// <summary>
     /// How far, in pixels, a coarser split's outline may lie inside the round surface. A quarter
     /// of a pixel turns an edge pixel over only now and then; the finest split itself is off by
-    /// about three times that on a head close to the camera.
+    /// about a third of a pixel on the player's head and limbs at the follow camera's distance.
     /// </summary>
     public const float MaxOutlineErrorPixels = 0.25f;
 
