@@ -33,7 +33,7 @@ internal static class BannerPlacement
     /// with <paramref name="world"/>'s rectangles (pixels) kept clear too: <paramref name="full"/>
     /// and <paramref name="compact"/> are the two forms' box sizes.
     /// </summary>
-    public static (bool Compact, float Top) Choose(UiScreen ui, IReadOnlyList<RectangleF> world, Vector2 full, Vector2 compact)
+    public static (bool Compact, float Top) Choose(UiScreen ui, ReadOnlySpan<RectangleF> world, Vector2 full, Vector2 compact)
     {
         // Under a panel's dimming the world is not there to read.
         world = CoversWorld(ui) ? [] : world;
@@ -53,7 +53,7 @@ internal static class BannerPlacement
     }
 
     /// <summary>The highest top from <paramref name="from"/> to <paramref name="to"/> at which a box of <paramref name="size"/> covers nothing, stepping under each thing in its way.</summary>
-    private static float? FirstFreeTop(UiScreen ui, IReadOnlyList<RectangleF> world, Vector2 size, float from, float to)
+    private static float? FirstFreeTop(UiScreen ui, ReadOnlySpan<RectangleF> world, Vector2 size, float from, float to)
     {
         for (float top = from; top <= to;)
         {
@@ -71,10 +71,10 @@ internal static class BannerPlacement
     private static RectangleF Box(UiScreen ui, Vector2 size, float top) => new((ui.Width - size.X) / 2f, top, size.X, size.Y);
 
     /// <summary>The lowest-reaching element the game draws that <paramref name="box"/> would cover, or null.</summary>
-    private static RectangleF? Blocker(UiScreen ui, IReadOnlyList<RectangleF> world, RectangleF box)
+    private static RectangleF? Blocker(UiScreen ui, ReadOnlySpan<RectangleF> world, RectangleF box)
     {
         RectangleF? found = null;
-        for (int i = 0; i < world.Count; i++)
+        for (int i = 0; i < world.Length; i++)
         {
             if (world[i].IntersectsWith(box) && (found is not RectangleF lower || lower.Bottom < world[i].Bottom))
             {

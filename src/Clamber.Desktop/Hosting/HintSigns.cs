@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Clamber.Game.Level;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
@@ -13,20 +14,23 @@ namespace Clamber.Desktop.Hosting;
 /// </summary>
 internal sealed class HintSigns(Engine engine)
 {
-    private readonly List<Hand> _hints = [];
-    private readonly List<RectangleF> _shown = [];
+    /// <summary>Room for more hints than a level shows at once, so that no frame grows the lists.</summary>
+    private const int HintsRoom = 8;
+
+    private readonly List<Hand> _hints = new(HintsRoom);
+    private readonly List<RectangleF> _shown = new(HintsRoom);
 
     /// <summary>
     /// The square on a <paramref name="width"/> × <paramref name="height"/> picture around each
-    /// hint's sign in front of the main camera, in pixels; the list is this object's own, refilled
-    /// by each call.
+    /// hint's sign in front of the main camera, in pixels; the span reads this object's own list,
+    /// refilled by each call.
     /// </summary>
-    public IReadOnlyList<RectangleF> OnScreen(float width, float height)
+    public ReadOnlySpan<RectangleF> OnScreen(float width, float height)
     {
         _shown.Clear();
         if (engine.MainCamera is not Camera camera)
         {
-            return _shown;
+            return [];
         }
 
         engine.FindLiveComponents(_hints);
@@ -38,7 +42,7 @@ internal sealed class HintSigns(Engine engine)
             }
         }
 
-        return _shown;
+        return CollectionsMarshal.AsSpan(_shown);
     }
 
     /// <summary>

@@ -25,23 +25,24 @@ internal sealed class OccluderPass
     private readonly List<Occluder> _occluders = new(64);
 
     /// <summary>A mesh to draw, its world matrix and its distance from the eye, for nearest-first order.</summary>
-    private readonly record struct Occluder(float Distance, Matrix4x4 World, PrimitiveShape Shape);
+    private readonly record struct Occluder(float Distance, Matrix4x4 World, Mesh Mesh);
 
     private static readonly Comparison<Occluder> NearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>Adds a solid mesh that passed the view test; only large-looking ones are kept.</summary>
-    public void Consider(PrimitiveShape shape, in Matrix4x4 world, Vector3 eye)
+    /// <param name="mesh">The very mesh the lit pass draws it with, so both reach the same depths.</param>
+    public void Consider(PrimitiveShape shape, Mesh mesh, in Matrix4x4 world, Vector3 eye)
     {
         (Vector3 centre, float radius) = MeshBounds.Sphere(shape, world);
         float distance = Vector3.Distance(centre, eye);
         if (radius >= distance * MinRadiusPerDistance)
         {
-            _occluders.Add(new Occluder(distance, world, shape));
+            _occluders.Add(new Occluder(distance, world, mesh));
         }
     }
 
     /// <summary>Draws the depth of what was considered since the last call, nearest first, and forgets it.</summary>
-    public void Draw(PrimitiveMeshes meshes, Shader depth, FrameProfile? profile)
+    public void Draw(Shader depth, FrameProfile? profile)
     {
         if (_occluders.Count == 0)
         {
@@ -53,9 +54,8 @@ internal sealed class OccluderPass
         Rlgl.ColorMask(false, false, false, false);
         foreach (Occluder occluder in _occluders)
         {
-            Mesh mesh = meshes[occluder.Shape];
-            MeshDraws.Draw(mesh, depth, Color.White, RaylibConvert.ToRaylib(occluder.World));
-            profile?.CountDraw(mesh.VertexCount);
+            MeshDraws.Draw(occluder.Mesh, depth, Color.White, RaylibConvert.ToRaylib(occluder.World));
+            profile?.CountDraw(occluder.Mesh.VertexCount);
         }
 
         MeshDraws.End();

@@ -25,6 +25,17 @@ internal static class PrimitiveGeometry
         /// outline at most about 3 % inside the seen one.
         /// </summary>
         public static Detail ShadowCaster => new(12, 4);
+
+        /// <summary>For round parts a few pixels wide on screen, far off (<see cref="DetailLevels"/>).</summary>
+        public static Detail Distant => new(8, 2);
+
+        /// <summary>
+        /// How far inside the round surface its flat faces may lie, as a share of the radius of
+        /// the bend: a face spans 2π / <see cref="Segments"/> around and π / (2 ×
+        /// <see cref="CapRings"/>) up a cap, and its middle sinks by one minus the cosines of
+        /// the half spans.
+        /// </summary>
+        public float OutlineSag => 1f - (MathF.Cos(MathF.PI / Segments) * MathF.Cos(MathF.PI / (4 * CapRings)));
     }
 
     /// <summary>Half the size of the box around the primitive at unit scale.</summary>

@@ -10,6 +10,7 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public PrimitiveMeshes(PrimitiveGeometry.Detail detail)
     {
+        Detail = detail;
         PrimitiveShape[] shapes = Enum.GetValues<PrimitiveShape>();
         _meshes = new Mesh[shapes.Length];
         foreach (PrimitiveShape shape in shapes)
@@ -17,6 +18,9 @@ internal sealed class PrimitiveMeshes : IDisposable
             _meshes[(int)shape] = PrimitiveGeometry.Build(shape, detail).Upload();
         }
     }
+
+    /// <summary>How finely the round shapes of this set are split.</summary>
+    public PrimitiveGeometry.Detail Detail { get; }
 
     public Mesh this[PrimitiveShape shape] => _meshes[(int)shape];
 

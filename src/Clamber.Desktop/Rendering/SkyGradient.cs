@@ -15,7 +15,8 @@ internal static class SkyGradient
     private const float FarPlaneZ = -1f;
 
     /// <summary>Draws inside the 3D view; its matrices are put back afterwards.</summary>
-    public static void Draw(WorldLighting lighting, int width, int height)
+    /// <param name="shader">The sky's own program (<see cref="WorldShaders.Sky"/>).</param>
+    public static void Draw(WorldLighting lighting, Shader shader, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 projection = Rlgl.GetMatrixProjection();
@@ -25,6 +26,7 @@ internal static class SkyGradient
         Rlgl.DisableDepthMask();
         // Opaque: blending would only read back what it then covers.
         Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(shader);
         Color top = RaylibConvert.ToRaylib(lighting.SkyTop);
         Color horizon = RaylibConvert.ToRaylib(lighting.SkyHorizon);
         Rlgl.Begin(DrawMode.Quads);
@@ -33,7 +35,7 @@ internal static class SkyGradient
         Corner(horizon, width, height);
         Corner(top, width, 0);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(projection);

@@ -20,8 +20,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Materials at least this opaque are drawn as solid.</summary>
     private const float OpaqueAlpha = 0.999f;
 
-    private readonly PrimitiveMeshes _meshes = new(PrimitiveGeometry.Detail.Seen);
-    private readonly PrimitiveMeshes _shadowCasters = new(PrimitiveGeometry.Detail.ShadowCaster);
+    private readonly DetailLevels _meshes = new();
     private readonly WorldShaders _shaders = new();
     private readonly ShadowMap _shadow = new();
     private readonly OccluderPass _occluders = new();
@@ -48,6 +47,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         View = ToRaylibCamera(camera, interpolation);
         float aspect = width / (float)Math.Max(1, height);
         _view = ViewVolume.Perspective(View.Position, View.Target - View.Position, View.Up, FieldOfViewRadians(camera), aspect, camera.NearClip, camera.FarClip);
+        _meshes.SetView(View.Position, FieldOfViewRadians(camera), height);
         bool shadows = ShadowsEnabled && _shadow.IsValid;
         if (shadows)
         {
@@ -55,12 +55,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Profile?.End(FramePhase.Shadow);
         }
 
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
+        GlEntryPoints.ClearColourDepthAndStencil(RaylibConvert.ToRaylib(Lighting.SkyHorizon));
         BeginView(camera, aspect);
         _shaders.SetFrame(Lighting, View.Position, shadows ? _shadow : null, (float)seconds);
         DrawOpaque(contents, interpolation);
         Profile?.End(FramePhase.World);
-        SkyGradient.Draw(Lighting, width, height);
+        SkyGradient.Draw(Lighting, _shaders.Sky, width, height);
         Profile?.End(FramePhase.Sky);
         DrawTranslucent(contents, interpolation);
         Profile?.End(FramePhase.SeeThrough);
@@ -74,7 +74,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _shadow.Dispose();
         _shaders.Dispose();
         _meshes.Dispose();
-        _shadowCasters.Dispose();
     }
 
     /// <summary>The picture takes the window's shape; the camera's own aspect belongs to the game (a replay may hold it).</summary>
@@ -101,7 +100,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 Matrix4x4 world = WorldMatrix(mesh, interpolation);
                 if (MayShow(light, mesh.Shape, world))
                 {
-                    Mesh shape = _shadowCasters[mesh.Shape];
+                    Mesh shape = _meshes.ShadowCasters[mesh.Shape];
                     MeshDraws.Draw(shape, _shaders.Depth, Color.White, RaylibConvert.ToRaylib(world));
                     Profile?.CountDraw(shape.VertexCount);
                 }
@@ -126,7 +125,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 {
                     if (!first)
                     {
-                        _occluders.Consider(mesh.Shape, world, View.Position);
+                        _occluders.Consider(mesh.Shape, _meshes.For(mesh.Shape, world), world, View.Position);
                     }
 
                     first = false;
@@ -134,7 +133,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
         }
 
-        _occluders.Draw(_meshes, _shaders.Depth, Profile);
+        _occluders.Draw(_shaders.Depth, Profile);
         Profile?.End(FramePhase.Occluders);
         // A solid material is at least OpaqueAlpha opaque, so blending would move a pixel by less
         // than one colour level: it would only read back each pixel to overwrite it.
@@ -211,7 +210,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         SimMaterial material = mesh.Material;
         LitProgram program = _shaders.Lit(material.Pattern);
         program.SetPatternSize(material.PatternSize);
-        Mesh shape = _meshes[mesh.Shape];
+        Mesh shape = _meshes.For(mesh.Shape, world);
         MeshDraws.Draw(shape, program.Shader, RaylibConvert.ToRaylib(material.Color), RaylibConvert.ToRaylib(world));
         Profile?.CountDraw(shape.VertexCount);
     }

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Clamber.Desktop.Rendering;
 
-/// <summary>The lit world programs, one per surface pattern, and the depth-only shader of the shadow pass.</summary>
+/// <summary>The lit world programs, one per surface pattern, the depth-only shader of the shadow and occluder passes, and the sky's.</summary>
 internal sealed class WorldShaders : IDisposable
 {
     /// <summary>Texture unit of the shadow map, clear of the units raylib's materials use.</summary>
@@ -18,15 +18,14 @@ internal sealed class WorldShaders : IDisposable
     public WorldShaders()
     {
         _lit = [.. Enum.GetValues<SurfacePattern>().Select(pattern => new LitProgram(pattern))];
-        Depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        if (!Raylib.IsShaderValid(Depth))
-        {
-            throw new InvalidOperationException("The shadow shader did not compile; see the GL log above.");
-        }
-
+        Depth = Compile(ShaderSources.DepthVertex, ShaderSources.DepthFragment, "shadow");
+        Sky = Compile(ShaderSources.SkyVertex, ShaderSources.SkyFragment, "sky");
     }
 
     public Shader Depth { get; }
+
+    /// <summary>Colours the sky's gradient from its corners (<see cref="SkyGradient"/>).</summary>
+    public Shader Sky { get; }
 
     /// <summary>The lit program of surfaces with <paramref name="pattern"/>.</summary>
     public LitProgram Lit(SurfacePattern pattern) => _lit[(int)pattern];
@@ -55,5 +54,17 @@ internal sealed class WorldShaders : IDisposable
         }
 
         Raylib.UnloadShader(Depth);
+        Raylib.UnloadShader(Sky);
+    }
+
+    private static Shader Compile(string vertex, string fragment, string name)
+    {
+        Shader shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException($"The {name} shader did not compile; see the GL log above.");
+        }
+
+        return shader;
     }
 }

@@ -8,8 +8,8 @@ public sealed class PrimitiveGeometryTests
 {
     public static TheoryData<PrimitiveShape> Solids => [PrimitiveShape.Box, PrimitiveShape.Sphere, PrimitiveShape.Capsule, PrimitiveShape.Cylinder, PrimitiveShape.Wedge];
 
-    // The shadow map's casters are split more coarsely than the meshes seen; both must hold.
-    private static readonly PrimitiveGeometry.Detail[] Details = [PrimitiveGeometry.Detail.Seen, PrimitiveGeometry.Detail.ShadowCaster];
+    // The shadow map's casters and far parts are split more coarsely than the meshes seen; all must hold.
+    private static readonly PrimitiveGeometry.Detail[] Details = [PrimitiveGeometry.Detail.Seen, PrimitiveGeometry.Detail.ShadowCaster, PrimitiveGeometry.Detail.Distant];
 
     [Theory]
     [MemberData(nameof(Solids))]
