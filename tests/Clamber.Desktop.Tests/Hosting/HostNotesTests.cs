@@ -1,19 +1,24 @@
 using Clamber.Desktop.Hosting;
 using Clamber.Desktop.Tests.Smoke;
 using Clamber.Desktop.Window;
+using Clamber.Game.Menus;
 using Clamber.Game.Scenes;
 using Clamber.Platform.Core;
+using Clamber.Platform.Input.Scripts;
 using Raylib_cs;
 
 namespace Clamber.Desktop.Tests.Hosting;
 
-/// <summary>The host's own notes over the game: the F2 frame times in the corner and a toast at the bottom.</summary>
+/// <summary>The host's own notes over the game: the F2 frame times in the corner, a toast at the bottom, the replay banner.</summary>
 [Collection(InProcessWindowCollection.Name)]
 public sealed class HostNotesTests : IDisposable
 {
     private const int Width = 640;
     private const int Height = 360;
     private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>A drawn frame of a replay that plays twelve of the replay's own frames.</summary>
+    private const float LongFrameSeconds = 0.2f;
 
     // CLAMBER_NOTE_SHOTS=folder keeps the pictures for a look.
     private readonly string? _keep = Environment.GetEnvironmentVariable("CLAMBER_NOTE_SHOTS");
@@ -45,6 +50,61 @@ public sealed class HostNotesTests : IDisposable
         Raylib.UnloadImage(plain);
         Raylib.UnloadImage(times);
         Raylib.UnloadImage(toast);
+    }
+
+    [WindowFact]
+    public void The_replay_banner_hides_under_a_full_screen_ad_and_is_back_once_the_ad_closes()
+    {
+        // A replay of a run straight into level 2's striped block: the failure asks for an interstitial.
+        Engine engine = GameSetup.CreateEngine();
+        engine.Preferences.SetInt(ProgressKeys.LevelSelected, 2);
+        using GameHost host = GameHost.Open(engine, new WindowOptions { Width = Width, Height = Height, FrameCap = 0, VSync = false, Resizable = false, Audio = false });
+        engine.Scenes.LoadNow(GameScenes.MyGame);
+        host.Replay.Start(InputScriptReader.Parse("""{ "segments": [ { "seconds": 0.5 }, { "seconds": 30, "axes": { "Vertical": 1 } } ] }""", "run.json"), "run");
+        RunWhile(host, () => engine.Ads.Showing is null);
+        Assert.NotNull(engine.Ads.Showing);
+
+        float underAd = BannerShowing(host, "banner-under-ad");
+
+        RunWhile(host, () => engine.Ads.Showing is not null);
+        Assert.Null(engine.Ads.Showing);
+        float afterAd = BannerShowing(host, "banner-after-ad");
+
+        Assert.True(underAd < 0.02f, $"{underAd:P0} of the banner's box changed over the ad: the ad should cover it");
+        Assert.True(afterAd > 0.3f, $"only {afterAd:P0} of the banner's box changed once the ad closed: the banner should be back");
+    }
+
+    /// <summary>
+    /// The share of the replay banner's box that its layer changes in the picture. Paused, the
+    /// replay holds the game and any ad still, so two frames differ only by that layer.
+    /// </summary>
+    private float BannerShowing(GameHost host, string name)
+    {
+        host.Replay.IsPaused = true;
+        Image with = Shot(host, name + ".png");
+        int index = host.Layers.IndexOf(host.Replay);
+        host.Layers.RemoveAt(index);
+        Image without = Shot(host, name + "-without.png");
+        host.Layers.Insert(index, host.Replay);
+        (string[] lines, float top) = host.Replay.Banner(Height);
+        Rectangle box = HostBanner.Box(host.Font, Width, Height, top, lines);
+        float changed = Changed(with, without, (int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        Raylib.UnloadImage(with);
+        Raylib.UnloadImage(without);
+        host.Replay.IsPaused = false;
+        return changed;
+    }
+
+    /// <summary>
+    /// Long drawn frames while <paramref name="condition"/> holds, for at most half a minute: a
+    /// replay plays as many of its own frames as the time buys, so fewer pictures are drawn.
+    /// </summary>
+    private static void RunWhile(GameHost host, Func<bool> condition)
+    {
+        for (int i = 0; condition() && i < 30 / LongFrameSeconds; i++)
+        {
+            host.RunFrame(LongFrameSeconds);
+        }
     }
 
     private static void Run(GameHost host, float seconds)
