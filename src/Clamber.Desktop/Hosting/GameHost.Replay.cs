@@ -11,6 +11,9 @@ internal sealed partial class GameHost
     /// <summary>Plays input scripts in the window (routes, recorded runs).</summary>
     public ReplayPlayback Replay => _replay;
 
+    /// <summary>F9's prompt for a name to save the attempt under, once <see cref="RecordAttempts"/> has set it up.</summary>
+    internal SaveRunPrompt? SavePrompt => _savePrompt;
+
     /// <summary>Records the player's attempts, once <see cref="RecordAttempts"/> has set it up; null in tool runs.</summary>
     public AttemptRecorder? Attempts { get; private set; }
 
@@ -19,7 +22,7 @@ internal sealed partial class GameHost
     public void RecordAttempts(RunsFolder runs, Game.Content.LevelSet levels, string? levelFile, bool write = true)
     {
         Attempts = new AttemptRecorder(_engine, runs, levels, levelFile, () => _lastAspect, () => _replay.IsPlaying, write);
-        _savePrompt = new SaveRunPrompt(_engine, runs, () => Attempts.CurrentOrLast, () => _font.Font);
+        _savePrompt = new SaveRunPrompt(_engine, runs, () => Attempts.CurrentOrLast, () => _font.Font, () => _ads.CapturesInput);
         _layers.Add(_savePrompt);
     }
 

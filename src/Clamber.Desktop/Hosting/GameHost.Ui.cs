@@ -25,6 +25,7 @@ internal sealed partial class GameHost
     private bool _pointerCaptured;
     private bool _pointerWasDown;
     private readonly FrameStats _frameStats = new();
+    private AdLayer _ads = null!;
     private ToastLayer _toasts = null!;
     private FrameTimeLayer _frameTimes = null!;
 
@@ -59,7 +60,8 @@ internal sealed partial class GameHost
         _engine.Input.AddSource(_gamepads);
         _engine.Input.AddSource(_interaction);
         // Shown ads cover everything and take the input while a full-screen one is up.
-        _layers.Add(new AdLayer(_engine.Ads, () => _font.Font));
+        _ads = new AdLayer(_engine.Ads, () => _font.Font);
+        _layers.Add(_ads);
         _toasts = new ToastLayer(_uiDrawer);
         _frameTimes = new FrameTimeLayer(_uiDrawer, _frameStats);
         _layers.Add(_toasts);

@@ -166,7 +166,8 @@ internal sealed class ReplayPlayback(Engine engine, Func<Font> font, UiScreen ui
 
     public void Draw(int screenWidth, int screenHeight)
     {
-        if (_source is null)
+        // A full-screen ad covers the whole game, the banner with it; the banner is back once the ad closes.
+        if (_source is null || engine.Ads.Showing is not null)
         {
             return;
         }

@@ -9,13 +9,19 @@ namespace Clamber.Desktop.Replay;
 /// <summary>
 /// F9: asks the player for a name and saves the attempt being played (or the last one) under it
 /// in the runs folder, to attach to a bug report or to watch again; the log says where it went.
-/// It takes the keys while it asks; Esc cancels.
+/// It takes the keys while it asks; Esc cancels. While <paramref name="covered"/> holds (a
+/// full-screen ad is up, or went down this frame), it neither shows nor reads keys: what the
+/// player types then is for the ad. It comes back as it was once the ad is gone.
 /// </summary>
-internal sealed class SaveRunPrompt(Engine engine, RunsFolder runs, Func<InputScript?> attempt, Func<Font> font) : IHostLayer
+internal sealed class SaveRunPrompt(Engine engine, RunsFolder runs, Func<InputScript?> attempt, Func<Font> font, Func<bool> covered) : IHostLayer
 {
     private static readonly Color Accent = new(90, 200, 255, 255);
 
+    /// <summary>The prompt's top, as a share of the window's height.</summary>
+    private const float TopShare = 0.4f;
+
     private readonly StringBuilder _name = new();
+    private readonly List<int> _typed = [];
     private InputScript? _script;
 
     public bool IsOpen => _script is not null;
@@ -33,6 +39,9 @@ internal sealed class SaveRunPrompt(Engine engine, RunsFolder runs, Func<InputSc
         }
     }
 
+    /// <summary>The name typed so far.</summary>
+    internal string Name => _name.ToString();
+
     public void Update(float unscaledDeltaSeconds)
     {
         if (_script is null)
@@ -40,24 +49,42 @@ internal sealed class SaveRunPrompt(Engine engine, RunsFolder runs, Func<InputSc
             return;
         }
 
+        _typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            if (_name.Length < RunsFolder.MaxNameLength && c is >= 32 and < 127)
+            _typed.Add(c);
+        }
+
+        HandleKeys(_typed, Raylib.IsKeyPressed(KeyboardKey.Backspace), Raylib.IsKeyPressed(KeyboardKey.Escape),
+            Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+    }
+
+    /// <summary>This frame's typed characters (code points) and keys, taken while the prompt is open and not covered.</summary>
+    internal void HandleKeys(IReadOnlyList<int> typed, bool backspace, bool escape, bool enter)
+    {
+        if (_script is null || covered())
+        {
+            return;
+        }
+
+        for (int i = 0; i < typed.Count; i++)
+        {
+            if (_name.Length < RunsFolder.MaxNameLength && typed[i] is >= 32 and < 127)
             {
-                _name.Append((char)c);
+                _name.Append((char)typed[i]);
             }
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) && _name.Length > 0)
+        if (backspace && _name.Length > 0)
         {
             _name.Length--;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (escape)
         {
             _script = null;
         }
-        else if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        else if (enter)
         {
             Save(_script, _name.ToString());
             _script = null;
@@ -82,10 +109,15 @@ internal sealed class SaveRunPrompt(Engine engine, RunsFolder runs, Func<InputSc
 
     public void Draw(int screenWidth, int screenHeight)
     {
-        if (_script is not null)
+        if (_script is not null && !covered())
         {
-            HostBanner.Draw(font(), screenWidth, screenHeight, screenHeight * 0.4f, Accent,
-                "Save this run as:", $"{_name}_", "Enter save   Esc cancel");
+            HostBanner.Draw(font(), screenWidth, screenHeight, screenHeight * TopShare, Accent, Lines());
         }
     }
+
+    /// <summary>The box the prompt draws in, in pixels, while it is open.</summary>
+    internal Rectangle Box(int screenWidth, int screenHeight) =>
+        HostBanner.Box(font(), screenWidth, screenHeight, screenHeight * TopShare, Lines());
+
+    private string[] Lines() => ["Save this run as:", $"{_name}_", "Enter save   Esc cancel"];
 }

@@ -43,24 +43,41 @@ internal static class BoxTests
     /// leaves the answer true, so the box is then tested by the caller's exact shape test.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool RayMayEnter(in JBoundingBox box, in JVector origin, in JVector direction, float within)
+    public static bool RayMayEnter(in JBoundingBox box, in JVector origin, in JVector direction, float within) =>
+        RayMayEnter(box, origin, direction, Inverse(direction), within);
+
+    /// <summary>
+    /// <see cref="RayMayEnter(in JBoundingBox, in JVector, in JVector, float)"/> with the
+    /// direction's <see cref="Inverse"/> worked out once for a ray tested against many boxes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool RayMayEnter(in JBoundingBox box, in JVector origin, in JVector direction, in JVector inverseDirection, float within)
     {
         float enter = 0f;
         float leave = within;
-        return Slab(box.Min.X, box.Max.X, origin.X, direction.X, ref enter, ref leave)
-            && Slab(box.Min.Y, box.Max.Y, origin.Y, direction.Y, ref enter, ref leave)
-            && Slab(box.Min.Z, box.Max.Z, origin.Z, direction.Z, ref enter, ref leave);
+        return Slab(box.Min.X, box.Max.X, origin.X, direction.X, inverseDirection.X, ref enter, ref leave)
+            && Slab(box.Min.Y, box.Max.Y, origin.Y, direction.Y, inverseDirection.Y, ref enter, ref leave)
+            && Slab(box.Min.Z, box.Max.Z, origin.Z, direction.Z, inverseDirection.Z, ref enter, ref leave);
+    }
+
+    /// <summary>1 over each of the direction's parts (infinite for a part of 0, which the slabs test by the origin alone).</summary>
+    public static JVector Inverse(in JVector direction)
+    {
+        JVector inverse = default;
+        inverse.X = 1f / direction.X;
+        inverse.Y = 1f / direction.Y;
+        inverse.Z = 1f / direction.Z;
+        return inverse;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Slab(float min, float max, float origin, float direction, ref float enter, ref float leave)
+    private static bool Slab(float min, float max, float origin, float direction, float inverse, ref float enter, ref float leave)
     {
         if (direction == 0f)
         {
             return min <= origin && origin <= max;
         }
 
-        float inverse = 1f / direction;
         float near = (min - origin) * inverse;
         float far = (max - origin) * inverse;
         if (near > far)

@@ -222,12 +222,13 @@ public sealed partial class PhysicsWorld
         normal = default;
         distance = limit;
         settled = true;
+        JVector inverseDirection = BoxTests.Inverse(direction);
         for (int i = 0; i < _regionSolidCount; i++)
         {
             ref readonly RegionCandidate candidate = ref _regionSolids[i];
             // The layer is read as it is now, as the tree's filter reads it.
             if ((_castMask & (1u << candidate.Collider.GameObject.Layer)) == 0
-                || !BoxTests.RayMayEnter(candidate.WideBounds, origin, direction, distance)
+                || !BoxTests.RayMayEnter(candidate.WideBounds, origin, direction, inverseDirection, distance)
                 || !HullPlanes.RayMayEnter(_regionPlanes.AsSpan(candidate.PlaneStart, candidate.PlaneCount), origin, direction, distance)
                 || !candidate.Shape.RayCast(origin, direction, out JVector n, out float lambda) || !(lambda < limit) || !(lambda > 0f))
             {

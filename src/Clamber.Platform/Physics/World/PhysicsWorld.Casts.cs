@@ -20,12 +20,12 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public bool Raycast(in Vector3 origin, in Vector3 direction, ref RayHit hit, float maxDistance, LayerMask mask)
     {
-        if (!CastNearest(origin, direction, maxDistance, mask, out RigidBodyShape? shape, out JVector normal, out float distance))
+        if (!CastNearest(origin, direction, maxDistance, mask, out RigidBodyShape? shape, out JVector normal, out float distance, out JVector dir))
         {
             return false;
         }
 
-        Vector3 unit = direction / direction.Length();
+        Vector3 unit = dir.ToNumerics();
         hit.Point = origin + unit * distance;
         hit.Normal = SurfaceNormal(shape!, hit.Point, normal.ToNumerics());
         hit.Distance = distance;
@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Ray cast without a record.</summary>
     public bool Raycast(in Vector3 origin, in Vector3 direction, float maxDistance, LayerMask mask) =>
-        CastNearest(origin, direction, maxDistance, mask, out _, out _, out _);
+        CastNearest(origin, direction, maxDistance, mask, out _, out _, out _, out _);
 
     /// <summary>Line cast from <paramref name="from"/> to <paramref name="to"/>; same record rules as <see cref="Raycast(in Vector3, in Vector3, ref RayHit, float, LayerMask)"/>.</summary>
     public bool Linecast(in Vector3 from, in Vector3 to, ref RayHit hit, LayerMask mask) =>
@@ -44,11 +44,12 @@ public sealed partial class PhysicsWorld
     // The vectors come by reference: passed by value, precompiled code parks them on the stack in
     // two parts and reads them back whole, which stalls every cast.
     private bool CastNearest(in Vector3 origin, in Vector3 direction, float maxDistance, LayerMask mask,
-        out RigidBodyShape? shape, out JVector normal, out float distance)
+        out RigidBodyShape? shape, out JVector normal, out float distance, out JVector dir)
     {
         shape = null;
         normal = default;
         distance = 0f;
+        dir = default;
         float length = direction.Length();
         if (!(length > PhysicsLimits.MinCastDirectionLength) || !(maxDistance > 0f) || !IsFinite(origin))
         {
@@ -59,7 +60,8 @@ public sealed partial class PhysicsWorld
         _castMask = mask.Bits;
         // Jitter's limit is exclusive; a line that ends exactly on a surface should still find it.
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : NextAbove(maxDistance);
-        JVector dir = (direction / length).ToJitter();
+        // The unit direction, which a hit's point is measured along too.
+        dir = (direction / length).ToJitter();
         JVector from = origin.ToJitter();
         IDynamicTreeProxy? proxy;
         if (RegionHolds(from, dir, limit, _castMask))
