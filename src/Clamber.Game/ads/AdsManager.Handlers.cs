@@ -5,9 +5,14 @@ namespace Clamber.Game.Ads;
 
 public partial class AdsManager
 {
+    // Shared by the managers of every scene: each scene's manager hears the same few messages.
+    private static readonly MessageLines BannerFailedLines = new("HandleFailedToReceiveAd event received with message: ");
+    private static readonly MessageLines InterstitialFailedLines = new("HandleInterstitialFailedToLoad event received with message: ");
+    private static readonly MessageLines RewardedFailedLines = new("HandleRewardBasedVideoFailedToLoad event received with message: ");
+
     public void HandleAdLoaded() => Log.Write("HandleAdLoaded event received");
 
-    public void HandleAdFailedToLoad(string message) => Log.Write("HandleFailedToReceiveAd event received with message: " + message);
+    public void HandleAdFailedToLoad(string message) => Log.Write(BannerFailedLines.With(message));
 
     public void HandleAdOpened() => Log.Write("HandleAdOpened event received");
 
@@ -17,7 +22,7 @@ public partial class AdsManager
 
     public void HandleInterstitialLoaded() => Log.Write("HandleInterstitialLoaded event received");
 
-    public void HandleInterstitialFailedToLoad(string message) => Log.Write("HandleInterstitialFailedToLoad event received with message: " + message);
+    public void HandleInterstitialFailedToLoad(string message) => Log.Write(InterstitialFailedLines.With(message));
 
     public void HandleInterstitialOpened() => Log.Write("HandleInterstitialOpened event received");
 
@@ -27,7 +32,7 @@ public partial class AdsManager
 
     public void HandleRewardBasedVideoLoaded() => Log.Write("HandleRewardBasedVideoLoaded event received");
 
-    public void HandleRewardBasedVideoFailedToLoad(string message) => Log.Write("HandleRewardBasedVideoFailedToLoad event received with message: " + message);
+    public void HandleRewardBasedVideoFailedToLoad(string message) => Log.Write(RewardedFailedLines.With(message));
 
     public void HandleRewardBasedVideoOpened() => Log.Write("HandleRewardBasedVideoOpened event received");
 
