@@ -1,7 +1,10 @@
+using Clamber.Game.Tests.Flow;
 using Clamber.Platform.Diagnostics;
 
 namespace Clamber.Game.Tests.Ads;
 
+// The manager is the game's one running manager (a static), as in the other ad tests.
+[Collection(FlowCollection.Name)]
 public sealed class AdsAllocationTests
 {
     private const string InterstitialNoFill = "HandleInterstitialFailedToLoad event received with message: No fill";
