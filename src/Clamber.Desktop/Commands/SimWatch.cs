@@ -16,6 +16,8 @@ internal sealed class SimWatch
 {
     private const BindingFlags AnyInstanceMember = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    private const DynamicallyAccessedMemberTypes WatchedMembers = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties;
+
     private readonly string _objectName;
     private readonly string _componentName;
     private readonly string[] _memberNames;
@@ -177,8 +179,14 @@ internal sealed class SimWatch
         return chain;
     }
 
+    // A watch goes on from the game's own types into the runtime's vectors and rotations (a
+    // velocity's Y): a native build keeps their members only because they are named here.
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedTypes.KeptWhole)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedTypes.KeptWhole)]
+    [DynamicDependency(WatchedMembers, typeof(System.Numerics.Vector2))]
+    [DynamicDependency(WatchedMembers, typeof(System.Numerics.Vector3))]
+    [DynamicDependency(WatchedMembers, typeof(System.Numerics.Vector4))]
+    [DynamicDependency(WatchedMembers, typeof(System.Numerics.Quaternion))]
     private static MemberInfo? FindMember(Type type, string name)
     {
         for (Type? t = type; t is not null; t = t.BaseType)
