@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clamber.Platform.Core;
+using Clamber.Platform.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -199,8 +200,8 @@ public sealed partial class PhysicsWorld
         // but one setter always runs, so the wake-up and the contact reset still happen.
         JVector position = collider.WorldCenter.ToJitter();
         JQuaternion orientation = collider.WorldOrientation.ToJitter();
-        bool turned = !SameBits(body.Orientation, orientation);
-        if (!turned || !SameBits(body.Position, position))
+        bool turned = !Bits.Same(body.Orientation, orientation);
+        if (!turned || !Bits.Same(body.Position, position))
         {
             body.Position = position;
         }
@@ -215,18 +216,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Whether the body stands where the collider's transform puts it, bit for bit.</summary>
     private static bool StandsAsPlaced(Collider collider, RigidBody body) =>
-        SameBits(body.Position, collider.WorldCenter.ToJitter()) && SameBits(body.Orientation, collider.WorldOrientation.ToJitter());
-
-    private static bool SameBits(in JVector a, in JVector b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
-        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
-        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    private static bool SameBits(in JQuaternion a, in JQuaternion b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
-        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
-        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) &&
-        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+        Bits.Same(body.Position, collider.WorldCenter.ToJitter()) && Bits.Same(body.Orientation, collider.WorldOrientation.ToJitter());
 
     /// <summary>Changes whenever the transform or any ancestor is written: the latest write along the chain.</summary>
     private static long PoseStampOf(Transform transform)
